@@ -1,0 +1,6 @@
+namespace Zub.Platform.Logging;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

@@ -1,0 +1,8 @@
+namespace Zub.Platform.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,131 @@
+using System.Collections;
+using Zub.Platform.Logging;
+using Zub.Platform.Scene;
+
+namespace Zub.Platform.Routines;
+
+/// <summary>
+/// A running routine: a C# iterator stepped once per frame by the engine on behalf of its host component.
+/// It ends when the iterator finishes, when it is stopped, or when its host's object is deactivated or destroyed.
+/// </summary>
+public sealed class Routine : IWaitable
+{
+    private IEnumerator?[] _stack = new IEnumerator?[4];
+    private int _depth;
+    private object? _waitingOn;
+    private double _deadline;
+    internal long LastSteppedFrame;
+
+    internal Routine(Component? host, IEnumerator body)
+    {
+        Host = host;
+        _stack[0] = body;
+        _depth = 1;
+    }
+
+    public Component? Host { get; }
+
+    public bool IsDone { get; private set; }
+
+    bool IWaitable.IsReady => IsDone;
+
+    /// <summary>Raised once when the routine ends for any reason.</summary>
+    public event Action<Routine>? Finished;
+
+    /// <summary>
+    /// Ends the routine. Called from inside its own step, that step still runs on to its next wait, and the
+    /// routine is never resumed after it.
+    /// </summary>
+    public void Stop()
+    {
+        if (IsDone) return;
+        Finish();
+    }
+
+    private void Finish()
+    {
+        IsDone = true;
+        for (int i = 0; i < _depth; i++) _stack[i] = null;
+        _depth = 0;
+        _waitingOn = null;
+        Host?.Routines?.Remove(this);
+        var finished = Finished;
+        Finished = null;
+        finished?.Invoke(this);
+    }
+
+    /// <summary>Whether the current wait is over.</summary>
+    internal bool IsWaitOver(Engine engine)
+    {
+        switch (_waitingOn)
+        {
+            case null:
+                return true;
+            case Wait w:
+                return w.Kind switch
+                {
+                    WaitKind.NextFrame => true,
+                    WaitKind.Seconds => engine.Time.Time >= _deadline,
+                    WaitKind.RealSeconds => engine.Time.RealTimeSinceStart >= _deadline,
+                    WaitKind.Until => w.Condition!(),
+                    WaitKind.While => !w.Condition!(),
+                    _ => true,
+                };
+            case IWaitable waitable:
+                return waitable.IsReady;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>Runs the routine up to its next wait.</summary>
+    internal void Step(Engine engine)
+    {
+        LastSteppedFrame = engine.Time.FrameCount;
+        while (!IsDone && _depth > 0)
+        {
+            var top = _stack[_depth - 1]!;
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Routine on '{Host?.Owner.Name}' failed: {ex}");
+                Finish();
+                return;
+            }
+            if (IsDone) return; // stopped from inside its own step
+            if (!moved)
+            {
+                _stack[--_depth] = null;
+                if (_depth == 0)
+                {
+                    Finish();
+                    return;
+                }
+                continue; // the nested sequence ended: carry on with its caller in the same frame
+            }
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested && yielded is not Routine)
+            {
+                if (_depth == _stack.Length) Array.Resize(ref _stack, _stack.Length * 2);
+                _stack[_depth++] = nested;
+                continue;
+            }
+            SetWait(engine, yielded);
+            return;
+        }
+    }
+
+    private void SetWait(Engine engine, object? yielded)
+    {
+        _waitingOn = yielded;
+        if (yielded is Wait w)
+        {
+            if (w.Kind == WaitKind.Seconds) _deadline = engine.Time.Time + w.Duration;
+            else if (w.Kind == WaitKind.RealSeconds) _deadline = engine.Time.RealTimeSinceStart + w.Duration;
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Collections;
+using Zub.Platform.Logging;
+using Zub.Platform.Scene;
+
+namespace Zub.Platform.Routines;
+
+/// <summary>Steps every running routine once per frame, in the order they were started.</summary>
+public sealed class RoutineRunner
+{
+    private readonly Engine _engine;
+    private readonly List<Routine> _running = new();
+
+    internal RoutineRunner(Engine engine) => _engine = engine;
+
+    public int RunningCount => _running.Count;
+
+    internal Routine Start(Component? host, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Routine(host, body);
+        if (host != null)
+        {
+            if (host.IsDestroyed || !host.Owner.IsActiveInHierarchy)
+            {
+                Log.Warning($"Routine not started: '{host.Owner.Name}' is inactive.");
+                routine.Stop();
+                return routine;
+            }
+            (host.Routines ??= new List<Routine>()).Add(routine);
+        }
+        _running.Add(routine);
+        routine.Step(_engine);
+        return routine;
+    }
+
+    /// <summary>Starts a routine that belongs to no component (it ends only by itself or by Stop).</summary>
+    public Routine StartDetached(IEnumerator body) => Start(null, body);
+
+    internal void StepAll()
+    {
+        long frame = _engine.Time.FrameCount;
+        // Routines started during this pass were already stepped inside their start call.
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _running[i];
+            if (r.IsDone || r.LastSteppedFrame == frame) continue;
+            if (r.IsWaitOver(_engine)) r.Step(_engine);
+        }
+        _running.RemoveAll(static r => r.IsDone);
+    }
+
+    internal void Clear()
+    {
+        for (int i = 0; i < _running.Count; i++) _running[i].Stop();
+        _running.Clear();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Zub.Platform.Routines;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    RealSeconds,
+    Until,
+    While,
+}
