@@ -14,7 +14,9 @@ public sealed class Routine : IWaitable
     private int _depth;
     private object? _waitingOn;
     private double _deadline;
+    private Mode _mode;
     internal long LastSteppedFrame;
+    internal RoutineRunner? Runner;
 
     internal Routine(Component? host, IEnumerator body)
     {
@@ -45,6 +47,7 @@ public sealed class Routine : IWaitable
     private void Finish()
     {
         IsDone = true;
+        Runner?.NoteFinished();
         for (int i = 0; i < _depth; i++) _stack[i] = null;
         _depth = 0;
         _waitingOn = null;
@@ -54,27 +57,23 @@ public sealed class Routine : IWaitable
         finished?.Invoke(this);
     }
 
-    /// <summary>Whether the current wait is over.</summary>
+    /// <summary>Whether the current wait is over. The kind of wait is decided once, when it is yielded.</summary>
     internal bool IsWaitOver(Engine engine)
     {
-        switch (_waitingOn)
+        switch (_mode)
         {
-            case null:
+            case Mode.Frame:
                 return true;
-            case Wait w:
-                return w.Kind switch
-                {
-                    WaitKind.NextFrame => true,
-                    WaitKind.Seconds => engine.Time.Time >= _deadline,
-                    WaitKind.RealSeconds => engine.Time.RealTimeSinceStart >= _deadline,
-                    WaitKind.Until => w.Condition!(),
-                    WaitKind.While => !w.Condition!(),
-                    _ => true,
-                };
-            case IWaitable waitable:
-                return waitable.IsReady;
+            case Mode.EngineDeadline:
+                return engine.Time.Time >= _deadline;
+            case Mode.RealDeadline:
+                return engine.Time.RealTimeSinceStart >= _deadline;
+            case Mode.Until:
+                return ((Wait)_waitingOn!).Condition!();
+            case Mode.While:
+                return !((Wait)_waitingOn!).Condition!();
             default:
-                return true;
+                return ((IWaitable)_waitingOn!).IsReady;
         }
     }
 
@@ -122,10 +121,46 @@ public sealed class Routine : IWaitable
     private void SetWait(Engine engine, object? yielded)
     {
         _waitingOn = yielded;
-        if (yielded is Wait w)
+        switch (yielded)
         {
-            if (w.Kind == WaitKind.Seconds) _deadline = engine.Time.Time + w.Duration;
-            else if (w.Kind == WaitKind.RealSeconds) _deadline = engine.Time.RealTimeSinceStart + w.Duration;
+            case Wait w:
+                switch (w.Kind)
+                {
+                    case WaitKind.Seconds:
+                        _mode = Mode.EngineDeadline;
+                        _deadline = engine.Time.Time + w.Duration;
+                        break;
+                    case WaitKind.RealSeconds:
+                        _mode = Mode.RealDeadline;
+                        _deadline = engine.Time.RealTimeSinceStart + w.Duration;
+                        break;
+                    case WaitKind.Until:
+                        _mode = Mode.Until;
+                        break;
+                    case WaitKind.While:
+                        _mode = Mode.While;
+                        break;
+                    default:
+                        _mode = Mode.Frame;
+                        break;
+                }
+                break;
+            case IWaitable:
+                _mode = Mode.Waitable;
+                break;
+            default:
+                _mode = Mode.Frame; // null and anything unknown: the next frame
+                break;
         }
+    }
+
+    private enum Mode : byte
+    {
+        Frame,
+        EngineDeadline,
+        RealDeadline,
+        Until,
+        While,
+        Waitable,
     }
 }

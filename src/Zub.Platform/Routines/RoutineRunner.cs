@@ -17,7 +17,7 @@ public sealed class RoutineRunner
     internal Routine Start(Component? host, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(host, body);
+        var routine = new Routine(host, body) { Runner = this };
         if (host != null)
         {
             if (host.IsDestroyed || !host.Owner.IsActiveInHierarchy)
@@ -47,8 +47,16 @@ public sealed class RoutineRunner
             if (r.IsDone || r.LastSteppedFrame == frame) continue;
             if (r.IsWaitOver(_engine)) r.Step(_engine);
         }
-        _running.RemoveAll(static r => r.IsDone);
+        if (_finished > 0)
+        {
+            _running.RemoveAll(static r => r.IsDone);
+            _finished = 0;
+        }
     }
+
+    private int _finished;
+
+    internal void NoteFinished() => _finished++;
 
     internal void Clear()
     {

@@ -1,0 +1,150 @@
+using System.Collections;
+using Zub.Platform.Hosting;
+using Zub.Platform.Routines;
+using Zub.Platform.Scene;
+
+namespace Zub.Platform.Tests.Core;
+
+public class RoutineTests
+{
+    private static (HeadlessHost Host, Probe Probe, List<string> Log) Make()
+    {
+        var host = new HeadlessHost(frameSeconds: 0.1f);
+        var log = new List<string>();
+        var probe = new SceneObject("o").Add(new Probe(new List<string>(), "p"));
+        return (host, probe, log);
+    }
+
+    [Fact]
+    public void First_step_runs_inside_the_start_call()
+    {
+        var (host, probe, log) = Make();
+        using var _ = host;
+        IEnumerator Body()
+        {
+            log.Add("step1");
+            yield return null;
+            log.Add("step2");
+        }
+        var r = probe.Run(Body());
+        Assert.Equal(["step1"], log);
+        host.Step();
+        Assert.Equal(["step1", "step2"], log);
+        Assert.True(r.IsDone);
+    }
+
+    [Fact]
+    public void Stopping_from_inside_a_step_finishes_that_step_and_never_resumes()
+    {
+        var (host, probe, log) = Make();
+        using var _ = host;
+        Routine? self = null;
+        IEnumerator Body()
+        {
+            yield return null;
+            self!.Stop();
+            log.Add("after stop, same step");
+            yield return null;
+            log.Add("never");
+        }
+        self = probe.Run(Body());
+        host.Step(3);
+        Assert.Equal(["after stop, same step"], log);
+        Assert.True(self.IsDone);
+    }
+
+    [Fact]
+    public void Deactivating_the_object_ends_its_routines_for_good()
+    {
+        var (host, probe, log) = Make();
+        using var _ = host;
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                log.Add("tick");
+                yield return null;
+            }
+        }
+        var r = probe.Run(Body());
+        host.Step(2);
+        probe.Owner.SetActive(false);
+        Assert.True(r.IsDone);
+        probe.Owner.SetActive(true);
+        host.Step(3);
+        Assert.Equal(3, log.Count); // the start step plus two frames
+    }
+
+    [Theory]
+    [InlineData(false, 1f, 10)] // engine seconds at scale 1: 1 s = 10 frames of 0.1 s
+    [InlineData(false, 0f, -1)] // engine seconds frozen at scale 0: never
+    [InlineData(true, 0f, 10)]  // real seconds ignore the scale
+    [InlineData(true, 1f, 10)]
+    public void Timed_waits_follow_their_clock(bool real, float timeScale, int expectedFrame)
+    {
+        var (host, probe, _) = Make();
+        using var __ = host;
+        host.Engine.Time.TimeScale = timeScale;
+        int resumedAt = -1;
+        var wait = real ? Wait.RealSeconds(1f) : Wait.Seconds(1f);
+        IEnumerator Body()
+        {
+            yield return wait;
+            resumedAt = (int)host.Engine.Time.FrameCount;
+        }
+        probe.Run(Body());
+        host.Step(30);
+        Assert.Equal(expectedFrame, resumedAt);
+    }
+
+    [Fact]
+    public void Waiting_on_another_routine_and_on_a_nested_sequence()
+    {
+        var (host, probe, log) = Make();
+        using var _ = host;
+        IEnumerator Inner(string name, int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                log.Add(name + i);
+                yield return null;
+            }
+        }
+        IEnumerator Outer()
+        {
+            var other = probe.Run(Inner("other", 3));
+            yield return other;
+            log.Add("after other");
+            yield return Inner("nested", 2);
+            log.Add("after nested");
+        }
+        var outer = probe.Run(Outer());
+        host.Step(10);
+        Assert.True(outer.IsDone);
+        Assert.Equal(["other0", "other1", "other2", "after other", "nested0", "nested1", "after nested"], log);
+    }
+
+    [Fact]
+    public void Conditions_are_checked_on_later_frames()
+    {
+        var (host, probe, log) = Make();
+        using var _ = host;
+        bool flag = true;
+        IEnumerator Body()
+        {
+            yield return Wait.Until(() => flag);
+            log.Add("until");
+            yield return Wait.While(() => flag);
+            log.Add("while");
+        }
+        probe.Run(Body());
+        Assert.Empty(log); // even a condition that already holds waits for the next frame
+        host.Step();
+        Assert.Equal(["until"], log);
+        host.Step(3);
+        Assert.Equal(["until"], log);
+        flag = false;
+        host.Step();
+        Assert.Equal(["until", "while"], log);
+    }
+}
