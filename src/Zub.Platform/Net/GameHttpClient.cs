@@ -34,6 +34,8 @@ public sealed class GameHttpClient : IDisposable
     private long _lastReachabilityCheck;
     private int _probing;
     private readonly Task _firstProbe;
+    private bool _firstReadDone;
+    private int _pending;
     private bool _disposed;
 
     public GameHttpClient(Uri serverAddress, MainThreadQueue mainThread, TimeSpan? timeout = null)
@@ -78,8 +80,6 @@ public sealed class GameHttpClient : IDisposable
     /// <summary>Requests made and not yet answered.</summary>
     public int PendingCount => Volatile.Read(ref _pending);
 
-    private int _pending;
-
     /// <summary>
     /// Whether the server answers: <see cref="NetworkReachability.LocalNetwork"/> when it accepts connections.
     /// Cheap to read every frame: it returns the last finding and starts a new probe in the background when that
@@ -90,9 +90,10 @@ public sealed class GameHttpClient : IDisposable
     {
         get
         {
-            if (!_firstProbe.IsCompleted)
+            if (!_firstReadDone)
             {
-                _firstProbe.Wait(ProbeTimeout);
+                _firstReadDone = true;
+                if (!_firstProbe.IsCompleted) _firstProbe.Wait(ProbeTimeout);
             }
             else if (Stopwatch.GetElapsedTime(Volatile.Read(ref _lastReachabilityCheck)) > ReachabilityMaxAge
                      && Interlocked.CompareExchange(ref _probing, 1, 0) == 0)
