@@ -16,18 +16,28 @@ public sealed class AdOverlayPlayer : IFrameSystem
     private readonly Action _closePressed;
     private Action<bool>? _finished;
     private double _startedAt;
+    private IAdOverlayPresenter _presenter;
 
     public AdOverlayPlayer(Engine engine, IAdOverlayPresenter presenter, float videoSeconds = DefaultVideoSeconds)
     {
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
-        Presenter = presenter ?? throw new ArgumentNullException(nameof(presenter));
+        _presenter = presenter ?? throw new ArgumentNullException(nameof(presenter));
         if (!(videoSeconds > 0f)) throw new ArgumentOutOfRangeException(nameof(videoSeconds));
         VideoSeconds = videoSeconds;
         _closePressed = () => Finish(completed: false);
     }
 
     /// <summary>Swappable while no ad plays (the app puts its UI presenter in once the UI exists).</summary>
-    public IAdOverlayPresenter Presenter { get; set; }
+    public IAdOverlayPresenter Presenter
+    {
+        get => _presenter;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (IsPlaying) throw new InvalidOperationException("The overlay presenter cannot change while an ad plays.");
+            _presenter = value;
+        }
+    }
 
     public float VideoSeconds { get; }
 
