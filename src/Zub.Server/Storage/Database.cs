@@ -11,6 +11,7 @@ internal sealed class Database : IAsyncDisposable
     public const string FileName = "zub.db";
 
     private readonly DbSession _writerSession;
+    private readonly Checkpointer _checkpointer;
     private int _disposed;
 
     private Database(string path, DbSession writerSession)
@@ -19,6 +20,9 @@ internal sealed class Database : IAsyncDisposable
         _writerSession = writerSession;
         Writes = new WriteQueue(writerSession);
         Readers = new ReaderPool(path);
+        // The checkpointer keeps the log short; the writer checkpoints itself only if it falls far behind.
+        writerSession.Execute("PRAGMA wal_autocheckpoint = 20000");
+        _checkpointer = new Checkpointer(path);
     }
 
     public string Path { get; }
@@ -56,6 +60,7 @@ internal sealed class Database : IAsyncDisposable
         if (Interlocked.Exchange(ref _disposed, 1) != 0)
             return;
         await Writes.DisposeAsync().ConfigureAwait(false);
+        await _checkpointer.DisposeAsync().ConfigureAwait(false);
         Readers.Dispose();
         _writerSession.Dispose();
     }

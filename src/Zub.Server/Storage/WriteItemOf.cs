@@ -8,22 +8,24 @@ internal sealed class WriteItemOf<T>(Func<DbSession, T> work) : WriteItem
 
     public Task<T> Task => _done.Task;
 
-    public override void Run(DbSession session)
+    public override bool TryRun(DbSession session)
     {
         try
         {
             _result = work(session);
+            _failure = null;
+            return true;
         }
         catch (Exception ex)
         {
             _failure = ex;
-            throw;
+            return false;
         }
     }
 
     public override void Complete(Exception? batchFailure)
     {
-        var failure = _failure ?? batchFailure;
+        var failure = batchFailure ?? _failure;
         if (failure != null)
             _done.TrySetException(failure);
         else

@@ -45,35 +45,50 @@ internal sealed class WriteQueue : IAsyncDisposable
 
     private void RunBatch(List<WriteItem> batch)
     {
-        Exception? batchFailure = null;
+        // Items rarely fail, so a batch first runs without savepoints; only when one fails is the
+        // batch run again with an undo point per item, so the failure spoils nothing else.
+        var failure = TryRunBatch(batch, isolateItems: false);
+        if (failure is ItemFailedException)
+            failure = TryRunBatch(batch, isolateItems: true);
+        foreach (var item in batch)
+            item.Complete(failure);
+    }
+
+    private Exception? TryRunBatch(List<WriteItem> batch, bool isolateItems)
+    {
         try
         {
             _session.Execute("BEGIN IMMEDIATE");
             foreach (var item in batch)
             {
-                _session.Execute("SAVEPOINT item");
-                try
+                if (!isolateItems)
                 {
-                    item.Run(_session);
+                    if (!item.TryRun(_session))
+                        throw new ItemFailedException();
+                    continue;
+                }
+                _session.Execute("SAVEPOINT item");
+                if (item.TryRun(_session))
+                {
                     _session.Execute("RELEASE item");
                 }
-                catch
+                else
                 {
-                    // The item keeps its own failure; undo only what it did.
                     _session.Execute("ROLLBACK TO item");
                     _session.Execute("RELEASE item");
                 }
             }
             _session.Execute("COMMIT");
+            return null;
         }
         catch (Exception ex)
         {
-            batchFailure = ex;
-            try { _session.Execute("ROLLBACK"); } catch { /* nothing open */ }
+            try { _session.Execute("ROLLBACK"); } catch (Exception) { /* nothing was open */ }
+            return ex;
         }
-        foreach (var item in batch)
-            item.Complete(batchFailure);
     }
+
+    private sealed class ItemFailedException : Exception;
 
     /// <summary>Stops taking work and waits until everything already queued has committed.</summary>
     public async ValueTask DisposeAsync()
