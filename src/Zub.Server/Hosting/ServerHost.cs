@@ -62,9 +62,16 @@ internal sealed class ServerHost : IAsyncDisposable
             app.UseRouting();
             MapEndpoints(app, new ServerContext(database));
 
-            var host = new ServerHost(app, database);
-            await app.StartAsync(ct).ConfigureAwait(false);
-            return host;
+            try
+            {
+                await app.StartAsync(ct).ConfigureAwait(false);
+            }
+            catch
+            {
+                await app.DisposeAsync().ConfigureAwait(false);
+                throw;
+            }
+            return new ServerHost(app, database);
         }
         catch
         {

@@ -60,6 +60,13 @@ internal static class ServerCommandLine
             error.WriteLine(Usage);
             return 2;
         }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException
+            or Microsoft.Data.Sqlite.SqliteException)
+        {
+            // A folder that cannot be used, a port already taken, a database of a newer server.
+            error.WriteLine($"Error: {ex.Message}");
+            return 1;
+        }
     }
 
     private static int AddChannel(CommandOptions options, TextWriter output, TextWriter error)
