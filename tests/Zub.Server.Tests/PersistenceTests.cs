@@ -58,7 +58,8 @@ public sealed class PersistenceTests
     [Fact]
     public async Task Server_time_is_local_time_that_the_game_s_date_readers_read_back()
     {
-        await using var server = await EmbeddedServer.StartAsync(new TempFolder().Path);
+        using var folder = new TempFolder();
+        await using var server = await EmbeddedServer.StartAsync(folder.Path);
         using var client = new GameClient(server.BaseAddress);
 
         var reply = await client.PostAsync("/auth/server_current_date.php", (string?)null, ("time", "Kr"));
