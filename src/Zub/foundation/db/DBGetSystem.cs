@@ -4,7 +4,7 @@ namespace Zub.DB;
 
 /// <summary>
 /// Finds a row by its key: the first row, in table order, whose key field equals the text exactly (case
-/// included), or null. A miss is logged (through <see cref="Debug.LogError"/>) only when the caller asks
+/// included), or null; an empty key finds nothing. A miss is logged (through <see cref="Debug.LogError"/>) only when the caller asks
 /// for it; callers pass false to test whether a key exists. The rows returned are the store's own.
 /// All lookups read the registered <see cref="DBManager"/>'s store; without one every table reads as empty.
 /// </summary>
@@ -239,7 +239,8 @@ public static class DBGetSystem
 
     private static T? Find<T>(List<T>? rows, Func<T, string> key, string keyName, bool log, string message) where T : class
     {
-        if (rows != null)
+        // A row without a key is never found, and an empty key finds nothing.
+        if (rows != null && !string.IsNullOrEmpty(keyName))
         {
             for (int i = 0; i < rows.Count; i++)
             {
