@@ -55,6 +55,7 @@ public sealed class UIComponentFindAndGetBaseTests
 
         Assert.Equal([a, b, c], UIComponentFindAndGetBase.OnGet<TestLabel>(top, Names.B));
         Assert.Equal([a, b, c], UIComponentFindAndGetBase.OnGet<TestLabel>(Names.A));
+        Assert.Equal([a, b, c], UIComponentFindAndGetBase.OnGet<TestLabel>(top, typeof(Names)));
     }
 
     [Fact]

@@ -34,12 +34,18 @@ public static class UIComponentFindAndGetBase
     /// <summary>Binds by the member names of the value's enumeration type, in declaration order.</summary>
     public static T?[] OnGet<T>(Enum names) where T : class => OnGet<T>(Enum.GetNames(names.GetType()));
 
+    /// <summary>Binds by the member names of an enumeration type, in declaration order.</summary>
+    public static T?[] OnGet<T>(Type enumType) where T : class => OnGet<T>(Enum.GetNames(enumType));
+
     /// <summary>One slot per name: the T under the active scene's roots whose object bears that name.</summary>
     public static T?[] OnGet<T>(string[] names) where T : class =>
         Bind(SceneCandidates<T>(), names, static name => string.Format("Find not Set Error: {0}", name));
 
     /// <summary>Binds under <paramref name="top"/> by the member names of the value's enumeration type.</summary>
     public static T?[] OnGet<T>(SceneObject top, Enum names) where T : class => OnGet<T>(top, Enum.GetNames(names.GetType()));
+
+    /// <summary>Binds under <paramref name="top"/> by the member names of an enumeration type.</summary>
+    public static T?[] OnGet<T>(SceneObject top, Type enumType) where T : class => OnGet<T>(top, Enum.GetNames(enumType));
 
     /// <summary>One slot per name: the T on <paramref name="top"/> or below it whose object bears that name.</summary>
     public static T?[] OnGet<T>(SceneObject top, string[] names) where T : class
