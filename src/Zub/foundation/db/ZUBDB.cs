@@ -6,7 +6,7 @@ namespace Zub.DB;
 /// The table store: one member per data table, filled only by the table loader from the "db" bundle.
 /// Every member starts as an empty table (so a table the bundle does not supply reads as empty, never as
 /// missing), and a load replaces a member wholesale; lists keep the row order of the JSON array.
-/// <see cref="IsLoaded"/> tells a table that was read from a table the bundle did not name.
+/// <see cref="IsLoaded"/> tells a table the bundle supplied from one it never named.
 /// </summary>
 public sealed class ZUBDB
 {
