@@ -30,7 +30,18 @@ internal static class FoundationTestKit
         return manager.ZUBDB;
     }
 
-    public static ZUBDB LoadTables(HeadlessHost host, params (string Name, string Json)[] assets) => LoadTables(host, DbBundle(assets));
+    public static ZUBDB LoadTables(HeadlessHost host, params (string Name, string Json)[] assets)
+    {
+        var path = DbBundle(assets);
+        try
+        {
+            return LoadTables(host, path);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
 
     /// <summary>Steps frames until the routine ends; bundle reads finish on a worker thread, so frames are spaced a little.</summary>
     public static void RunToEnd(HeadlessHost host, Routine routine)
