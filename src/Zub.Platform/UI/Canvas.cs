@@ -263,6 +263,7 @@ public sealed class Canvas : Component, IDrawable
         r.HasClip = s.HasClip;
         r.LaidOutBy = this;
         r.LaidOutStamp = Stamp;
+        r.RememberTransform();
         Elements.Add(r);
         var childState = new CanvasState(alpha, blocks, s.Clip, s.HasClip);
         if (r.Mask != null && r.Mask.Enabled)

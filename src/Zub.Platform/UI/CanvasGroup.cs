@@ -11,19 +11,49 @@ public sealed class CanvasGroup : Component
 {
     private UiRect? _rect;
 
-    public float Alpha { get; set; } = 1f;
+    private float _alpha = 1f;
+    private bool _blocksHits = true;
+    private bool _ignoreParents;
+
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            if (_alpha == value) return;
+            _alpha = value;
+            UiSystem.Touch();
+        }
+    }
 
     public bool Interactable { get; set; } = true;
 
-    public bool BlocksHits { get; set; } = true;
+    public bool BlocksHits
+    {
+        get => _blocksHits;
+        set
+        {
+            _blocksHits = value;
+            UiSystem.Touch();
+        }
+    }
 
     /// <summary>Groups further up do not apply below this one.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParents;
+        set
+        {
+            _ignoreParents = value;
+            UiSystem.Touch();
+        }
+    }
 
     protected internal override void OnCreate()
     {
         _rect = Owner.GetOrAdd<UiRect>();
         _rect.Group ??= this;
+        UiSystem.Touch();
     }
 
     protected internal override void OnDestroy()

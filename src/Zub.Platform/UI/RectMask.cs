@@ -11,6 +11,7 @@ public sealed class RectMask : Component
     {
         _rect = Owner.GetOrAdd<UiRect>();
         _rect.Mask ??= this;
+        UiSystem.Touch();
     }
 
     protected internal override void OnDestroy()

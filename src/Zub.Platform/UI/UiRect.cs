@@ -33,6 +33,11 @@ public sealed class UiRect : Component
     internal Canvas? LaidOutBy;
     internal long LaidOutStamp = -1;
 
+    // The transform the last layout saw, so a query can tell that someone moved the object since.
+    internal Vector3 LaidPosition;
+    internal Vector3 LaidEuler;
+    internal Vector3 LaidScale;
+
     // Set by an overlay canvas on its own rectangle, which the canvas places itself.
     internal bool ManagedByCanvas;
 
@@ -284,7 +289,27 @@ public sealed class UiRect : Component
     private void EnsureLaidOut()
     {
         var canvas = Canvas;
-        canvas?.EnsureLayout();
+        if (canvas == null) return;
+        canvas.EnsureLayout();
+        // Transforms change without telling anyone; a query lays out again when its own chain moved.
+        for (var r = this; r != null; r = r.Owner.Parent?.Get<UiRect>())
+        {
+            var o = r.Owner;
+            if (o.LocalPosition != r.LaidPosition || o.LocalEulerAngles != r.LaidEuler || o.LocalScale != r.LaidScale)
+            {
+                canvas.Layout();
+                return;
+            }
+            if (r.OwnCanvas == canvas) break;
+        }
+    }
+
+    internal void RememberTransform()
+    {
+        var o = Owner;
+        LaidPosition = o.LocalPosition;
+        LaidEuler = o.LocalEulerAngles;
+        LaidScale = o.LocalScale;
     }
 
     private UiRect? ParentRect() => Owner.Parent?.Get<UiRect>();
