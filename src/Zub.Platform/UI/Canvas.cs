@@ -83,6 +83,9 @@ public sealed class Canvas : Component, IDrawable
 
     public UiRect Rect => _rect ??= Owner.GetOrAdd<UiRect>();
 
+    /// <summary>Widgets the last layout placed (active rectangles of this canvas, nested canvases' not counted).</summary>
+    public int WidgetCount => Elements.Count;
+
     public CanvasHitTester? HitTester => Owner.Get<CanvasHitTester>();
 
     /// <summary>Whether the pointer can reach this canvas: its hit-tester is on and the event system lets input through.</summary>

@@ -30,6 +30,7 @@ public sealed class Label : UiGraphic
     private float _measuredWrapWidth = float.NaN;
     private float _preferredHeightWrapped;
     private ITextMeasurer? _measurerUsed;
+    private FontStyleRegistry? _registry;
 
     public Label() => IsHitTarget = false;
 
@@ -159,7 +160,7 @@ public sealed class Label : UiGraphic
     private void RefreshStyle()
     {
         if (Owner == null) return;
-        var registry = FontStyleRegistry.For(Engine);
+        var registry = _registry ??= FontStyleRegistry.For(Engine);
         if (_styleVersion == registry.Version) return;
         _style = registry.Get(_styleName);
         _styleVersion = registry.Version;

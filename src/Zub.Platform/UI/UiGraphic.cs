@@ -30,6 +30,9 @@ public abstract class UiGraphic : Component, ITweenColorTarget
         var rect = Rect;
         if (rect.Graphic == null) rect.Graphic = this;
         else Log.Warning($"'{Owner.Name}' already has a graphic; {GetType().Name} will not be drawn.");
+        // A control added before its graphic takes this one as its target.
+        var control = Owner.Get<UiControl>();
+        if (control != null && control.TargetGraphic == null) control.TargetGraphic = this;
         UiSystem.Touch();
     }
 

@@ -74,6 +74,19 @@ public class HitTestTests : UiFixture
     }
 
     [Fact]
+    public void A_host_taps_an_active_object_by_name()
+    {
+        var hidden = MakeButton("Ok", Canvas.Owner, -200f, 0f);
+        hidden.Owner.SetActive(false);
+        var panel = Box("Panel", Canvas.Owner, 100f, 200f, 300f, 300f);
+        var ok = MakeButton("Ok", panel.Owner, 50f, -50f);
+        ok.Clicked.Add(() => Clicks.Add("second"));
+        Assert.True(Host.TapOn("Ok"));
+        Assert.False(Host.TapOn("Missing"));
+        Assert.Equal(["Ok", "second"], Clicks);
+    }
+
+    [Fact]
     public void A_press_on_one_button_and_a_release_on_another_clicks_neither()
     {
         MakeButton("A", Canvas.Owner, -100f, 0f);
