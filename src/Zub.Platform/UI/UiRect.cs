@@ -60,10 +60,12 @@ public sealed class UiRect : Component
 
     protected internal override void OnCreate()
     {
+        // An object placed before it became a UI object keeps its place: the anchored position takes up its position.
         var lp = Owner.LocalPosition;
         WrittenLocal = new Vector2(lp.X, lp.Y);
-        // Without a parent rectangle the anchored position is the local position, so keep where the object is.
-        if (ParentRect() == null) _anchored = WrittenLocal;
+        var parent = ParentRect();
+        var reference = parent == null ? Vector2.Zero : parent.LocalRect.Min + (_anchorMin + (_anchorMax - _anchorMin) * _pivot) * parent.LocalRect.Size;
+        _anchored = WrittenLocal - reference;
         ApplyLocal();
     }
 
