@@ -23,8 +23,6 @@ internal sealed class SequenceTween : TweenCore
 
     protected override Ease DefaultEase => Ease.Linear;
 
-    internal int Count => _entries.Count;
-
     internal override void ResetForReuse()
     {
         for (int i = 0; i < _entries.Count; i++)

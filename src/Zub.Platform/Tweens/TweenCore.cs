@@ -288,7 +288,4 @@ internal abstract class TweenCore
             Log.Error($"Tween {what} callback failed: {ex}");
         }
     }
-
-    /// <summary>Seconds of the timeline already played, delay included.</summary>
-    internal double Position => DelayElapsed + Elapsed;
 }

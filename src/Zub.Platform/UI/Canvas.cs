@@ -100,8 +100,6 @@ public sealed class Canvas : Component, IDrawable
 
     private UiSystem? System => Owner != null ? Engine.GetService<UiSystem>() : null;
 
-    internal bool IsWorld => RootCanvas != null ? RootCanvas._mode == CanvasMode.WorldSpace : _mode == CanvasMode.WorldSpace;
-
     protected internal override void OnCreate()
     {
         var rect = Rect;
@@ -265,7 +263,6 @@ public sealed class Canvas : Component, IDrawable
         r.Clip = s.Clip;
         r.HasClip = s.HasClip;
         r.LaidOutBy = this;
-        r.LaidOutStamp = Stamp;
         r.RememberTransform();
         Elements.Add(r);
         var childState = new CanvasState(alpha, blocks, s.Clip, s.HasClip);

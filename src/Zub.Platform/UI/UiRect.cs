@@ -31,7 +31,6 @@ public sealed class UiRect : Component
     internal bool HasClip;
     internal int SubtreeEnd;
     internal Canvas? LaidOutBy;
-    internal long LaidOutStamp = -1;
 
     // The transform the last layout saw, so a query can tell that someone moved the object since.
     internal Vector3 LaidPosition;
@@ -375,6 +374,4 @@ public sealed class UiRect : Component
         _sizeDelta = size;
         _anchored = anchoredPosition;
     }
-
-    internal Vector2 AnchoredRaw => _anchored;
 }
