@@ -1,15 +1,15 @@
 using System.Collections;
 using Zub.DB;
 using Zub.ObjectPool;
-using Zub.Platform.Routines;
 using Zub.Platform.Scene;
+using Zub.Platform.Tweens;
 
 namespace Zub.Sound;
 
 /// <summary>
 /// The music channel: picks the piece of the current place from the sound tables and changes it with a
-/// fade (the old piece fades out and goes back to the pool, then the new one fades in). Fades run on
-/// engine time with the ease out-quad. Requests that come while a piece is fading out do not start a
+/// fade (the old piece fades out and goes back to the pool, then the new one fades in). Fades are volume
+/// tweens on engine time with the default ease. Requests that come while a piece is fading out do not start a
 /// second fade: the latest request is what plays when the fade-out ends, so exactly one piece plays.
 /// </summary>
 public sealed class BgmPlaySys : Component
@@ -17,7 +17,9 @@ public sealed class BgmPlaySys : Component
     public const float FadeTime = 0.5f;
 
     private SoundManager? _manager;
-    private Routine? _fade;
+    private Tween _fade;
+    private Action? _onFadeOutComplete;
+    private Action? _onFadeInComplete;
     private bool _fadingOut;
     private string _nextKey = "";
     private float _nextVolume;
@@ -141,7 +143,7 @@ public sealed class BgmPlaySys : Component
             if (_fadingOut) return;
             StopFade();
             _fadingOut = true;
-            _fade = StartRoutine(Fade(current.source, current.source.Volume, 0f, fadeTime, switchAtEnd: true));
+            _fade = current.source.TweenVolume(0f, fadeTime).WhenComplete(_onFadeOutComplete ??= OnFadeOutComplete);
             return;
         }
 
@@ -161,7 +163,7 @@ public sealed class BgmPlaySys : Component
         next.source.Loop = true;
         next.source.Volume = 0f;
         next.source.Play();
-        _fade = StartRoutine(Fade(next.source, 0f, playVolume, fadeTime, switchAtEnd: false));
+        _fade = next.source.TweenVolume(playVolume, fadeTime).WhenComplete(_onFadeInComplete ??= OnFadeInComplete);
     }
 
     private void SwitchToNext()
@@ -173,29 +175,19 @@ public sealed class BgmPlaySys : Component
         StartPiece(_nextKey, _nextFadeTime, _nextVolume);
     }
 
-    private IEnumerator Fade(Zub.Platform.Audio.AudioSource source, float from, float to, float duration, bool switchAtEnd)
+    private void OnFadeOutComplete()
     {
-        source.Volume = from;
-        double start = Engine.Time.Time;
-        while (true)
-        {
-            float t = duration <= 0f ? 1f : (float)((Engine.Time.Time - start) / duration);
-            // Frame times summed in floating point land a hair short of the duration.
-            if (t >= 1f - 1e-4f) break;
-            if (t > 0f) source.Volume = from + (to - from) * (1f - (1f - t) * (1f - t));
-            yield return null;
-        }
-        source.Volume = to;
-        _fade = null;
-        if (!switchAtEnd) yield break;
+        _fade = default;
         _fadingOut = false;
         SwitchToNext();
     }
 
+    private void OnFadeInComplete() => _fade = default;
+
     private void StopFade()
     {
-        if (_fade != null) StopRoutine(_fade);
-        _fade = null;
+        _fade.Kill();
+        _fade = default;
         _fadingOut = false;
     }
 
