@@ -4,12 +4,12 @@ using Xna = Microsoft.Xna.Framework;
 namespace Zub.Platform.Desktop.Rendering;
 
 /// <summary>
-/// A soft blurred copy of a picture: three halvings and two doublings through render targets, each step
+/// A soft blurred copy of a picture: four halvings and three doublings through render targets, each step
 /// averaging four offset bilinear samples (additive quarters), with no shader of our own.
 /// </summary>
 internal sealed class BackdropBlur : IDisposable
 {
-    private const int Levels = 3;
+    private const int Levels = 4;
 
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
@@ -30,12 +30,12 @@ internal sealed class BackdropBlur : IDisposable
         Texture2D from = source;
         for (int i = 0; i < Levels; i++)
         {
-            Pass(from, _down[i]!, 1f);
+            Pass(from, _down[i]!, 1.5f);
             from = _down[i]!;
         }
         for (int i = Levels - 2; i >= 0; i--)
         {
-            Pass(from, _up[i]!, 0.5f);
+            Pass(from, _up[i]!, 1f);
             from = _up[i]!;
         }
         return from;
@@ -49,11 +49,13 @@ internal sealed class BackdropBlur : IDisposable
         _device.RasterizerState = RasterizerState.CullNone;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         float dx = texelOffset / from.Width, dy = texelOffset / from.Height;
-        var quarter = new Xna.Color(0.25f, 0.25f, 0.25f, 0.25f);
+        // Weights in bytes that add up to exactly 255, so no step of the chain darkens the picture.
+        var quarter = new Xna.Color(64, 64, 64, 64);
+        var rest = new Xna.Color(63, 63, 63, 63);
         Quad(0, -dx, -dy, quarter);
         Quad(6, dx, -dy, quarter);
         Quad(12, -dx, dy, quarter);
-        Quad(18, dx, dy, quarter);
+        Quad(18, dx, dy, rest);
         _effect.Texture = from;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.DrawUserPrimitives(PrimitiveType.TriangleList, _quads, 0, 8);
