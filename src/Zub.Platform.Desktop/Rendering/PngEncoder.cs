@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Zub.Desktop.Tests.Support;
+namespace Zub.Platform.Desktop.Rendering;
 
-/// <summary>Writes RGBA pixels as a PNG, so test textures are made in code rather than shipped as files.</summary>
+/// <summary>Writes RGBA pixels as a PNG, so textures made in code (tests, benchmarks, placeholders) go the same way as shipped ones.</summary>
 public static class PngEncoder
 {
     private static readonly uint[] Crc = MakeCrcTable();
