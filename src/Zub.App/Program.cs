@@ -1,5 +1,8 @@
+using Zub.Platform;
 using Zub.Platform.Desktop.Hosting;
 using Zub.Platform.Logging;
+using Zub.Platform.Sprites;
+using Zub.Platform.Storage;
 
 namespace Zub.App;
 
@@ -44,7 +47,7 @@ public static class Program
             var host = new DesktopHost(new DesktopHostOptions
             {
                 StartScene = BootScene.Name,
-                Configure = BootScene.Register,
+                Configure = Configure,
                 Frames = options.Frames,
                 ScreenshotPath = options.ScreenshotPath,
                 Seed = options.Seed ?? Environment.TickCount,
@@ -58,12 +61,13 @@ public static class Program
     }
 
     /// <summary>The folder for preferences, the save file, the local server's database and logs; made when missing.</summary>
-    public static string ResolveDataDir(AppOptions options)
+    public static string ResolveDataDir(AppOptions options) => DataFolder.FromOption(options.DataDir).Path;
+
+    /// <summary>Resources and scenes of the new engine, before the start scene loads.</summary>
+    private static void Configure(Engine engine)
     {
-        var dir = options.DataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Zub");
-        dir = Path.GetFullPath(dir);
-        Directory.CreateDirectory(dir);
-        return dir;
+        engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
+        BootScene.Register(engine);
     }
 
     /// <summary>

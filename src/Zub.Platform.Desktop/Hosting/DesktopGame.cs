@@ -10,6 +10,7 @@ using Zub.Platform.Desktop.Text;
 using Zub.Platform.Input;
 using Zub.Platform.Logging;
 using Zub.Platform.Rendering;
+using Zub.Platform.Services;
 
 namespace Zub.Platform.Desktop.Hosting;
 
@@ -29,6 +30,7 @@ internal sealed class DesktopGame : Game
     private bool _stepAwaitingDraw;
     private int _appliedFrameRate;
     private bool _resizing;
+    private bool? _sleepAllowed;
 
     public DesktopGame(DesktopHost host)
     {
@@ -64,7 +66,6 @@ internal sealed class DesktopGame : Game
             _input.FocusLost();
             _engine.RaiseFocusChanged(false);
         };
-        if (!ScreenSaver.SetSleepAllowed(false)) Log.Warning("The display may go to sleep while the game runs.");
 
         _fonts = FontLibrary.FromSystem();
         _engine.SetService<ITextMeasurer>(new FontTextMeasurer(_fonts));
@@ -86,6 +87,7 @@ internal sealed class DesktopGame : Game
             return;
         }
         ApplyFrameRate();
+        ApplyScreenSleep();
         PollInput();
         // One engine frame per drawn frame: catch-up updates of the window loop do not step the game twice.
         if (_stepAwaitingDraw) return;
@@ -206,6 +208,15 @@ internal sealed class DesktopGame : Game
         _graphics.PreferredBackBufferHeight = b.Height;
         _graphics.ApplyChanges();
         _resizing = false;
+    }
+
+    /// <summary>The display stays awake unless the device facilities allow sleep; followed as the game changes it.</summary>
+    private void ApplyScreenSleep()
+    {
+        bool allowed = _engine.GetService<PlatformServices>()?.Device.ScreenSleepAllowed ?? false;
+        if (allowed == _sleepAllowed) return;
+        _sleepAllowed = allowed;
+        if (!ScreenSaver.SetSleepAllowed(allowed) && !allowed) Log.Warning("The display may go to sleep while the game runs.");
     }
 
     private void ApplyFrameRate()
