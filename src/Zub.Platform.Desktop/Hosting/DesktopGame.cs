@@ -31,6 +31,7 @@ internal sealed class DesktopGame : Game
     private int _appliedFrameRate;
     private bool _resizing;
     private bool? _sleepAllowed;
+    private bool _screenshotTaken;
 
     public DesktopGame(DesktopHost host)
     {
@@ -109,21 +110,14 @@ internal sealed class DesktopGame : Game
         base.Draw(gameTime);
         _host.RaiseFrameEnded();
 
-        var limit = _host.Options.Frames;
-        if (limit is { } n && _engine.Time.FrameCount >= n)
-        {
-            SaveScreenshot();
-            _host.ExitRequested = true;
-        }
-        if (_host.ExitRequested)
-        {
-            if (limit == null) SaveScreenshot();
-            Exit();
-        }
+        if (_host.Options.Frames is { } n && _engine.Time.FrameCount >= n) _host.ExitRequested = true;
+        if (_host.ExitRequested) Exit();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // However the run ends (frame limit, closed window), the last frame drawn is the screenshot.
+        SaveScreenshot();
         ScreenSaver.SetSleepAllowed(true);
         base.OnExiting(sender, args);
     }
@@ -142,7 +136,8 @@ internal sealed class DesktopGame : Game
     private void SaveScreenshot()
     {
         var path = _host.Options.ScreenshotPath;
-        if (path == null || _renderer == null) return;
+        if (path == null || _renderer?.Frame == null || _screenshotTaken) return;
+        _screenshotTaken = true;
         try
         {
             _renderer.SaveFrame(path);

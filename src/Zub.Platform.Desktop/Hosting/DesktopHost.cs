@@ -45,9 +45,11 @@ public sealed class DesktopHost
             game.Run();
             return game.ExitCode;
         }
-        catch (Exception ex) when (IsNoDisplay(ex))
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Log.Error("The game window could not be opened: " + ex.Message + " (is a display available?)");
+            // Most often there is no display to open the window on; whatever it was, say so and exit non-zero.
+            bool noDisplay = OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+            Log.Error((noDisplay ? "The game window could not be opened: there is no display (DISPLAY is not set). " : "The game stopped: ") + ex);
             return 3;
         }
         finally
@@ -57,8 +59,4 @@ public sealed class DesktopHost
     }
 
     internal void RaiseFrameEnded() => FrameEnded?.Invoke(this);
-
-    private static bool IsNoDisplay(Exception ex) =>
-        ex is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException
-        || (ex.GetType().Name == "Exception" && ex.Message.Contains("SDL", StringComparison.OrdinalIgnoreCase));
 }
