@@ -44,7 +44,9 @@ internal sealed class TextDrawer : IFontStashRenderer2
     public void Draw(in DrawCommand cmd, float pixelsPerUnit)
     {
         var run = cmd.Text;
-        if (run == null || string.IsNullOrEmpty(run.Text) || run.Size <= 0f || run.Color.A <= 0f) return;
+        // The command's colour is the run's with fades applied, so a fading label keeps its run (and its cached layout).
+        var color = cmd.Color;
+        if (run == null || string.IsNullOrEmpty(run.Text) || run.Size <= 0f || color.A <= 0f) return;
         var design = _fonts.Get(run.Style, run.Size);
         if (design == null) return;
         float rasterSize = MathF.Max(1f, MathF.Round(run.Size * pixelsPerUnit));
@@ -66,7 +68,7 @@ internal sealed class TextDrawer : IFontStashRenderer2
         _toPass = cmd.TextTransform;
         _unitsPerPixel = 1f / k;
         var style = run.Style;
-        float alpha = run.Color.A;
+        float alpha = color.A;
         for (int i = 0; i < layout.Lines.Length; i++)
         {
             var line = layout.Lines[i];
@@ -92,7 +94,7 @@ internal sealed class TextDrawer : IFontStashRenderer2
                     DrawLine(raster, segment, x + OutlineDirections[d].X * w, y + OutlineDirections[d].Y * w, oc);
                 }
             }
-            DrawLine(raster, segment, x, y, Premultiply(run.Color, 1f));
+            DrawLine(raster, segment, x, y, Premultiply(color, 1f));
         }
     }
 
