@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zub.Platform;
+using Zub.Platform.Audio;
 using Zub.Platform.Desktop.Hosting;
 using Zub.Platform.Desktop.Rendering;
 using Zub.Platform.Geometry;
@@ -74,6 +75,11 @@ public static class RenderScene
         for (int i = 0; i < rows.Length; i++) rows[i] = new TextRun($"항목 {i + 1} item", font, 28f, Color4.White, TextAlign.MiddleLeft, false);
         var popupTitle = new TextRun("팝업 Popup", outlined, 34f, Color4.White, TextAlign.MiddleCenter, false);
 
+        // A short beep through the real audio backend: it plays, or (without a device) the run goes on silent.
+        var beep = new SceneObject("Beep").Add<AudioSource>();
+        beep.Clip = AudioClip.FromWav("beep", Wav(0.2f, 440f));
+        beep.PlayOnStart = true;
+
         var composer = FrameComposer.Of(engine);
         composer.Add(new Layer(list =>
         {
@@ -108,6 +114,30 @@ public static class RenderScene
             }
             list.PopClip();
         }), order: 0);
+    }
+
+    /// <summary>A mono 16-bit PCM WAV of a sine tone.</summary>
+    private static byte[] Wav(float seconds, float hz)
+    {
+        const int rate = 22050;
+        int samples = (int)(rate * seconds);
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms);
+        w.Write("RIFF"u8);
+        w.Write(36 + samples * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(rate);
+        w.Write(rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        for (int i = 0; i < samples; i++) w.Write((short)(MathF.Sin(i * hz * MathF.Tau / rate) * 8000));
+        w.Flush();
+        return ms.ToArray();
     }
 
     private static SpriteRenderer AddSprite(string name, Sprite sprite, Vector3 at, Color4 colour, int order)

@@ -49,11 +49,13 @@ public sealed class RenderTests : IClassFixture<RenderTests.Shot>
     }
 
     [DisplayFact]
-    public void The_window_is_letterboxed_to_the_canvas_and_measures_text_with_its_own_fonts()
+    public void The_window_is_letterboxed_measures_with_its_own_fonts_and_runs_without_errors()
     {
         var p = _shot.Picture;
         Assert.Equal((540, 960), (p.Width, p.Height));
         Assert.Contains("measurer: FontTextMeasurer", _shot.Output);
+        // The scene also plays a sound: with a device it plays, without one the backend goes silent; neither is an error.
+        Assert.DoesNotContain("[error]", _shot.Output);
     }
 
     [DisplayFact]
