@@ -11,10 +11,16 @@ public static class RenderSceneProgram
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] != "render-scene")
+        if (args.Length is < 2 or > 3 || args[0] != "render-scene")
         {
-            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png>");
+            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT]");
             return 2;
+        }
+        var size = (540, 960);
+        if (args.Length == 3)
+        {
+            var parts = args[2].Split('x');
+            size = (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
         }
         var host = new DesktopHost(new DesktopHostOptions
         {
@@ -22,7 +28,7 @@ public static class RenderSceneProgram
             Configure = RenderScene.Register,
             Frames = 5,
             ScreenshotPath = args[1],
-            WindowSize = (540, 960),
+            WindowSize = size,
             Seed = 1,
         });
         host.FrameEnded += h =>
