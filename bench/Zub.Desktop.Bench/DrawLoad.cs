@@ -42,7 +42,7 @@ public sealed class DrawLoad : IDrawable
             r.SortingOrder = rng.Range(-50, 50);
             r.FlipX = i % 2 == 0;
             // A few are flashing from a hit, as in a fight; each flash is an extra additive draw.
-            if (i % 50 == 0) r.Material.EnableKeyword(MaterialValues.HitEffectKeyword);
+            if (i % 50 == 0) r.Material.EnableKeyword(SpriteRenderer.HitEffectKeyword);
         }
 
         var plain = FontStyle.Default;

@@ -1,11 +1,13 @@
 using Zub.Platform.Rendering;
 using Zub.Platform.Sprites;
+using Zub.Platform.UI;
 
 namespace Zub.Platform.Desktop.Hosting;
 
 /// <summary>
-/// Builds a frame's draw list: the world's sprites through their cameras first, then the screen layers
-/// (canvases) in ascending order. An engine service, so scenes add and remove their layers themselves.
+/// Builds a frame's draw list: the world's sprites through their cameras first, then every canvas by sorting
+/// order (world-space canvases seen through the main camera), then any extra screen layers in ascending order.
+/// An engine service, so scenes add and remove their layers themselves.
 /// </summary>
 public sealed class FrameComposer
 {
@@ -18,7 +20,7 @@ public sealed class FrameComposer
 
     public int LayerCount => _layers.Count;
 
-    /// <summary>Adds a layer drawn after the world; equal orders draw in the order they were added.</summary>
+    /// <summary>Adds a layer drawn after the world and the canvases; equal orders draw in the order they were added.</summary>
     public void Add(IDrawable drawable, int order = 0)
     {
         Remove(drawable);
@@ -42,7 +44,23 @@ public sealed class FrameComposer
     public void Compose(DrawList list)
     {
         list.Clear();
-        _engine.GetService<SpriteWorld>()?.Draw(list);
+        var world = _engine.GetService<SpriteWorld>();
+        world?.Draw(list);
+        var ui = _engine.GetService<UiSystem>();
+        if (ui != null)
+        {
+            var camera = world?.MainCamera;
+            if (camera != null)
+            {
+                var canvases = ui.Canvases;
+                var view = camera.WorldToClip;
+                for (int i = 0; i < canvases.Count; i++)
+                {
+                    if (canvases[i].Mode == CanvasMode.WorldSpace) canvases[i].WorldToClip = view;
+                }
+            }
+            UiRenderer.Draw(_engine, list);
+        }
         for (int i = 0; i < _layers.Count; i++) _layers[i].Drawable.Draw(list);
     }
 }

@@ -11,7 +11,8 @@ namespace Zub.Platform.Desktop.Rendering;
 /// <summary>
 /// Draws text commands: lays the run out in its rectangle (wrap, alignment) with the design-size font, then
 /// draws each line with a font rasterised at the size it has on screen, so text stays sharp at any window
-/// size. Shadow, then outline, then the fill. Glyph quads go into the shared batch in pass space.
+/// size. Shadow, then outline, then the fill (in parts, for rich text's colours). Glyph quads go into the
+/// shared batch in pass space.
 /// </summary>
 internal sealed class TextDrawer : IFontStashRenderer2
 {
@@ -80,7 +81,7 @@ internal sealed class TextDrawer : IFontStashRenderer2
                 _ => rect.XMax - line.Width,
             };
             float y = top - i * lineHeight;
-            var segment = new StringSegment(run.Text, line.Start, line.Length);
+            var segment = new StringSegment(layout.Text, line.Start, line.Length);
             if (style.ShadowColor.A > 0f && style.ShadowOffset != System.Numerics.Vector2.Zero)
             {
                 DrawLine(raster, segment, x + style.ShadowOffset.X, y + style.ShadowOffset.Y, Premultiply(style.ShadowColor, alpha));
@@ -94,7 +95,21 @@ internal sealed class TextDrawer : IFontStashRenderer2
                     DrawLine(raster, segment, x + OutlineDirections[d].X * w, y + OutlineDirections[d].Y * w, oc);
                 }
             }
-            DrawLine(raster, segment, x, y, Premultiply(color, 1f));
+            if (layout.Spans == null)
+            {
+                DrawLine(raster, segment, x, y, Premultiply(color, 1f));
+                continue;
+            }
+            // Rich text: each coloured part of the line from where the text before it ends.
+            int lineEnd = line.Start + line.Length;
+            foreach (var span in layout.Spans)
+            {
+                int s0 = Math.Max(span.Start, line.Start), s1 = Math.Min(span.Start + span.Length, lineEnd);
+                if (s1 <= s0) continue;
+                float dx = _layout.Measure(layout.Text, line.Start, s0 - line.Start, design);
+                var c = span.Color is { } own ? own.WithAlpha(own.A * color.A) : color;
+                DrawLine(raster, new StringSegment(layout.Text, s0, s1 - s0), x + dx, y, Premultiply(c, 1f));
+            }
         }
     }
 
@@ -129,8 +144,16 @@ internal sealed class TextDrawer : IFontStashRenderer2
     {
         float wrap = run.Wrap ? width : 0f;
         if (_cache.TryGetValue(run, out var cached) && cached.Wrap == wrap && cached.Font == design) return cached;
-        _layout.Break(run.Text, design, wrap, _lines);
-        cached = new CachedLayout(wrap, design, _lines.ToArray());
+        string text = run.Text;
+        RichTextParser.Span[]? spans = null;
+        if (run.RichText)
+        {
+            var parts = new List<RichTextParser.Span>();
+            text = RichTextParser.Parse(run.Text, parts);
+            spans = parts.ToArray();
+        }
+        _layout.Break(text, design, wrap, _lines);
+        cached = new CachedLayout(wrap, design, text, _lines.ToArray(), spans);
         _cache.AddOrUpdate(run, cached);
         return cached;
     }
@@ -145,6 +168,6 @@ internal sealed class TextDrawer : IFontStashRenderer2
         return new Xna.Color(c.R * a, c.G * a, c.B * a, a);
     }
 
-    /// <summary>A run's lines for one wrap width; runs are immutable, so it stays valid while the run lives.</summary>
-    private sealed record CachedLayout(float Wrap, SpriteFontBase Font, TextLayout.Line[] Lines);
+    /// <summary>A run's lines for one wrap width (of its text without markup); runs are immutable, so it stays valid while the run lives.</summary>
+    private sealed record CachedLayout(float Wrap, SpriteFontBase Font, string Text, TextLayout.Line[] Lines, RichTextParser.Span[]? Spans);
 }

@@ -13,7 +13,19 @@ namespace Zub.Platform.Sprites;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    /// <summary>The material colour of the hit flash.</summary>
+    public const string HitEffectColorName = "_HitEffectColor";
+
+    /// <summary>The material float scaling the flash, 0 to 1 (1 when not set).</summary>
+    public const string HitEffectBlendName = "_HitEffectBlend";
+
+    /// <summary>The material keyword that turns the flash on.</summary>
+    public const string HitEffectKeyword = "HITEFFECT_ON";
+
     private string _sortingLayer = SpriteWorld.DefaultLayer;
+    private int _materialVersion = -1;
+    private bool _hitOn;
+    private Color4 _hitColor;
 
     public Sprite? Sprite { get; set; }
 
@@ -74,12 +86,21 @@ public sealed class SpriteRenderer : Component
         var uv = new RectF(FlipX ? u0 + uw : u0, FlipY ? v0 + vh : v0, FlipX ? -uw : uw, FlipY ? -vh : vh);
         list.Quad(tex, bl, br, tr, tl, uv, Color);
 
-        if (Material.HitEffectOn)
+        if (_materialVersion != Material.Version) ReadMaterial();
+        if (_hitOn)
         {
-            var flash = Material.HitEffectColor;
-            float strength = Material.HitEffectBlend * flash.A * Color.A;
-            if (strength > 0f) list.Quad(tex, bl, br, tr, tl, uv, new Color4(flash.R, flash.G, flash.B, strength), BlendMode.Additive);
+            float strength = _hitColor.A * Color.A;
+            if (strength > 0f) list.Quad(tex, bl, br, tr, tl, uv, new Color4(_hitColor.R, _hitColor.G, _hitColor.B, strength), BlendMode.Additive);
         }
+    }
+
+    /// <summary>Reads the flash values by name only when the material changed, so drawing does no lookups.</summary>
+    private void ReadMaterial()
+    {
+        _materialVersion = Material.Version;
+        _hitOn = Material.IsKeywordEnabled(HitEffectKeyword);
+        var c = Material.GetColor(HitEffectColorName, Color4.White);
+        _hitColor = c.WithAlpha(c.A * Math.Clamp(Material.GetFloat(HitEffectBlendName, 1f), 0f, 1f));
     }
 
     private static Vector2 Transform(float x, float y, in Matrix4x4 m) =>

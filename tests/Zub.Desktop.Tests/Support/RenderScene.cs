@@ -8,12 +8,13 @@ using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
 using Zub.Platform.Sprites;
+using Zub.Platform.UI;
 
 namespace Zub.Desktop.Tests.Support;
 
 /// <summary>
-/// The render test's scene: every kind of visual at a known place, in canvas units (720 x 1280, y up).
-/// The screen layers are added to the frame in the wrong order on purpose; their order numbers must win.
+/// The render test's scene: every kind of visual at a known place, in canvas units (720 x 1280, y up), made of
+/// the real widgets. The popup canvas is made before the back canvas on purpose; its sorting order must win.
 /// </summary>
 public static class RenderScene
 {
@@ -41,8 +42,6 @@ public static class RenderScene
     public static readonly Vector2 FillCentre = new(180, 750);
     public const float FillRadius = 90f;
 
-    private static readonly Matrix4x4 CanvasToClip = Matrix4x4.CreateOrthographicOffCenter(0, 720, 0, 1280, -1, 1);
-    private static readonly RectF FullUv = new(0, 0, 1, 1);
 
     public static void Register(Engine engine) => engine.Scenes.Register(Name, _ => Build(engine));
 
@@ -54,66 +53,98 @@ public static class RenderScene
         camera.OrthographicSize = 5f;
         camera.Background = C(Background);
 
-        var solid = Texture.FromPng("solid", PngEncoder.Make(100, 100, (_, _) => (255, 255, 255, 255)))!;
-        var solidSprite = Zub.Platform.Graphics.Sprite.Whole(solid);
+        var solidSprite = Zub.Platform.Graphics.Sprite.Whole(Texture.FromPng("solid", PngEncoder.Make(100, 100, (_, _) => (255, 255, 255, 255)))!);
         // Added before the red one with a higher order: the order, not the sequence, puts it in front.
         AddSprite("Green", solidSprite, new Vector3(-1.5f, 2.58f, 0), C(Green), order: 5);
         AddSprite("Red", solidSprite, new Vector3(-2.0f, 2.58f, 0), C(Red), order: 1);
         var flashing = AddSprite("Flash", solidSprite, new Vector3(0.3f, 2.58f, 0), C(Red), order: 0);
         flashing.FlipX = true;
-        flashing.Material.SetColor(MaterialValues.HitEffectColorName, new Color4(0, 0, 1, 1));
-        flashing.Material.EnableKeyword(MaterialValues.HitEffectKeyword);
+        flashing.Material.SetColor(SpriteRenderer.HitEffectColorName, new Color4(0, 0, 1, 1));
+        flashing.Material.EnableKeyword(SpriteRenderer.HitEffectKeyword);
         AddSprite("BehindCanvas", solidSprite, new Vector3(1.8f, 2.58f, 0), C(Yellow), order: 0);
 
-        var slice = Texture.FromPng("slice", PngEncoder.Make(48, 48, (x, y) =>
-            x < 12 || y < 12 || x >= 36 || y >= 36 ? ((byte)SliceBorder.R, (byte)SliceBorder.G, (byte)SliceBorder.B, (byte)255) : ((byte)SliceCentre.R, (byte)SliceCentre.G, (byte)SliceCentre.B, (byte)255)))!;
+        var slice = new Sprite("slice", Texture.FromPng("slice", PngEncoder.Make(48, 48, (x, y) =>
+            x < 12 || y < 12 || x >= 36 || y >= 36 ? ((byte)SliceBorder.R, (byte)SliceBorder.G, (byte)SliceBorder.B, (byte)255) : ((byte)SliceCentre.R, (byte)SliceCentre.G, (byte)SliceCentre.B, (byte)255)))!,
+            new RectF(0, 0, 48, 48), new Vector2(0.5f, 0.5f), new Zub.Platform.Graphics.SliceBorder(12, 12, 12, 12));
+        var disc = Zub.Platform.Graphics.Sprite.Whole(Texture.FromPng("disc", PngEncoder.Make(128, 128, (x, y) =>
+            (x - 63.5f) * (x - 63.5f) + (y - 63.5f) * (y - 63.5f) <= 64 * 64 ? ((byte)255, (byte)255, (byte)255, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)0)))!);
 
-        var font = FontStyle.Default;
-        var outlined = new FontStyle("Outlined", OutlineWidth: 3f, OutlineColor: Color4.Black, ShadowOffset: new Vector2(3, -3), ShadowColor: new Color4(0, 0, 0, 0.5f), Bold: true);
-        var label = new TextRun("Zub 안녕!", outlined, 64f, C(Yellow), TextAlign.MiddleLeft, false);
-        var rows = new TextRun[6];
-        for (int i = 0; i < rows.Length; i++) rows[i] = new TextRun($"항목 {i + 1} item", font, 28f, Color4.White, TextAlign.MiddleLeft, false);
-        var popupTitle = new TextRun("팝업 Popup", outlined, 34f, Color4.White, TextAlign.MiddleCenter, false);
+        var styles = FontStyleRegistry.For(engine);
+        styles.Register(new FontStyle("Outlined", OutlineWidth: 3f, OutlineColor: Color4.Black, ShadowOffset: new Vector2(3, -3), ShadowColor: new Color4(0, 0, 0, 0.5f), Bold: true));
+
+        // Made first, drawn last: its sorting order puts it on top.
+        var popup = NewCanvas("PopupCanvas", 10);
+        Place<BlurredBackdrop>("Backdrop", popup, BackdropRect).Color = Color4.White;
+        var title = Place<Label>("PopupTitle", popup, new RectF(BackdropRect.X, 1195, BackdropRect.Width, 50));
+        title.StyleName = "Outlined";
+        title.Text = "팝업 <color=#7CE0FF>Popup</color>";
+        title.RichText = true;
+        title.FontSize = 34f;
+        title.Align = TextAlign.MiddleCenter;
+        Place<Image>("Green", popup, new RectF(330, 740, 80, 100)).Color = C(Green);
+
+        var back = NewCanvas("BackCanvas", 0);
+        for (int i = 0; i < 72; i++) Place<Image>("Stripe" + i, back, new RectF(i * 10, Stripes.Y, 10, Stripes.Height)).Color = i % 2 == 0 ? Color4.White : Color4.Black;
+        Place<Image>("Panel", back, new RectF(590, 900, 110, 140)).Color = C(PanelGrey);
+
+        var fill = Place<Image>("RadialFill", back, new RectF(FillCentre.X - FillRadius, FillCentre.Y - FillRadius, FillRadius * 2, FillRadius * 2));
+        fill.Sprite = disc;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 0.25f;
+        fill.Color = C(Orange);
+        Place<Image>("Blue", back, new RectF(290, 700, 80, 100)).Color = C(Blue);
+
+        var group = Place<UiRect>("FadedGroup", back, FadedGroup).Owner.Add<CanvasGroup>();
+        group.Alpha = 0.5f;
+        Place<Image>("GroupPanel", group.Owner, FadedGroup, FadedGroup).Color = Color4.White;
+        Place<Image>("GroupMark", group.Owner, new RectF(FadedGroup.X + 180, FadedGroup.Y + 60, 60, 60), FadedGroup).Color = Color4.Black;
+
+        var label = Place<Label>("Label", back, LabelRect);
+        label.StyleName = "Outlined";
+        label.Text = "Zub 안녕!";
+        label.FontSize = 64f;
+        label.Color = C(Yellow);
+        label.Align = TextAlign.MiddleLeft;
+
+        var panel = Place<Image>("SlicedPanel", back, SlicedPanel);
+        panel.Sprite = slice;
+        panel.Type = ImageType.Sliced;
+        panel.SliceScale = 2f;
+
+        var list = Place<UiRect>("List", back, ListClip).Owner;
+        list.Add<RectMask>();
+        for (int i = 0; i < 6; i++)
+        {
+            var rowRect = new RectF(ListClip.X, 90 + i * 60, ListClip.Width, 60);
+            var row = Place<Image>("Row" + i, list, rowRect, ListClip);
+            row.Color = i % 2 == 0 ? C(RowA) : C(RowB);
+            var text = Place<Label>("RowText", row.Owner, new RectF(rowRect.X + 16, rowRect.Y, rowRect.Width - 32, rowRect.Height), rowRect);
+            text.Text = $"항목 {i + 1} item";
+            text.FontSize = 28f;
+            text.Align = TextAlign.MiddleLeft;
+        }
 
         // A short beep through the real audio backend: it plays, or (without a device) the run goes on silent.
         var beep = new SceneObject("Beep").Add<AudioSource>();
         beep.Clip = AudioClip.FromWav("beep", Wav(0.2f, 440f));
         beep.PlayOnStart = true;
+    }
 
-        var composer = FrameComposer.Of(engine);
-        composer.Add(new Layer(list =>
-        {
-            list.BeginPass(CanvasToClip);
-            list.Backdrop(BackdropRect, Color4.White);
-            list.Text(popupTitle, new RectF(BackdropRect.X, 1195, BackdropRect.Width, 50), Matrix4x4.Identity);
-            list.Rect(null, new RectF(330, 740, 80, 100), FullUv, C(Green));
-        }), order: 10);
-        composer.Add(new Layer(list =>
-        {
-            list.BeginPass(CanvasToClip);
-            for (int i = 0; i < 72; i++) list.Rect(null, new RectF(i * 10, Stripes.Y, 10, Stripes.Height), FullUv, i % 2 == 0 ? Color4.White : Color4.Black);
+    private static SceneObject NewCanvas(string name, int order)
+    {
+        var canvas = new SceneObject(name).Add<Canvas>();
+        canvas.Mode = CanvasMode.ScreenOverlay;
+        canvas.SortingOrder = order;
+        return canvas.Owner;
+    }
 
-            list.Rect(null, new RectF(590, 900, 110, 140), FullUv, C(PanelGrey));
-            RadialFill(list, FillCentre, FillRadius, 0.25f, C(Orange));
-            list.Rect(null, new RectF(290, 700, 80, 100), FullUv, C(Blue));
-
-            // A canvas group at half alpha: its white panel and dark mark both fade.
-            list.Rect(null, FadedGroup, FullUv, new Color4(1, 1, 1, 0.5f));
-            list.Rect(null, new RectF(FadedGroup.X + 180, FadedGroup.Y + 60, 60, 60), FullUv, new Color4(0, 0, 0, 0.5f));
-
-            list.Text(label, LabelRect, Matrix4x4.Identity);
-
-            Sliced(list, slice, SlicedPanel, 12f / 48f, 24f, Color4.White);
-
-            list.PushClip(ListClip);
-            for (int i = 0; i < rows.Length; i++)
-            {
-                var row = new RectF(ListClip.X, 90 + i * 60, ListClip.Width, 60);
-                list.Rect(null, row, FullUv, i % 2 == 0 ? C(RowA) : C(RowB));
-                list.Text(rows[i], new RectF(row.X + 16, row.Y, row.Width - 32, row.Height), Matrix4x4.Identity);
-            }
-            list.PopClip();
-        }), order: 0);
+    /// <summary>A widget at a rectangle given in canvas units; <paramref name="parentRect"/> is where its parent sits (the whole canvas by default).</summary>
+    private static T Place<T>(string name, SceneObject parent, RectF r, RectF? parentRect = null) where T : Component, new()
+    {
+        var p = parentRect ?? new RectF(0, 0, 720, 1280);
+        var rect = UiRect.Create(name, parent, r.Center - p.Center, r.Size);
+        return typeof(T) == typeof(UiRect) ? (T)(Component)rect : rect.Owner.Add<T>();
     }
 
     /// <summary>A mono 16-bit PCM WAV of a sine tone.</summary>
@@ -147,43 +178,5 @@ public static class RenderScene
         r.Color = colour;
         r.SortingOrder = order;
         return r;
-    }
-
-    /// <summary>A disc filled clockwise from twelve o'clock over <paramref name="amount"/> of the turn, as a triangle fan.</summary>
-    private static void RadialFill(DrawList list, Vector2 c, float r, float amount, Color4 colour)
-    {
-        const int segments = 16;
-        int at = list.ReserveTriangles(null, BlendMode.Alpha, segments * 3);
-        float start = MathF.PI / 2f, sweep = -amount * MathF.Tau;
-        for (int i = 0; i < segments; i++)
-        {
-            float a0 = start + sweep * i / segments, a1 = start + sweep * (i + 1) / segments;
-            list.SetVertex(at + i * 3, new DrawVertex(c, new Vector2(0.5f, 0.5f), colour));
-            list.SetVertex(at + i * 3 + 1, new DrawVertex(c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r, new Vector2(0.5f, 0.5f), colour));
-            list.SetVertex(at + i * 3 + 2, new DrawVertex(c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r, new Vector2(0.5f, 0.5f), colour));
-        }
-    }
-
-    /// <summary>Nine quads: corners keep their size, edges stretch one way, the centre both.</summary>
-    private static void Sliced(DrawList list, Texture texture, RectF rect, float uvBorder, float border, Color4 colour)
-    {
-        Span<float> xs = [rect.X, rect.X + border, rect.XMax - border, rect.XMax];
-        Span<float> ys = [rect.Y, rect.Y + border, rect.YMax - border, rect.YMax];
-        Span<float> us = [0, uvBorder, 1 - uvBorder, 1];
-        Span<float> vs = [1, 1 - uvBorder, uvBorder, 0];
-        for (int j = 0; j < 3; j++)
-        {
-            for (int i = 0; i < 3; i++)
-            {
-                var r = new RectF(xs[i], ys[j], xs[i + 1] - xs[i], ys[j + 1] - ys[j]);
-                var uv = new RectF(us[i], vs[j + 1], us[i + 1] - us[i], vs[j] - vs[j + 1]);
-                list.Rect(texture, r, uv, colour);
-            }
-        }
-    }
-
-    private sealed class Layer(Action<DrawList> draw) : IDrawable
-    {
-        public void Draw(DrawList list) => draw(list);
     }
 }

@@ -118,18 +118,18 @@ public sealed class SpriteWorldTests : IDisposable
         var r = AddSprite("s", "Default", 0);
         r.Color = new Color4(1, 1, 1, 0.5f);
         AddCamera();
-        r.Material.SetColor(MaterialValues.HitEffectColorName, new Color4(1, 0, 0, 1));
+        r.Material.SetColor(SpriteRenderer.HitEffectColorName, new Color4(1, 0, 0, 1));
         Assert.Equal(["s"], DrawnNames(Draw()));
 
-        r.Material.EnableKeyword(MaterialValues.HitEffectKeyword);
+        r.Material.EnableKeyword(SpriteRenderer.HitEffectKeyword);
         var list = Draw();
         Assert.Equal(["s", "s+"], DrawnNames(list));
         var flash = list.Vertices[^1].Color;
         Assert.Equal(new Color4(1, 0, 0, 0.5f), flash);
 
-        r.Material.DisableKeyword(MaterialValues.HitEffectKeyword);
+        r.Material.DisableKeyword(SpriteRenderer.HitEffectKeyword);
         Assert.Equal(["s"], DrawnNames(Draw()));
-        Assert.True(r.Material.HasColor(MaterialValues.HitEffectColorName));
+        Assert.True(r.Material.HasColor(SpriteRenderer.HitEffectColorName));
     }
 
     [Fact]
