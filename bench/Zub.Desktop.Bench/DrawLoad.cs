@@ -6,24 +6,17 @@ using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
 using Zub.Platform.Sprites;
+using Zub.Platform.UI;
 
 namespace Zub.Desktop.Bench;
 
-/// <summary>What a busy battle screen draws: many world sprites from one atlas (a few flashing) and many small labels, a fifth of them outlined.</summary>
-public sealed class DrawLoad : IDrawable
+/// <summary>
+/// What a busy battle screen draws: many world sprites from one atlas (a few flashing) and a canvas of
+/// many small labels, a fifth of them outlined; real components throughout, so layout and drawing are counted.
+/// </summary>
+public static class DrawLoad
 {
-    private static readonly Matrix4x4 CanvasToClip = Matrix4x4.CreateOrthographicOffCenter(0, 720, 0, 1280, -1, 1);
-
-    private readonly TextRun[] _labels;
-    private readonly RectF[] _rects;
-
-    private DrawLoad(TextRun[] labels, RectF[] rects)
-    {
-        _labels = labels;
-        _rects = rects;
-    }
-
-    public static DrawLoad Build(Engine engine, int sprites, int labels)
+    public static void Build(Engine engine, int sprites, int labels)
     {
         var atlas = Texture.FromPng("atlas", PngEncoder.Make(256, 256, (x, y) =>
         {
@@ -45,22 +38,17 @@ public sealed class DrawLoad : IDrawable
             if (i % 50 == 0) r.Material.EnableKeyword(SpriteRenderer.HitEffectKeyword);
         }
 
-        var plain = FontStyle.Default;
-        var outlined = new FontStyle("Outlined", OutlineWidth: 2f, OutlineColor: Color4.Black);
-        var runs = new TextRun[labels];
-        var rects = new RectF[labels];
+        FontStyleRegistry.For(engine).Register(new FontStyle("Outlined", OutlineWidth: 2f, OutlineColor: Color4.Black));
+        var canvas = new SceneObject("Canvas").Add<Canvas>();
+        canvas.Mode = CanvasMode.ScreenOverlay;
         for (int i = 0; i < labels; i++)
         {
-            string text = i % 3 == 0 ? $"용사 {i}" : i % 3 == 1 ? $"Lv.{i * 7 % 300}" : $"{i * 1234 % 99999:N0}";
-            runs[i] = new TextRun(text, i % 5 == 0 ? outlined : plain, 20 + i % 4 * 2, Color4.White, TextAlign.MiddleCenter, false);
-            rects[i] = new RectF(i % 20 * 36, i / 20 * 50, 36, 50);
+            var at = new Vector2(i % 20 * 36 + 18 - 360, i / 20 * 50 + 25 - 640);
+            var label = UiRect.Create("Label" + i, canvas.Owner, at, new Vector2(36, 50)).Owner.Add<Label>();
+            label.Text = i % 3 == 0 ? $"용사 {i}" : i % 3 == 1 ? $"Lv.{i * 7 % 300}" : $"{i * 1234 % 99999:N0}";
+            label.StyleName = i % 5 == 0 ? "Outlined" : null;
+            label.FontSize = 20 + i % 4 * 2;
+            label.Align = TextAlign.MiddleCenter;
         }
-        return new DrawLoad(runs, rects);
-    }
-
-    public void Draw(DrawList list)
-    {
-        list.BeginPass(CanvasToClip);
-        for (int i = 0; i < _labels.Length; i++) list.Text(_labels[i], _rects[i], Matrix4x4.Identity);
     }
 }

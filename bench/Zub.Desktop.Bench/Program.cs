@@ -52,9 +52,7 @@ host.FrameEnded += h =>
             h.ExitRequested = true;
             return;
         }
-        h.Composer.Add(DrawLoad.Build(h.Engine, Sprites, Labels), 0);
-        // Touch the world once so the sprite service exists before the next phase's first frame.
-        SpriteWorld.Of(h.Engine);
+        DrawLoad.Build(h.Engine, Sprites, Labels);
     }
 };
 int code = host.Run();
