@@ -25,6 +25,18 @@ internal static class Foundation2Kit
     public static void AddSound(string name, float seconds = 10f) =>
         ObjectPoolManager.AddPrefab(name, AssetBundleManager.SoundObjectTemplate(new AudioClip(name, [], seconds)));
 
+    /// <summary>Steps frames (spaced a little, for loads on worker threads) until the condition holds.</summary>
+    public static void StepUntilTrue(Zub.Platform.Hosting.HeadlessHost host, Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(30)) throw new TimeoutException("The condition never held.");
+            host.Step();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>A PNG signature and header: enough for the size, which is all the platform reads.</summary>
     public static byte[] Png(int width, int height)
     {
