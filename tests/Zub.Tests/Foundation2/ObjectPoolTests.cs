@@ -165,6 +165,32 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void Objects_that_use_the_pool_while_they_are_switched_off_do_not_upset_the_recycle()
+    {
+        ObjectPoolManager.AddPrefab("Spark", ProbeTemplate("Spark"));
+        var owner = Take();
+        var companion = Take();
+        owner.Owner.Add(new PoolUserOnDisable { GiveBack = companion });
+
+        ObjectPoolManager.RecycleActiveObjects();
+
+        // The spark taken while its owner switched off is out; everything else is back.
+        Assert.Equal((1, 2), (ObjectPoolManager.ActiveCountForKey("Spark"), ObjectPoolManager.CacheCount));
+        Assert.False(owner.Owner.IsActive || companion.Owner.IsActive);
+    }
+
+    private sealed class PoolUserOnDisable : Component
+    {
+        public PoolEntity? GiveBack;
+
+        protected override void OnDisable()
+        {
+            ObjectPoolManager.ReturnToCache(GiveBack);
+            ObjectPoolManager.CreateFromCache("Spark");
+        }
+    }
+
+    [Fact]
     public void A_second_host_destroys_itself_and_registers_nothing()
     {
         var first = new SceneObject("Pool").Add(new ObjectPoolManagerScript());

@@ -20,6 +20,7 @@ public static class ObjectPoolManager
     private static readonly Dictionary<PoolEntity, string> activeGameObjectsAndKeys = new(ReferenceEqualityComparer.Instance);
     private static readonly Dictionary<PoolEntity, IPooledObject> interfaces = new(ReferenceEqualityComparer.Instance);
     private static int cacheCount;
+    private static readonly List<(PoolEntity Copy, string Key)> s_recycling = new();
     private static Engine? s_engine;
 
     public static int CacheCount
@@ -62,7 +63,8 @@ public static class ObjectPoolManager
             Debug.LogError(string.Format("복제할 템플릿이 없는 오브젝트는 ObjectPool에 등록할 수 없습니다. 키: {0}, 오브젝트 이름: {1}", key, template.Owner?.Name));
             return;
         }
-        if (template.Owner != null && !template.Owner.IsDestroyed) template.Owner.KeepAcrossScenes();
+        // Copies are built from the template, so only a root object is kept (keeping a child would keep its whole tree).
+        if (template.Owner is { IsDestroyed: false, Parent: null }) template.Owner.KeepAcrossScenes();
         AddPrefab(key, template.Template);
     }
 
@@ -154,25 +156,29 @@ public static class ObjectPoolManager
     public static void RecycleActiveObjects()
     {
         Bind();
+        // The maps are emptied first: deactivation and the callbacks may take or give back objects themselves.
+        var pending = s_recycling;
+        pending.Clear();
         foreach (var (key, active) in activeKeysAndGameObjects)
         {
-            var cache = GetOrCreateCacheList(key);
-            for (int i = 0; i < active.Count; i++)
-            {
-                var copy = active[i];
-                if (IsGone(copy))
-                {
-                    interfaces.Remove(copy);
-                    continue;
-                }
-                cache.Add(copy);
-                copy.Owner.SetActive(false);
-                cacheCount++;
-                if (interfaces.TryGetValue(copy, out var callbacks)) callbacks.PooledObjectReturnedToPool();
-            }
+            for (int i = 0; i < active.Count; i++) pending.Add((active[i], key));
         }
         activeGameObjectsAndKeys.Clear();
         activeKeysAndGameObjects.Clear();
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var (copy, key) = pending[i];
+            if (IsGone(copy))
+            {
+                interfaces.Remove(copy);
+                continue;
+            }
+            GetOrCreateCacheList(key).Add(copy);
+            copy.Owner.SetActive(false);
+            cacheCount++;
+            if (interfaces.TryGetValue(copy, out var callbacks)) callbacks.PooledObjectReturnedToPool();
+        }
+        pending.Clear();
         foreach (var cache in cachedKeysAndGameObjects.Values)
         {
             for (int i = cache.Count - 1; i >= 0; i--)
@@ -221,26 +227,22 @@ public static class ObjectPoolManager
     public static void Clear(bool clearActiveObjects)
     {
         Bind();
+        // Copies are gathered first and the maps emptied, as destroying may run code that uses the pool.
+        var doomed = new List<PoolEntity>();
         if (clearActiveObjects)
         {
-            foreach (var copy in activeGameObjectsAndKeys.Keys)
-            {
-                interfaces.Remove(copy);
-                DestroyCopy(copy);
-            }
+            doomed.AddRange(activeGameObjectsAndKeys.Keys);
             activeGameObjectsAndKeys.Clear();
             activeKeysAndGameObjects.Clear();
         }
-        foreach (var cache in cachedKeysAndGameObjects.Values)
-        {
-            foreach (var copy in cache)
-            {
-                interfaces.Remove(copy);
-                DestroyCopy(copy);
-            }
-        }
+        foreach (var cache in cachedKeysAndGameObjects.Values) doomed.AddRange(cache);
         cachedKeysAndGameObjects.Clear();
         cacheCount = 0;
+        foreach (var copy in doomed)
+        {
+            interfaces.Remove(copy);
+            DestroyCopy(copy);
+        }
     }
 
     /// <summary>Every copy that is out with its key, lazily.</summary>
