@@ -1,6 +1,8 @@
+using Zub.Server.Operators;
+
 namespace Zub.Server;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static Task<int> Main(string[] args) => ServerCommandLine.RunAsync(args, Console.Out, Console.Error);
 }

@@ -1,0 +1,80 @@
+using Zub.Platform.Routines;
+
+namespace Zub.Platform.Net;
+
+/// <summary>
+/// One form POST of a <see cref="GameHttpClient"/>. It completes on the main thread, inside the frame loop, so a
+/// routine can <c>yield return</c> it and read the reply on the frame it resumes. Until then every result
+/// property keeps its empty value.
+/// </summary>
+public sealed class GameHttpRequest : IWaitable
+{
+    private Action<GameHttpRequest>? _continuations;
+
+    internal GameHttpRequest(string path, Uri uri, KeyValuePair<string, string>[] fields, string? bearerToken, TimeSpan timeout)
+    {
+        Path = path;
+        Uri = uri;
+        Fields = fields;
+        BearerToken = bearerToken;
+        Timeout = timeout;
+    }
+
+    /// <summary>The path asked for, relative to the server's address.</summary>
+    public string Path { get; }
+
+    public HttpOutcome Outcome { get; private set; }
+
+    public bool IsDone => Outcome != HttpOutcome.Pending;
+
+    bool IWaitable.IsReady => IsDone;
+
+    public bool Succeeded => Outcome == HttpOutcome.Success;
+
+    public bool IsNetworkError => Outcome == HttpOutcome.NetworkError;
+
+    public bool IsHttpError => Outcome == HttpOutcome.HttpError;
+
+    /// <summary>The reply's HTTP status; 0 when there was no reply.</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>The reply body (also of an error status); empty when there was no reply.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>What went wrong, fit for the log; empty after a success.</summary>
+    public string Error { get; private set; } = "";
+
+    /// <summary>From sending to the end of the reply.</summary>
+    public TimeSpan Duration { get; private set; }
+
+    internal Uri Uri { get; }
+
+    internal KeyValuePair<string, string>[] Fields { get; }
+
+    internal string? BearerToken { get; }
+
+    internal TimeSpan Timeout { get; }
+
+    /// <summary>Runs the action on the main thread when the request completes (at once when it already has).</summary>
+    public void OnCompleted(Action<GameHttpRequest> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (IsDone) action(this);
+        else _continuations += action;
+    }
+
+    /// <summary>Called on the main thread by the client's posted job.</summary>
+    internal void Complete(HttpOutcome outcome, int statusCode, string text, string error, TimeSpan duration)
+    {
+        StatusCode = statusCode;
+        Text = text;
+        Error = error;
+        Duration = duration;
+        Outcome = outcome;
+        var continuations = _continuations;
+        _continuations = null;
+        continuations?.Invoke(this);
+    }
+
+    public override string ToString() => $"POST {Path} ({Outcome}{(StatusCode != 0 ? " " + StatusCode : "")})";
+}

@@ -1,0 +1,38 @@
+using Zub.Server.Hosting;
+
+namespace Zub.Server;
+
+/// <summary>
+/// The game server inside another process: bound to a free loopback port, storing in
+/// <c>dataDir</c>, logging to <c>server.log</c> there. Stopping (or disposing) lets running
+/// requests end and commits every pending write before it returns.
+/// </summary>
+public sealed class EmbeddedServer : IAsyncDisposable
+{
+    private readonly ServerHost _host;
+
+    private EmbeddedServer(ServerHost host, Uri baseAddress)
+    {
+        _host = host;
+        BaseAddress = baseAddress;
+    }
+
+    /// <summary>The server's address, such as http://127.0.0.1:41234/.</summary>
+    public Uri BaseAddress { get; }
+
+    public static async Task<EmbeddedServer> StartAsync(string dataDir, CancellationToken ct = default)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
+        Directory.CreateDirectory(dataDir);
+        var logFile = Path.Combine(dataDir, "server.log");
+        var host = await ServerHost.StartAsync(["http://127.0.0.1:0"], dataDir,
+            log => log.AddProvider(new FileLoggerProvider(logFile)), ct).ConfigureAwait(false);
+        var address = host.Addresses.FirstOrDefault()
+            ?? throw new InvalidOperationException("The server did not report its address.");
+        return new EmbeddedServer(host, new Uri(address.EndsWith('/') ? address : address + "/"));
+    }
+
+    public Task StopAsync() => _host.StopAsync();
+
+    public ValueTask DisposeAsync() => _host.DisposeAsync();
+}

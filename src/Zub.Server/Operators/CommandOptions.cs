@@ -1,0 +1,92 @@
+using System.Globalization;
+using Zub.Server.Protocol;
+
+namespace Zub.Server.Operators;
+
+/// <summary>The "--name value" options of one command; a bad or missing option is a usage error.</summary>
+internal sealed class CommandOptions
+{
+    private static readonly HashSet<string> Switches = new(StringComparer.Ordinal) { "all" };
+
+    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _used = new(StringComparer.Ordinal);
+
+    private CommandOptions() { }
+
+    public static CommandOptions Parse(ReadOnlySpan<string> args)
+    {
+        var options = new CommandOptions();
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+                throw new UsageException($"Unexpected argument '{arg}'.");
+            var name = arg[2..];
+            string value;
+            if (Switches.Contains(name))
+                value = "true";
+            else if (i + 1 < args.Length)
+                value = args[++i];
+            else
+                throw new UsageException($"Option --{name} needs a value.");
+            if (!options._values.TryAdd(name, value))
+                throw new UsageException($"Option --{name} is given twice.");
+        }
+        return options;
+    }
+
+    public bool Has(string name)
+    {
+        _used.Add(name);
+        return _values.ContainsKey(name);
+    }
+
+    public string? Optional(string name)
+    {
+        _used.Add(name);
+        return _values.GetValueOrDefault(name);
+    }
+
+    public string Text(string name)
+    {
+        var value = Optional(name);
+        if (string.IsNullOrEmpty(value))
+            throw new UsageException($"Option --{name} is required.");
+        return value;
+    }
+
+    public long Number(string name, long min, long max)
+    {
+        var text = Text(name);
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+            throw new UsageException($"Option --{name} must be a whole number from {min} to {max}.");
+        return value;
+    }
+
+    /// <summary>A date, "yyyy-MM-dd" or with a time of day; a bare date means its first or its last second.</summary>
+    public DateTime Date(string name, bool endOfDay)
+    {
+        var text = Text(name);
+        if (!ServerClock.TryParse(text, out var date, out var dateOnly))
+            throw new UsageException($"Option --{name} must be a date such as 2030-12-31 or 2030-12-31 18:00.");
+        return dateOnly && endOfDay ? date.AddDays(1).AddSeconds(-1) : date;
+    }
+
+    /// <summary>The data folder: --data-dir, else the user's local application data folder + "/Zub".</summary>
+    public string DataDir()
+    {
+        var given = Optional("data-dir");
+        if (!string.IsNullOrEmpty(given))
+            return Path.GetFullPath(given);
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        return Path.Combine(string.IsNullOrEmpty(root) ? AppContext.BaseDirectory : root, "Zub");
+    }
+
+    /// <summary>Refuses options the command does not know, so a typo is not silently ignored.</summary>
+    public void RejectUnknown()
+    {
+        foreach (var name in _values.Keys)
+            if (!_used.Contains(name))
+                throw new UsageException($"Unknown option --{name}.");
+    }
+}

@@ -1,0 +1,159 @@
+using System.Runtime.InteropServices;
+using Microsoft.Extensions.Logging;
+using Zub.Server.Hosting;
+using Zub.Server.Storage;
+
+namespace Zub.Server.Operators;
+
+/// <summary>
+/// The server's command line: "serve" (also with no command) and the operators' commands.
+/// Exit codes: 0 done, 1 refused (such as a duplicate), 2 not understood.
+/// </summary>
+internal static class ServerCommandLine
+{
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+
+    public const string Usage = """
+        Usage: Zub.Server <command> [options]      (every command takes --data-dir DIR)
+
+          serve [--urls URL[;URL...]]               run the server (default http://127.0.0.1:5080)
+          channel list
+          channel add --name N --number K --capacity C
+          mail send (--uno U | --all) --package KEY --count N --title T --message M --expires DATE
+          coupon add --code C --package KEY --count N --start DATE --end DATE
+          account show --uno U
+
+        DATE is yyyy-MM-dd or yyyy-MM-dd HH:mm[:ss], server local time; a bare end or expiry date
+        lasts to the end of that day. The default data folder is the user's local application data
+        folder + "/Zub".
+        """;
+
+    public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter error, CancellationToken ct = default)
+    {
+        try
+        {
+            if (args.Length > 0 && args[0] is "help" or "--help" or "-h")
+            {
+                output.WriteLine(Usage);
+                return 0;
+            }
+            if (args.Length == 0 || args[0] == "serve" || args[0].StartsWith("--", StringComparison.Ordinal))
+                return await ServeAsync(CommandOptions.Parse(args.Length > 0 && args[0] == "serve" ? args.AsSpan(1) : args),
+                    output, ct).ConfigureAwait(false);
+            if (args.Length < 2)
+                throw new UsageException($"Unknown command '{args[0]}'.");
+            var options = CommandOptions.Parse(args.AsSpan(2));
+            return (args[0], args[1]) switch
+            {
+                ("channel", "list") => Operate(options, db => OperatorCommands.ListChannels(db, output)),
+                ("channel", "add") => AddChannel(options, output, error),
+                ("mail", "send") => SendMail(options, output, error),
+                ("coupon", "add") => AddCoupon(options, output, error),
+                ("account", "show") => ShowAccount(options, output, error),
+                _ => throw new UsageException($"Unknown command '{args[0]} {args[1]}'."),
+            };
+        }
+        catch (UsageException ex)
+        {
+            error.WriteLine(ex.Message);
+            error.WriteLine();
+            error.WriteLine(Usage);
+            return 2;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException
+            or Microsoft.Data.Sqlite.SqliteException)
+        {
+            // A folder that cannot be used, a port already taken, a database of a newer server.
+            error.WriteLine($"Error: {ex.Message}");
+            return 1;
+        }
+    }
+
+    private static int AddChannel(CommandOptions options, TextWriter output, TextWriter error)
+    {
+        var name = options.Text("name");
+        var number = (int)options.Number("number", 1, int.MaxValue);
+        var capacity = (int)options.Number("capacity", 1, int.MaxValue);
+        return Operate(options, db => OperatorCommands.AddChannel(db, name, number, capacity, output, error));
+    }
+
+    private static int SendMail(CommandOptions options, TextWriter output, TextWriter error)
+    {
+        var all = options.Has("all");
+        int? uno = options.Has("uno") ? (int)options.Number("uno", 1, int.MaxValue) : null;
+        if (all == (uno != null))
+            throw new UsageException("Give either --uno U or --all.");
+        var package = options.Text("package");
+        var count = (int)options.Number("count", 1, int.MaxValue);
+        var title = options.Text("title");
+        var message = options.Text("message");
+        var expires = options.Date("expires", endOfDay: true);
+        return Operate(options, db => OperatorCommands.SendMail(db, uno, package, count, title, message, expires, output, error));
+    }
+
+    private static int AddCoupon(CommandOptions options, TextWriter output, TextWriter error)
+    {
+        var code = options.Text("code");
+        var package = options.Text("package");
+        var count = options.Number("count", 1, long.MaxValue);
+        var start = options.Date("start", endOfDay: false);
+        var end = options.Date("end", endOfDay: true);
+        return Operate(options, db => OperatorCommands.AddCoupon(db, code, package, count, start, end, output, error));
+    }
+
+    private static int ShowAccount(CommandOptions options, TextWriter output, TextWriter error)
+    {
+        var uno = (int)options.Number("uno", 1, int.MaxValue);
+        return Operate(options, db => OperatorCommands.ShowAccount(db, uno, output, error));
+    }
+
+    private static int Operate(CommandOptions options, Func<DbSession, int> command)
+    {
+        var dataDir = options.DataDir();
+        options.RejectUnknown();
+        using var db = Database.OpenWriterSession(dataDir, out _);
+        return command(db);
+    }
+
+    private static async Task<int> ServeAsync(CommandOptions options, TextWriter output, CancellationToken ct)
+    {
+        var urls = (options.Optional("urls") ?? DefaultUrl)
+            .Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (var url in urls)
+        {
+            if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttp)
+                throw new UsageException($"'{url}' is not an http:// address.");
+            if (!uri.IsLoopback)
+                output.WriteLine($"Warning: {url} is reachable from other machines.");
+        }
+        var dataDir = options.DataDir();
+        options.RejectUnknown();
+
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(ct);
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        await using var host = await ServerHost.StartAsync(urls, dataDir, log => log.AddSimpleConsole(o =>
+        {
+            o.SingleLine = true;
+            o.TimestampFormat = "yyyy-MM-dd HH:mm:ss ";
+        }), stop.Token).ConfigureAwait(false);
+        output.WriteLine($"Zub server listening on {string.Join(" ", host.Addresses)} with data in {dataDir}");
+        output.Flush();
+        try
+        {
+            await Task.Delay(Timeout.Infinite, stop.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        await host.StopAsync().ConfigureAwait(false);
+        output.WriteLine("Zub server stopped.");
+        return 0;
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stop.Cancel();
+        }
+    }
+}

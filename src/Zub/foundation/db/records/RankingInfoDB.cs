@@ -1,0 +1,8 @@
+namespace Zub.DB;
+
+/// <summary>A ranking category ("Ranking_Info", key KeyName).</summary>
+public class RankingInfoDB
+{
+    public string KeyName = "";
+    public string NameStrKey = "";
+}

@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Net;
+using Zub.Platform.Hosting;
+using Zub.Platform.Logging;
+using Zub.Platform.Net;
+
+namespace Zub.Platform.Tests.Net;
+
+public class GameHttpClientTests
+{
+    [Fact]
+    public void Fields_leave_in_the_given_order_form_encoded()
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer("{\"return_code\":\"101\"}");
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+        var fields = new FormFields
+        {
+            { "dbname", "Zub" },
+            { "uno", 42 },
+            { "d_key", "채널 1@MaxStage" },
+            { "d_value", "{\"a\":\"b&c=d+e %\"}" },
+            { "d_ispublic", "0" },
+        };
+
+        var request = client.Post("/data/set_string.php", fields);
+        Assert.True(Pump.Until(host, () => request.IsDone));
+
+        Assert.True(request.Succeeded);
+        Assert.Equal(200, request.StatusCode);
+        Assert.Equal("{\"return_code\":\"101\"}", request.Text);
+        var received = Assert.Single(server.Requests);
+        Assert.Equal("/data/set_string.php", received.Path);
+        Assert.StartsWith("application/x-www-form-urlencoded", received.ContentType);
+        var pairs = received.Body.Split('&').Select(p => p.Split('=')).ToArray();
+        Assert.All(pairs, p => Assert.Equal(2, p.Length)); // every '&', '=' and '+' inside a value was escaped
+        Assert.Equal(["dbname", "uno", "d_key", "d_value", "d_ispublic"], pairs.Select(p => p[0]));
+        Assert.Equal(["Zub", "42", "채널 1@MaxStage", "{\"a\":\"b&c=d+e %\"}", "0"], pairs.Select(p => WebUtility.UrlDecode(p[1])));
+    }
+
+    [Fact]
+    public void An_error_status_and_an_unreachable_server_are_told_apart()
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer(_ => Task.FromResult((500, "server fault")));
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+        using var nowhere = new GameHttpClient(new Uri($"http://127.0.0.1:{LoopbackServer.FreePort()}"), host.Engine.MainThread);
+
+        var httpError = client.Post("/auth/login.php", new FormFields { { "dbname", "Zub" } });
+        var networkError = nowhere.Post("/auth/login.php", new FormFields { { "dbname", "Zub" } });
+        Assert.True(Pump.Until(host, () => httpError.IsDone && networkError.IsDone));
+
+        Assert.Equal((HttpOutcome.HttpError, 500, "server fault"), (httpError.Outcome, httpError.StatusCode, httpError.Text));
+        Assert.True(httpError.IsHttpError && !httpError.IsNetworkError && !httpError.Succeeded);
+        Assert.Contains("500", httpError.Error);
+        Assert.Equal((HttpOutcome.NetworkError, 0, ""), (networkError.Outcome, networkError.StatusCode, networkError.Text));
+        Assert.True(networkError.IsNetworkError && !networkError.IsHttpError);
+        Assert.NotEmpty(networkError.Error);
+    }
+
+    [Fact]
+    public void A_reply_completes_on_the_main_thread_inside_a_frame_and_resumes_a_waiting_routine()
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer("{\"current_date\":\"2024-05-18T09:00:00\"}");
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+        int mainThread = Environment.CurrentManagedThreadId;
+        var seen = new List<string>();
+        int completedOn = -1;
+
+        IEnumerator Routine()
+        {
+            var request = client.Post("/auth/server_current_date.php", new FormFields { { "time", "Kr" } });
+            request.OnCompleted(_ => completedOn = Environment.CurrentManagedThreadId);
+            yield return request;
+            seen.Add(request.Text);
+        }
+
+        host.Engine.RoutineRunner.StartDetached(Routine());
+        // The reply has arrived and waits for the next frame; nothing has completed yet.
+        Assert.True(Pump.WaitFor(() => host.Engine.MainThread.PendingCount > 0));
+        Assert.Empty(seen);
+        Assert.Equal(-1, completedOn);
+        Assert.Equal(1, client.PendingCount);
+
+        host.Step();
+        Assert.Equal(mainThread, completedOn);
+        Assert.Equal(0, client.PendingCount);
+        Assert.Equal(["{\"current_date\":\"2024-05-18T09:00:00\"}"], seen); // resumed in the same frame
+    }
+
+    [Fact]
+    public void A_later_request_waits_for_a_slow_earlier_one_and_completes_after_it()
+    {
+        using var host = new HeadlessHost();
+        var release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var server = new LoopbackServer(async r =>
+        {
+            if (r.Body.Contains("first")) await release.Task;
+            return (200, r.Body);
+        });
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+        var completions = new List<string>();
+
+        var first = client.Post("/data/set_string.php", new FormFields { { "d_key", "MaxStage" }, { "d_value", "first" } });
+        var second = client.Post("/data/set_string.php", new FormFields { { "d_key", "MaxStage" }, { "d_value", "second" } });
+        first.OnCompleted(r => completions.Add("first"));
+        second.OnCompleted(r => completions.Add("second"));
+
+        Assert.True(Pump.Until(host, () => server.Requests.Count == 1));
+        host.Step(10);
+        Thread.Sleep(200); // time in which an overtaking request would arrive
+        host.Step();
+        Assert.Single(server.Requests);
+        Assert.False(first.IsDone || second.IsDone);
+
+        release.SetResult();
+        Assert.True(Pump.Until(host, () => second.IsDone));
+        Assert.Equal(["d_key=MaxStage&d_value=first", "d_key=MaxStage&d_value=second"], server.Requests.Select(r => r.Body));
+        Assert.Equal(["first", "second"], completions);
+    }
+
+    [Fact]
+    public void A_request_without_an_answer_within_the_limit_is_a_network_error_and_the_queue_moves_on()
+    {
+        using var host = new HeadlessHost();
+        LoopbackServer? serverRef = null;
+        using var server = new LoopbackServer(async r =>
+        {
+            if (r.Path == "/hang") await serverRef!.Stopped;
+            return (200, "ok");
+        });
+        serverRef = server;
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread, timeout: TimeSpan.FromMilliseconds(300));
+
+        var hanging = client.Post("/hang", new FormFields { { "time", "Kr" } });
+        var next = client.Post("/next", new FormFields { { "time", "Kr" } });
+        Assert.True(Pump.Until(host, () => next.IsDone));
+
+        Assert.True(hanging.IsNetworkError);
+        Assert.Equal(0, hanging.StatusCode);
+        Assert.Contains("No answer", hanging.Error);
+        Assert.True(next.Succeeded);
+        Assert.Equal("ok", next.Text);
+    }
+
+    [Fact]
+    public void The_session_token_goes_as_bearer_once_set_and_neither_it_nor_field_values_reach_the_log()
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer();
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+        using var log = new LogCapture();
+
+        var login = client.Post("/auth/login.php", new FormFields { { "uid", "player-id-1234" }, { "secret", "device-secret-5678" } });
+        Assert.True(Pump.Until(host, () => login.IsDone));
+        client.BearerToken = "session-token-abcd";
+        var save = client.Post("/data/set_string.php", new FormFields { { "d_value", "value-9999" } });
+        Assert.True(Pump.Until(host, () => save.IsDone));
+
+        var received = server.Requests.ToArray();
+        Assert.Null(received[0].Authorization);
+        Assert.Equal("Bearer session-token-abcd", received[1].Authorization);
+        string all = string.Join("\n", log.Messages);
+        Assert.Contains("/auth/login.php", all);
+        foreach (var secret in new[] { "player-id-1234", "device-secret-5678", "session-token-abcd", "value-9999" })
+        {
+            Assert.DoesNotContain(secret, all);
+        }
+    }
+
+    [Fact]
+    public async Task Reachability_tells_whether_the_server_answers()
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer();
+        using var up = new GameHttpClient(server.Address, host.Engine.MainThread);
+        using var down = new GameHttpClient(new Uri($"http://127.0.0.1:{LoopbackServer.FreePort()}"), host.Engine.MainThread);
+
+        Assert.Equal(NetworkReachability.LocalNetwork, up.Reachability);
+        Assert.Equal(NetworkReachability.NotReachable, down.Reachability);
+        server.Dispose();
+        Assert.Equal(NetworkReachability.NotReachable, await up.ProbeReachabilityAsync());
+        Assert.Equal(NetworkReachability.NotReachable, up.Reachability);
+    }
+
+    [Theory]
+    [InlineData("http://elsewhere.example/auth/login.php")]
+    [InlineData("//elsewhere.example/auth/login.php")]
+    [InlineData("auth/login.php")]
+    [InlineData("")]
+    public void Only_paths_under_the_server_address_are_accepted(string path)
+    {
+        using var host = new HeadlessHost();
+        using var client = new GameHttpClient(new Uri("http://127.0.0.1:1"), host.Engine.MainThread);
+        client.BearerToken = "session-token";
+        Assert.Throws<ArgumentException>(() => client.Post(path, new FormFields()));
+    }
+
+    [Fact]
+    public void Requests_still_under_way_when_the_client_closes_end_as_network_errors()
+    {
+        using var host = new HeadlessHost();
+        LoopbackServer? serverRef = null;
+        using var server = new LoopbackServer(async _ =>
+        {
+            await serverRef!.Stopped;
+            return (200, "late");
+        });
+        serverRef = server;
+        var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+        var pending = client.Post("/slow", new FormFields());
+        var queued = client.Post("/queued", new FormFields());
+        Assert.True(Pump.Until(host, () => server.Requests.Count == 1));
+
+        client.Dispose();
+        var after = client.Post("/after", new FormFields());
+        Assert.True(Pump.Until(host, () => pending.IsDone && queued.IsDone && after.IsDone));
+        Assert.All(new[] { pending, queued, after }, r => Assert.True(r.IsNetworkError));
+    }
+}
