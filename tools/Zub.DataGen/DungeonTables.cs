@@ -17,9 +17,9 @@ public static class DungeonTables
 
     public static readonly DailyKind[] Kinds =
     [
-        new("Daily_Dungeon_Gold", "Gold", "Desert", ["Goblin_1", "Fox_1", "Goblin_2"], [Items.Gold], "Icon_Item_Gold"),
-        new("Daily_Dungeon_Enhance", "Enhance", "Snow", ["Golem_1", "Skeleton_1", "Slime_2"], [Items.Enhance], "Icon_Item_Enhance"),
-        new("Daily_Dungeon_Rank_Up", "Rank_Up", "Forest", ["Mushroom_2", "Ghost_1", "Wolf_1"], [Items.PlayerEnhance, Items.PlayerRankUp], "Icon_Item_Player_Enhance"),
+        new("Daily_Dungeon_Gold", "Gold", "Desert", ["Goblin_1", "Fox_1", "Goblin_2"], [Items.Gold], "Ui_Dungeon_Grid_Gold"),
+        new("Daily_Dungeon_Enhance", "Enhance", "Snow", ["Golem_1", "Skeleton_1", "Slime_2"], [Items.Enhance], "Ui_Dungeon_Grid_Enhance"),
+        new("Daily_Dungeon_Rank_Up", "Rank_Up", "Forest", ["Mushroom_2", "Ghost_1", "Wolf_1"], [Items.PlayerEnhance, Items.PlayerRankUp], "Ui_Dungeon_Grid_Rank_Up"),
     ];
 
     public static readonly string[] Difficulties = ["Day_Raid_Easy", "Day_Raid_Normal", "Day_Raid_Hard"];
@@ -56,7 +56,6 @@ public static class DungeonTables
                 });
                 // Five waves without healing weigh about like one group sqrt(5) times as strong.
                 var refStage = DailyReferenceStage(n);
-                var range = ranges.First(r => r.Start <= refStage && refStage <= r.End);
                 var pattern = k.Monsters;
                 var level = PlanModel.Round3(PlanModel.PartyPower(refStage, Balance.PlanEnhance(refStage))
                     / (margin * Math.Sqrt(DailyWaves) * pattern.Sum(m => MonsterSpecs.Get(m).PowerUnit)));
@@ -87,7 +86,6 @@ public static class DungeonTables
                     EffectScaleList = Array.Empty<string>(),
                 });
                 db.Add("Sound_Daily_Stage_Data", new { key = stageKey, Bgm = "Bgm_Daily_Dungeon" });
-                _ = range;
             }
             db.Add("Daily_Dungeon_Info", new
             {
@@ -186,7 +184,7 @@ public static class DungeonTables
         db.Add("Battle_Content_Info", new
         {
             KeyName = "Battle_Content_Daily_Dungeon",
-            Prefab = "Ui_Dungeon_Illust_Everyday",
+            Prefab = "Ui_Battle_Content_Daily_Dungeon",
             NavigationKey = "Daily_Dungeon",
             ConditionQuestKey = daily,
             ConditionQuestNameKey = Conditions.LockText(daily),
@@ -197,7 +195,7 @@ public static class DungeonTables
         db.Add("Battle_Content_Info", new
         {
             KeyName = "Battle_Content_Day_Raid",
-            Prefab = "Ui_Dungeon_Illust_Dayoftheweek",
+            Prefab = "Ui_Battle_Content_Day_Raid",
             NavigationKey = "Day_Raid",
             ConditionQuestKey = raid,
             ConditionQuestNameKey = Conditions.LockText(raid),

@@ -17,21 +17,21 @@ public static class LayoutTables
         // Content menu: Navigation is an E_SceneKey name; the first four keys carry red-point rules.
         var content = new (string Key, string Icon, string Ko, string En, string Nav, string Condition)[]
         {
-            ("Content_Grid_Quest", "Ui_Quest_Reward", "퀘스트", "Quests", "Quest", ""),
-            ("Content_Grid_Post_Box", "Ui_Icon_Mail_128", "우편함", "Mail", "Post_Box", ""),
-            ("Content_Grid_Inventory", "Icon_Item_Package", "가방", "Bag", "Inventory", ""),
-            ("Content_Grid_Craft_Shop", "Icon_Item_Enhance", "공방", "Workshop", "Craft_Shop", c.StageClear(5)),
-            ("Content_Grid_Shop", "Icon_Item_Cash", "상점", "Shop", "Shop", ""),
-            ("Content_Grid_Ranking", "Ui_Ranking_Icon_Rank1", "랭킹", "Ranking", "Ranking", c.StageClear(10)),
-            ("Content_Grid_Option", "Ui_Icon_Gear", "설정", "Options", "OptionOpen", ""),
+            ("Content_Grid_Quest", "Icon_Menu_Quest", "퀘스트", "Quests", "Quest", ""),
+            ("Content_Grid_Post_Box", "Icon_Menu_PostBox", "우편함", "Mail", "Post_Box", ""),
+            ("Content_Grid_Inventory", "Icon_Menu_Inventory", "가방", "Bag", "Inventory", ""),
+            ("Content_Grid_Craft_Shop", "Icon_Menu_CraftShop", "공방", "Workshop", "Craft_Shop", c.StageClear(5)),
+            ("Content_Grid_Shop", "Icon_Menu_Shop", "상점", "Shop", "Shop", ""),
+            ("Content_Grid_Ranking", "Icon_Menu_Ranking", "랭킹", "Ranking", "Ranking", c.StageClear(10)),
+            ("Content_Grid_Option", "Icon_Menu_Option", "설정", "Options", "OptionOpen", ""),
         };
         var package = new (string Key, string Icon, string Ko, string En, string Nav)[]
         {
-            ("Content_Guide_Quest", "Ui_GuideQuest_ArrowBlack", "가이드", "Guide", "Guide_Quest"),
-            ("Content_All_Event", "Icon_Package_Event", "이벤트", "Events", "Event"),
-            ("Content_Gold_Ad", "Ui_Icon_Tv", "골드 광고", "Gold Ad", "GoldAd"),
+            ("Content_Guide_Quest", "Icon_Menu_GuideQuest", "가이드", "Guide", "Guide_Quest"),
+            ("Content_All_Event", "Icon_Menu_Event", "이벤트", "Events", "Event"),
+            ("Content_Gold_Ad", "Icon_Quest_Ad", "골드 광고", "Gold Ad", "GoldAd"),
             ("Content_Cash_Ad", "Icon_Item_Cash", "다이아 광고", "Diamond Ad", "CashAd"),
-            ("Content_Package_Shop", "Icon_Package_Special", "특별 상품", "Special Offer", "Shop"),
+            ("Content_Package_Shop", "Icon_Menu_Package", "특별 상품", "Special Offer", "Shop"),
         };
         foreach (var b in content) GridButton(db, s, b.Key, b.Icon, b.Ko, b.En, b.Nav, b.Condition);
         foreach (var b in package) GridButton(db, s, b.Key, b.Icon, b.Ko, b.En, b.Nav, "");

@@ -25,21 +25,21 @@ public static class QuestTables
         // Daily quests: one step each, today's counters.
         var dailyQuests = new (string Key, string Nav, string Icon, Step Step)[]
         {
-            ("Daily_Kill_Monster", "0", "Icon_Monster_Fox_1", new(Cond(c, "Daily_Kill_100", "Monster_Kill", 100, ["Monster", "Boss"]), gold, 5,
+            ("Daily_Kill_Monster", "0", "Icon_Quest_Monster", new(Cond(c, "Daily_Kill_100", "Monster_Kill", 100, ["Monster", "Boss"]), gold, 5,
                 "몬스터 사냥", "Monster Hunt", "몬스터 100마리 처치", "Defeat 100 monsters")),
-            ("Daily_Hero_Enhance", "Player_Info", "Icon_Item_Player_Enhance", new(Cond(c, "Daily_Hero_Enhance_3", "Item_Enhance", 3, [CharacterTables.HeroGroup]), stone, 3,
+            ("Daily_Hero_Enhance", "Player_Info", "Icon_Quest_Enhance", new(Cond(c, "Daily_Hero_Enhance_3", "Item_Enhance", 3, [CharacterTables.HeroGroup]), stone, 3,
                 "영웅 훈련", "Hero Training", "영웅 강화 3회", "Enhance heroes 3 times")),
-            ("Daily_Skill_Enhance", "Craft_Shop", "Icon_Item_Enhance", new(Cond(c, "Daily_Skill_Enhance_2", "Item_Enhance", 2, [SkillTables.SkillItemGroup]), skillStone, 3,
+            ("Daily_Skill_Enhance", "Craft_Shop", "Icon_Quest_Skill", new(Cond(c, "Daily_Skill_Enhance_2", "Item_Enhance", 2, [SkillTables.SkillItemGroup]), skillStone, 3,
                 "스킬 연마", "Skill Practice", "스킬 아이템 강화 2회", "Enhance skill items twice")),
-            ("Daily_Dungeon_Clear", "Daily_Dungeon", "Icon_Item_Ticket_Daily", new(Cond(c, "Daily_Dungeon_Clear_3", "Stage_Clear", 3, ["Daily_Dungeon"]), gold, 10,
+            ("Daily_Dungeon_Clear", "Daily_Dungeon", "Icon_Quest_Dungeon", new(Cond(c, "Daily_Dungeon_Clear_3", "Stage_Clear", 3, ["Daily_Dungeon"]), gold, 10,
                 "던전 탐험", "Dungeon Run", "일일 던전 3회 클리어", "Clear daily dungeons 3 times")),
-            ("Daily_Raid_Clear", "Day_Raid", "Icon_Item_Ticket_Raid", new(Cond(c, "Daily_Raid_Clear_1", "Stage_Clear", 1, ["Day_Raid"]), coin, 2,
+            ("Daily_Raid_Clear", "Day_Raid", "Icon_Quest_Dungeon", new(Cond(c, "Daily_Raid_Clear_1", "Stage_Clear", 1, ["Day_Raid"]), coin, 2,
                 "레이드 도전", "Raid Challenge", "요일 레이드 1회 클리어", "Clear a day raid once")),
-            ("Daily_Shop_Buy", "Shop", "Icon_Item_Cash", new(Cond(c, "Daily_Shop_Buy_1", "Item_Buy", 1, ShopTables.AllShopKeys.ToArray()), cash, 3,
+            ("Daily_Shop_Buy", "Shop", "Icon_Quest_Shop", new(Cond(c, "Daily_Shop_Buy_1", "Item_Buy", 1, ShopTables.AllShopKeys.ToArray()), cash, 3,
                 "알뜰 쇼핑", "Thrifty Shopper", "상점에서 1회 구매", "Buy once in the shop")),
-            ("Daily_Gold_Use", "Player_Info", "Icon_Item_Gold", new(Cond(c, "Daily_Gold_Use_5000", "Item_Use", 5000, [Items.Gold]), daily, 1,
+            ("Daily_Gold_Use", "Player_Info", "Icon_Quest_Daily", new(Cond(c, "Daily_Gold_Use_5000", "Item_Use", 5000, [Items.Gold]), daily, 1,
                 "골드 투자", "Gold Investment", "골드 5,000 사용", "Spend 5,000 gold")),
-            ("Daily_Idle_Reward", "0", "Icon_Item_Package", new(Cond(c, "Daily_Idle_Reward_1", "Idle_Reward", 1, ["Idle_Reward"]), cash, 2,
+            ("Daily_Idle_Reward", "0", "Icon_Quest_Daily", new(Cond(c, "Daily_Idle_Reward_1", "Idle_Reward", 1, ["Idle_Reward"]), cash, 2,
                 "휴식 보상", "Rest Reward", "방치 보상 1회 받기", "Collect the idle reward once")),
         };
         var dailyKeys = new List<string>();
@@ -64,25 +64,25 @@ public static class QuestTables
             AddQuest(db, s, key, "Achievement", 1, nav, icon, steps);
             achievements.Add(key);
         }
-        Achievement("Achievement_Stage", "0", "Ui_Quest_Reward", "Stage_Clear", [StageTables.MainStageGroup], [10, 30, 60, 100, 150, 200, 250, 300], cash, [5, 10, 20, 30, 40, 50, 60, 100],
+        Achievement("Achievement_Stage", "0", "Icon_Quest_Stage", "Stage_Clear", [StageTables.MainStageGroup], [10, 30, 60, 100, 150, 200, 250, 300], cash, [5, 10, 20, 30, 40, 50, 60, 100],
             "모험의 발자취", "Footsteps", "스테이지 {0} 클리어", "Clear stage {0}");
-        Achievement("Achievement_Kill", "0", "Icon_Monster_Slime_1", "Monster_Kill", ["Monster", "Boss"], [500, 2000, 10000, 50000, 200000], gold, [10, 30, 100, 300, 1000],
+        Achievement("Achievement_Kill", "0", "Icon_Quest_Monster", "Monster_Kill", ["Monster", "Boss"], [500, 2000, 10000, 50000, 200000], gold, [10, 30, 100, 300, 1000],
             "몬스터 사냥꾼", "Monster Hunter", "몬스터 {0}마리 처치", "Defeat {0} monsters");
-        Achievement("Achievement_Hero_Enhance", "Player_Info", "Icon_Item_Player_Enhance", "Item_Enhance", [CharacterTables.HeroGroup], [10, 50, 150, 300, 600], stone, [3, 10, 30, 60, 100],
+        Achievement("Achievement_Hero_Enhance", "Player_Info", "Icon_Quest_Enhance", "Item_Enhance", [CharacterTables.HeroGroup], [10, 50, 150, 300, 600], stone, [3, 10, 30, 60, 100],
             "단련의 길", "Path of Training", "영웅 강화 {0}회", "Enhance heroes {0} times");
-        Achievement("Achievement_Hero_Rank", "Player_Info", "Icon_Item_Player_Rank_Up", "Item_Rank_Up", [CharacterTables.HeroGroup], [1, 5, 10, 20], rankStone, [2, 4, 8, 12],
+        Achievement("Achievement_Hero_Rank", "Player_Info", "Icon_Quest_Enhance", "Item_Rank_Up", [CharacterTables.HeroGroup], [1, 5, 10, 20], rankStone, [2, 4, 8, 12],
             "승급의 영광", "Glory of Rank", "영웅 승급 {0}회", "Rank heroes up {0} times");
-        Achievement("Achievement_Skill_Merge", "Craft_Shop", "Icon_Item_Skill", "Item_Rank_Up", [SkillTables.SkillItemGroup], [1, 5, 20, 50], skillStone, [5, 10, 30, 60],
+        Achievement("Achievement_Skill_Merge", "Craft_Shop", "Icon_Quest_Skill", "Item_Rank_Up", [SkillTables.SkillItemGroup], [1, 5, 20, 50], skillStone, [5, 10, 30, 60],
             "스킬 합성가", "Skill Fuser", "스킬 아이템 합성 {0}회", "Merge skill items {0} times");
-        Achievement("Achievement_Skill_Get", "0", "Icon_Package_Random", "Item_Get", [SkillTables.SkillItemGroup], [5, 30, 100, 300], cash, [5, 10, 30, 50],
+        Achievement("Achievement_Skill_Get", "0", "Icon_Quest_Skill", "Item_Get", [SkillTables.SkillItemGroup], [5, 30, 100, 300], cash, [5, 10, 30, 50],
             "스킬 수집가", "Skill Collector", "스킬 아이템 {0}개 획득", "Collect {0} skill items");
-        Achievement("Achievement_Daily_Dungeon", "Daily_Dungeon", "Icon_Item_Ticket_Daily", "Stage_Clear", ["Daily_Dungeon"], [10, 50, 200, 500], daily, [2, 5, 10, 20],
+        Achievement("Achievement_Daily_Dungeon", "Daily_Dungeon", "Icon_Quest_Dungeon", "Stage_Clear", ["Daily_Dungeon"], [10, 50, 200, 500], daily, [2, 5, 10, 20],
             "던전 정복자", "Dungeon Conqueror", "일일 던전 {0}회 클리어", "Clear daily dungeons {0} times");
-        Achievement("Achievement_Raid", "Day_Raid", "Icon_Item_Ticket_Raid", "Stage_Clear", ["Day_Raid"], [5, 30, 100, 300], raid, [1, 3, 5, 10],
+        Achievement("Achievement_Raid", "Day_Raid", "Icon_Quest_Dungeon", "Stage_Clear", ["Day_Raid"], [5, 30, 100, 300], raid, [1, 3, 5, 10],
             "레이드 영웅", "Raid Hero", "요일 레이드 {0}회 클리어", "Clear day raids {0} times");
-        Achievement("Achievement_Attendance", "Event", "Icon_Package_Daily", "Attendance_Count", ["Attendance"], [7, 30, 100], cash, [10, 30, 50],
+        Achievement("Achievement_Attendance", "Event", "Icon_Quest_Login", "Attendance_Count", ["Attendance"], [7, 30, 100], cash, [10, 30, 50],
             "개근상", "Perfect Attendance", "출석 보상 {0}회 받기", "Claim attendance rewards {0} times");
-        Achievement("Achievement_Quest", "0", "Ui_Quest_Reward", "Quest_Clear", ["Daily_Quest"], [10, 50, 200], cash, [5, 15, 40],
+        Achievement("Achievement_Quest", "0", "Icon_Quest_Daily", "Quest_Clear", ["Daily_Quest"], [10, 50, 200], cash, [5, 15, 40],
             "성실한 모험가", "Diligent Adventurer", "일일 퀘스트 {0}회 완료", "Complete daily quests {0} times");
         db.Add("Quest_Info", new { KeyName = "Achievement_Quest", QuestDBKeyList = achievements, QuestComplateRewardPointConditionList = Array.Empty<int>(), QuestComplateRewardKeyList = Array.Empty<string>() });
 
@@ -114,7 +114,7 @@ public static class QuestTables
             new(c.StageClear(80), rankStone, 3, "숲의 탐험가", "Forest Explorer", "스테이지 80 클리어", "Clear stage 80"),
             new(c.StageClear(100), cash, 30, "백 번째 스테이지", "Stage One Hundred", "스테이지 100 클리어", "Clear stage 100"),
         };
-        AddQuest(db, s, GuideKey, "Guide", 1, "0", "Ui_GuideQuest_ArrowBlack", guide);
+        AddQuest(db, s, GuideKey, "Guide", 1, "0", "Icon_Quest_Guide", guide);
     }
 
     private static string Cond(Conditions c, string key, string logType, long value, string[] relation) =>

@@ -85,16 +85,16 @@ public static class EffectRoster
         l.Add(new("Fx_RankUp", EffectCategory.Battle, "pillar", "#FFD23A", 256, 256, 8, 12, false, "hero rank-up burst"));
         l.Add(new("WindlinesSpeedy_CameraEff", EffectCategory.Battle, "windlines", "#FFFFFF", 512, 256, 6, 12, true, "wind lines during the stage-clear scroll"));
 
-        U("RankD_Ef", "aura", "#9AA7B8", 256, true, "rank D aura behind a hero");
-        U("RankC_Ef", "aura", "#59C35B", 256, true, "rank C aura");
-        U("RankB_Ef", "aura", "#3EA6FF", 256, true, "rank B aura");
-        U("RankA_Ef", "aura", "#B85CFF", 256, true, "rank A aura");
-        U("RankS_Ef", "aura", "#FFB31A", 256, true, "rank S aura");
+        U("RankD_Ef", "aura", "#9AA7B8", 192, true, "rank D aura behind a hero");
+        U("RankC_Ef", "aura", "#59C35B", 192, true, "rank C aura");
+        U("RankB_Ef", "aura", "#3EA6FF", 192, true, "rank B aura");
+        U("RankA_Ef", "aura", "#B85CFF", 192, true, "rank A aura");
+        U("RankS_Ef", "aura", "#FFB31A", 192, true, "rank S aura");
         U("LaserExplosionBlue", "burst", "#4AB8FF", 192, false, "blue burst");
         U("PlayerInfoSelectEffect", "ring", "#FFE25A", 192, true, "selection ring under a hero");
-        U("CornerLightEffect_PlayerBg", "cornerlight", "#FFF6D0", 256, true, "light rays from a corner of the hero screen");
-        U("DustMotesLively_PlayerBg", "motes", "#FFE9A0", 256, true, "floating dust motes on the hero screen");
-        U("FogCalmWhite_PlayerBg", "fog", "#FFFFFF", 256, true, "calm white fog on the hero screen");
+        U("CornerLightEffect_PlayerBg", "cornerlight", "#FFF6D0", 192, true, "light rays from a corner of the hero screen");
+        U("DustMotesLively_PlayerBg", "motes", "#FFE9A0", 192, true, "floating dust motes on the hero screen");
+        U("FogCalmWhite_PlayerBg", "fog", "#FFFFFF", 192, true, "calm white fog on the hero screen");
         U("SkillItemSelectEffect", "frameglow", "#FFE25A", 160, true, "glow around a selected skill item");
         U("SkillButtonEffect_Select", "frameglow", "#6BF0FF", 160, true, "glow around a selected skill button");
         U("ArrangementPlayerSelectEffect", "ring", "#7CFF8A", 192, true, "ring under the selected formation hero");
@@ -107,7 +107,7 @@ public static class EffectRoster
         U("PlayerActiveSkillReadyEffect", "frameglow", "#FF9A2A", 160, true, "pulsing glow on a ready skill button");
         U("PlayerSkillButtonClickEffect", "ripple", "#FFFFFF", 192, false, "ripple on a skill button press");
         U("ItemUpEffGlow", "glow", "#FFE25A", 160, true, "soft glow behind an item");
-        U("StarFogBlue_Quest", "starfog", "#6BB8FF", 256, true, "blue star fog on the quest screen");
+        U("StarFogBlue_Quest", "starfog", "#6BB8FF", 192, true, "blue star fog on the quest screen");
         U("ItemSparkleYellow_Reward_Big", "sparkles", "#FFD23A", 256, false, "big reward sparkles");
         U("SparkleSoloYellow_Reward_Small", "twinkle", "#FFD23A", 96, true, "single twinkling star");
         U("StgBar_PointerEf", "pointer", "#FFE25A", 96, true, "bouncing pointer on the current stage marker");
@@ -116,9 +116,9 @@ public static class EffectRoster
         U("TinySparkle_EventEf", "twinkle", "#FFFFFF", 96, true, "tiny white twinkle");
         U("EnhanceEffectYellow_CharacterUpgrade", "pillar", "#FFD23A", 256, false, "hero enhance light pillar");
         U("PowerupActivateYellow_UpgradeEf", "burst", "#FFC83A", 256, false, "hero upgrade burst");
-        U("UIGlowArrowImage", "arrow", "#FFE25A", 128, true, "glowing guide arrow pointing down");
+        U("UIGlowArrowImage", "guidearrow", "#FFE25A", 128, true, "glowing guide arrow pointing down");
         U("ImpactGlow_GuideClear", "burst", "#6BF0FF", 192, false, "guide quest clear burst");
-        U("DustMotesLively_GuideBg", "motes", "#9AF0FF", 256, true, "floating motes on the guide quest");
+        U("DustMotesLively_GuideBg", "motes", "#9AF0FF", 192, true, "floating motes on the guide quest");
         U("EvolutionBtnEffect", "frameglow", "#FFC83A", 192, true, "glow around the rank-up button");
 
         void E(string key, string style, string colour, string desc) => l.Add(new(key, EffectCategory.Environment, style, colour, 360, 640, 8, 8, true, desc));
