@@ -76,14 +76,13 @@ public static class CharacterTables
             AddHeroStat(db, d.Key, StatKeys.MoveSpeed, h.MoveSpd, false);
             AddHeroStat(db, d.Key, StatKeys.HpRecovery, Math.Round(h.Hp * 10 * recovery, 2), true);
             AddHeroStat(db, d.Key, StatKeys.MainStageJump, 0, false);
-            s.AddUi("String_Name_Get_Hero_" + d.Key, d.NameKo + " 획득", "Get " + d.NameEn);
         }
 
         foreach (var m in MonsterSpecs.All)
         {
             var d = m.Def;
             s.AddCharacter(Name(d.Key), d.NameKo, d.NameEn);
-            s.AddCharacter(Desc(d.Key), MonsterDescKo(d), d.Concept);
+            s.AddCharacter(Desc(d.Key), MonsterDescKo(d), char.ToUpperInvariant(d.Concept[0]) + d.Concept[1..] + ".");
             db.Add("Animation_Action_Template", Animation(d.Key, m.Size, false));
             string[] types = [StatKeys.Attack, StatKeys.AttackSpeed, StatKeys.Hp, StatKeys.MoveSpeed, StatKeys.CriticalRate, StatKeys.CriticalDamage, StatKeys.Range];
             db.Add("Monster_Template", new
