@@ -28,6 +28,7 @@ public sealed class Engine
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<IFrameSystem> _systems = new();
+    private IFrameSystem[] _systemOrder = Array.Empty<IFrameSystem>();
     private readonly Dictionary<Type, object> _services = new();
     private bool _inFrame;
     private bool _updateListDirty;
@@ -80,9 +81,16 @@ public sealed class Engine
     {
         _systems.Add(system);
         // Stable sort by phase then order, so systems of equal order keep the order they were added in.
-        var ordered = _systems.Select((s, i) => (s, i)).OrderBy(t => t.s.Phase).ThenBy(t => t.s.Order).ThenBy(t => t.i).Select(t => t.s).ToList();
-        _systems.Clear();
-        _systems.AddRange(ordered);
+        // A new array each time: a phase being ticked keeps walking the array it started with.
+        var ordered = new IFrameSystem[_systems.Count];
+        var keys = new (FramePhase, int, int)[_systems.Count];
+        for (int i = 0; i < ordered.Length; i++)
+        {
+            ordered[i] = _systems[i];
+            keys[i] = (_systems[i].Phase, _systems[i].Order, i);
+        }
+        Array.Sort(keys, ordered);
+        _systemOrder = ordered;
     }
 
     /// <summary>Registers a shared service (the tween runner, the UI event system) so any code finds it by type.</summary>
@@ -131,9 +139,10 @@ public sealed class Engine
 
     private void RunSystems(FramePhase phase)
     {
-        for (int i = 0; i < _systems.Count; i++)
+        var systems = _systemOrder;
+        for (int i = 0; i < systems.Length; i++)
         {
-            var s = _systems[i];
+            var s = systems[i];
             if (s.Phase != phase) continue;
             try
             {

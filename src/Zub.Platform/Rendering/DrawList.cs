@@ -86,13 +86,16 @@ public sealed class DrawList
 
     public void SetVertex(int index, DrawVertex vertex) => _vertices[index] = vertex;
 
-    public void Text(TextRun run, RectF rect, Matrix4x4 transform)
+    public void Text(TextRun run, RectF rect, Matrix4x4 transform) => Text(run, rect, transform, run.Color);
+
+    /// <summary>A text run drawn in <paramref name="color"/> (the run's colour with fades applied), so a fade needs no new run.</summary>
+    public void Text(TextRun run, RectF rect, Matrix4x4 transform, Color4 color)
     {
         ref var c = ref NewCommand(DrawCommandKind.Text);
         c.Text = run;
         c.Rect = rect;
         c.TextTransform = transform;
-        c.Color = run.Color;
+        c.Color = color;
     }
 
     public void PushClip(RectF rect)

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Zub.Platform.Geometry;
+
+namespace Zub.Platform.UI;
+
+/// <summary>
+/// Lays children out in cells of one size, row by row (or column by column), with spacing and padding; the
+/// number of columns fits the width or is fixed by <see cref="Constraint"/>.
+/// </summary>
+public sealed class GridLayout : LayoutGroup
+{
+    public Vector2 CellSize { get; set; } = new(100f, 100f);
+
+    public Vector2 Spacing { get; set; }
+
+    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+
+    public int ConstraintCount { get; set; } = 1;
+
+    /// <summary>Horizontal fills each row before the next; vertical fills each column first.</summary>
+    public LayoutAxis StartAxis { get; set; } = LayoutAxis.Horizontal;
+
+    protected override void Arrange(RectF rect, RectF inner, List<UiRect> children)
+    {
+        int n = children.Count;
+        if (n == 0) return;
+        var cell = CellSize;
+        var step = cell + Spacing;
+        int cols, rows;
+        switch (Constraint)
+        {
+            case GridConstraint.FixedColumnCount:
+                cols = Math.Max(1, ConstraintCount);
+                rows = (n + cols - 1) / cols;
+                break;
+            case GridConstraint.FixedRowCount:
+                rows = Math.Max(1, ConstraintCount);
+                cols = (n + rows - 1) / rows;
+                break;
+            default:
+                cols = step.X > 0f ? Math.Max(1, (int)MathF.Floor((inner.Width + Spacing.X + 0.001f) / step.X)) : n;
+                rows = (n + cols - 1) / cols;
+                break;
+        }
+        int usedCols = StartAxis == LayoutAxis.Horizontal ? Math.Min(cols, n) : cols;
+        int usedRows = StartAxis == LayoutAxis.Vertical ? Math.Min(rows, n) : rows;
+        var block = new Vector2(usedCols * cell.X + (usedCols - 1) * Spacing.X, usedRows * cell.Y + (usedRows - 1) * Spacing.Y);
+        var align = AlignmentFraction;
+        float left = inner.XMin + (inner.Width - block.X) * align.X;
+        float top = inner.YMax - (inner.Height - block.Y) * align.Y;
+        for (int i = 0; i < n; i++)
+        {
+            int col = StartAxis == LayoutAxis.Horizontal ? i % cols : i / rows;
+            int row = StartAxis == LayoutAxis.Horizontal ? i / cols : i % rows;
+            Place(children[i], rect, new Vector2(left + col * step.X, top - row * step.Y), cell);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Zub.Platform.UI;
+
+public enum LayoutAxis
+{
+    Horizontal,
+    Vertical,
+}

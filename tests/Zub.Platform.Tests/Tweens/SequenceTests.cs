@@ -1,0 +1,87 @@
+using Zub.Platform.Tweens;
+
+namespace Zub.Platform.Tests.Tweens;
+
+public class SequenceTests : TweenFixture
+{
+    private readonly List<(string What, long Frame)> _log = new();
+
+    private void Note(string what) => _log.Add((what, Host.Engine.Time.FrameCount));
+
+    [Fact]
+    public void Children_and_callbacks_run_in_timeline_order()
+    {
+        var a = Obj.TweenLocalX(10f, 0.5f).WithEase(Ease.Linear).WhenComplete(() => Note("a"));
+        var b = Obj.TweenLocalY(10f, 0.5f).WithEase(Ease.Linear).WithDelay(0.25f).WhenComplete(() => Note("b"));
+        var c = Obj.TweenLocalZ(4f, 0.25f).WithEase(Ease.Linear).WhenComplete(() => Note("c"));
+        Tweening.Sequence()
+            .Then(a)
+            .Then(b)
+            .Alongside(c)
+            .ThenWait(0.25f)
+            .ThenCall(() => Note("call"))
+            .CallAt(0.1f, () => Note("at 0.1"))
+            .WhenComplete(() => Note("sequence"));
+
+        Host.Step(30);
+        Assert.Equal(10f, X, 3);
+        Assert.Equal(0f, Obj.LocalPosition.Y, 3);
+        Assert.Equal(4f, Obj.LocalPosition.Z, 3);
+        Host.Step(10);
+        Assert.Equal(5f, Obj.LocalPosition.Y, 3);
+        Host.Step(30);
+
+        Assert.Equal(
+            [("at 0.1", 4L), ("a", 20L), ("c", 30L), ("b", 50L), ("call", 60L), ("sequence", 60L)],
+            _log);
+    }
+
+    [Theory]
+    [InlineData(LoopMode.Restart, 30, 10f, 5f)]
+    [InlineData(LoopMode.Restart, 50, 5f, 0f)]
+    [InlineData(LoopMode.Restart, 70, 10f, 5f)]
+    [InlineData(LoopMode.Restart, 90, 10f, 10f)]
+    [InlineData(LoopMode.BackAndForth, 50, 10f, 5f)]
+    [InlineData(LoopMode.BackAndForth, 70, 5f, 0f)]
+    [InlineData(LoopMode.BackAndForth, 90, 0f, 0f)]
+    public void A_looping_sequence_replays_its_children(LoopMode mode, int frames, float expectedX, float expectedY)
+    {
+        // One pass: x to 10 in 0.5 s, then y to 10 in 0.5 s.
+        Tweening.Sequence()
+            .Then(Obj.TweenLocalX(10f, 0.5f).WithEase(Ease.Linear))
+            .Then(Obj.TweenLocalY(10f, 0.5f).WithEase(Ease.Linear))
+            .WithLoops(2, mode);
+        Host.Step(frames);
+        Assert.Equal(expectedX, X, 3);
+        Assert.Equal(expectedY, Obj.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_restarting_sequence_puts_its_children_back_at_their_start_each_pass()
+    {
+        int calls = 0;
+        Tweening.Sequence()
+            .Then(Obj.TweenLocalX(10f, 0.5f).WithEase(Ease.Linear))
+            .ThenCall(() => calls++)
+            .WithLoops(3, LoopMode.Restart);
+        Host.Step(30);
+        Assert.Equal(5f, X, 3);
+        Host.Step(30);
+        Assert.Equal(10f, X, 3);
+        Assert.Equal(3, calls);
+    }
+
+    [Fact]
+    public void Killing_a_sequence_kills_its_children()
+    {
+        bool childKilled = false;
+        var child = Obj.TweenLocalX(10f, 1f).WhenKilled(() => childKilled = true);
+        var sequence = Tweening.Sequence().Then(child);
+        Host.Step(5);
+        sequence.Kill();
+        Assert.True(childKilled);
+        Assert.False(child.IsActive);
+        Host.Step(5);
+        Assert.Equal(0, TweenRunner.For(Host.Engine).ActiveCount);
+    }
+}
