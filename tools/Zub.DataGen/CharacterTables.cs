@@ -19,7 +19,7 @@ public static class CharacterTables
     public static void Build(Db db, Strings s)
     {
         var sort = 1;
-        foreach (var h in HeroSpecs.All.OrderBy(h => Array.FindIndex(HeroRoster.All, d => d.Key == h.Key)))
+        foreach (var h in HeroDesigns.All.OrderBy(h => Array.FindIndex(HeroRoster.All, d => d.Key == h.Key)))
         {
             var d = h.Def;
             s.AddCharacter(Name(d.Key), d.NameKo, d.NameEn);
@@ -78,7 +78,7 @@ public static class CharacterTables
             AddHeroStat(db, d.Key, StatKeys.MainStageJump, 0, false);
         }
 
-        foreach (var m in MonsterSpecs.All)
+        foreach (var m in MonsterDesigns.All)
         {
             var d = m.Def;
             s.AddCharacter(Name(d.Key), d.NameKo, d.NameEn);

@@ -58,7 +58,7 @@ public static class DungeonTables
                 var refStage = DailyReferenceStage(n);
                 var pattern = k.Monsters;
                 var level = PlanModel.Round3(PlanModel.PartyPower(refStage, Balance.PlanEnhance(refStage))
-                    / (margin * Math.Sqrt(DailyWaves) * pattern.Sum(m => MonsterSpecs.Get(m).PowerUnit)));
+                    / (margin * Math.Sqrt(DailyWaves) * pattern.Sum(m => MonsterDesigns.Get(m).PowerUnit)));
                 var spawns = new List<string>();
                 for (var w = 0; w < 3; w++)
                 {
@@ -113,12 +113,12 @@ public static class DungeonTables
             for (var day = 1; day <= 6; day++)
             {
                 var boss = Bosses[(day - 1) % 3];
-                var bossSpec = MonsterSpecs.Get(boss);
+                var bossDesign = MonsterDesigns.Get(boss);
                 var dataKey = $"Day_Raid_{shortName}_{Days[day]}";
                 var stageKey = $"Day_Raid_Stage_{shortName}_{Days[day]}";
                 keys.Add(dataKey);
                 var gridName = s.AddUi($"String_Name_Day_Raid_{shortName}_{Days[day]}",
-                    $"{DaysKo[day]} {bossSpec.Def.NameKo} ({diffKo[d]})", $"{Days[day]}: {bossSpec.Def.NameEn} ({diffEn[d]})");
+                    $"{DaysKo[day]} {bossDesign.Def.NameKo} ({diffKo[d]})", $"{Days[day]}: {bossDesign.Def.NameEn} ({diffEn[d]})");
                 db.Add("Day_Raid_Data", new
                 {
                     KeyName = dataKey,
@@ -127,12 +127,12 @@ public static class DungeonTables
                     EnterDayList = new[] { day, 0 },
                     RewardAdviceKeyList = new[] { Items.DungeonMoney, Items.PlayerRankUp, Items.Cash },
                     MonsterKey = boss,
-                    GridImage = bossSpec.Def.Icon,
+                    GridImage = bossDesign.Def.Icon,
                     FirstRewardAdviceKeyList = Array.Empty<string>(),
                     GridName = gridName,
                 });
                 var theme = ThemeRoster.All.First(t => t.Key == RaidTheme(boss));
-                var minions = MonsterSpecs.ByTheme[theme.Key];
+                var minions = MonsterDesigns.ByTheme[theme.Key];
                 var waves = new List<string>();
                 for (var w = 1; w <= RaidWaves; w++)
                 {
@@ -144,7 +144,7 @@ public static class DungeonTables
                     waves.Add(key);
                 }
                 // The boss wave (wave 3) needs the plan party of the difficulty's reference stage.
-                var bossWave = (bossSpec.PowerUnit + MonsterSpecs.Get(minions[0]).PowerUnit + MonsterSpecs.Get(minions[1]).PowerUnit) * RaidWaves;
+                var bossWave = (bossDesign.PowerUnit + MonsterDesigns.Get(minions[0]).PowerUnit + MonsterDesigns.Get(minions[1]).PowerUnit) * RaidWaves;
                 var level = PlanModel.Round3(PlanModel.PartyPower(raidStage[d], Balance.PlanEnhance(raidStage[d])) / (margin * bossWave));
                 db.Add("Day_Raid_Stage", new
                 {

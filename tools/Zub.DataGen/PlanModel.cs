@@ -19,10 +19,10 @@ public static class PlanModel
         return 1 + Skills.ItemAttackValue("FireBall", rank, Balance.SkillMaxEnhance[rank] / 2);
     }
 
-    public static IEnumerable<HeroSpec> Party(int stage, double enhance) =>
-        HeroSpecs.All.Where(h => h.PlanStage <= stage).OrderByDescending(h => HeroPower(h, stage, enhance)).Take(5);
+    public static IEnumerable<HeroDesign> Party(int stage, double enhance) =>
+        HeroDesigns.All.Where(h => h.PlanStage <= stage).OrderByDescending(h => HeroPower(h, stage, enhance)).Take(5);
 
-    public static double HeroPower(HeroSpec h, int stage, double enhance)
+    public static double HeroPower(HeroDesign h, int stage, double enhance)
     {
         var rank = Balance.RankForEnhance(enhance, h.Rank);
         var g = Balance.HeroGrowth(enhance, rank) / 10;
@@ -118,7 +118,7 @@ public static class PlanModel
             var e = Balance.PlanEnhance(r.End);
             var party = string.Join(" ", Party(r.End, e).Select(h => h.Key));
             var dps = PartyDps(r.End, e);
-            var hp = r.Patterns.Max(p => p.Sum(k => MonsterSpecs.Get(k).Hp)) * r.StageLevel * r.End;
+            var hp = r.Patterns.Max(p => p.Sum(k => MonsterDesigns.Get(k).Hp)) * r.StageLevel * r.End;
             var fight = hp / dps;
             var run = GoldPerRun(r.End);
             var nextE = Balance.PlanEnhance(Math.Min(Balance.MaxMainStage, r.End + Balance.StagesPerRange));

@@ -155,7 +155,7 @@ public static class SkillTables
                 return [new Row(key, 1, 0, 0, 0.5, 0, 0, 0, 0, 0, 1, StatKeys.Attack, 0, 0, 0, 0, 1)];
             case SkillGroupKind.HeroActive:
             {
-                var h = HeroSpecs.All.First(x => x.Def.ActiveGroup == g.Group);
+                var h = HeroDesigns.All.First(x => x.Def.ActiveGroup == g.Group);
                 // Active value = StatValue × 0.01 × (10 + enhance^0.5 + rank): the hero's growth lifts it slowly.
                 var sv = Math.Round(h.ActiveValue * 100 / 12, 3);
                 return h.ActiveType == 2

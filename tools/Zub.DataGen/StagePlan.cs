@@ -16,7 +16,7 @@ public static class StagePlan
         {
             var theme = Themes[(r - 1) / 6];
             var inTheme = (r - 1) % 6; // 0..5
-            var mons = MonsterSpecs.ByTheme[theme];
+            var mons = MonsterDesigns.ByTheme[theme];
             var size = Math.Clamp(1 + r / 4, 1, 4);
             int[] sizes = r switch
             {

@@ -7,5 +7,5 @@ public sealed record StageRange(int Index, int Start, int End, string Theme, IRe
 
     public double StageLevel { get; set; }
 
-    public double MaxPatternPower => Patterns.Max(p => p.Where(k => k != "0").Sum(k => MonsterSpecs.Get(k).PowerUnit));
+    public double MaxPatternPower => Patterns.Max(p => p.Where(k => k != "0").Sum(k => MonsterDesigns.Get(k).PowerUnit));
 }

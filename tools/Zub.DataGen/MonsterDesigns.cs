@@ -1,9 +1,9 @@
 namespace Zub.Tools.DataGen;
 
 /// <summary>The twenty field monsters (four per background theme) and the three raid bosses.</summary>
-public static class MonsterSpecs
+public static class MonsterDesigns
 {
-    public static readonly MonsterSpec[] All =
+    public static readonly MonsterDesign[] All =
     [
         new("Fox_1", 2.0, 20, 1.6, 1.2, 1.8, "Small"),
         new("Slime_1", 1.6, 26, 1.8, 1.1, 1.4, "Small"),
@@ -30,7 +30,7 @@ public static class MonsterSpecs
         new("Boss_Yetion", 8.5, 460, 1.9, 4.5, 1.4, "Boss"),
     ];
 
-    public static MonsterSpec Get(string key) => All.First(m => m.Key == key);
+    public static MonsterDesign Get(string key) => All.First(m => m.Key == key);
 
     /// <summary>The four field monsters of each background theme, in the order the stage patterns use them.</summary>
     public static readonly Dictionary<string, string[]> ByTheme = new()

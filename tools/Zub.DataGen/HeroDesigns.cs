@@ -1,10 +1,10 @@
 namespace Zub.Tools.DataGen;
 
 /// <summary>The ten heroes' numbers. Better ranks hit harder and live longer; melee heroes tank.</summary>
-public static class HeroSpecs
+public static class HeroDesigns
 {
     // Active skill types: 0 damage, 2 heal buff. Targets: 0 single, 1 all. Target type: 0 nearest, 1 farthest.
-    public static readonly HeroSpec[] All =
+    public static readonly HeroDesign[] All =
     [
         new("Haje", 12, 160, 1.0, 1.6, 2.2, 0.05, 0.5, 0, 1, 0, 2, 12, 0.90, 0,
             "검 한 자루와 붉은 스카프만 들고 마을을 떠난 소년. 모험은 지금부터다.",
@@ -48,5 +48,5 @@ public static class HeroSpecs
             "용기사", "Dragon knight") { PlanStage = 250 },
     ];
 
-    public static HeroSpec Get(string key) => All.First(h => h.Key == key);
+    public static HeroDesign Get(string key) => All.First(h => h.Key == key);
 }

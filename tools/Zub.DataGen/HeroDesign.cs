@@ -6,7 +6,7 @@ namespace Zub.Tools.DataGen;
 /// Fighting numbers of one hero at enhance 1 and rank 1 (growth g = 10): attack, HP, seconds between
 /// attacks, range, walk speed, critical chance and damage, and its active skill.
 /// </summary>
-public sealed record HeroSpec(
+public sealed record HeroDesign(
     string Key,
     double Atk,
     double Hp,
