@@ -1,8 +1,11 @@
 using Zub.Platform;
 using Zub.Platform.Desktop.Hosting;
 using Zub.Platform.Logging;
+using Zub.Platform.Resources;
+using Zub.Platform.Services;
 using Zub.Platform.Sprites;
 using Zub.Platform.Storage;
+using Zub.Server;
 
 namespace Zub.App;
 
@@ -37,22 +40,46 @@ public static class Program
         Log.AddSink(fileLog);
         try
         {
-            if (!TryResolveServerAddress(options, dataDir, out var server, out error))
+            if (!TryResolveServerAddress(options, out var server, out error))
             {
                 Console.Error.WriteLine("zub: " + error);
                 return 2;
             }
-            Log.Info($"Data folder: {dataDir}" + (server != null ? $"; server: {server}" : ""));
-
-            var host = new DesktopHost(new DesktopHostOptions
+            EmbeddedServer? localServer = null;
+            if (server == null)
             {
-                StartScene = BootScene.Name,
-                Configure = Configure,
-                Frames = options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                Seed = options.Seed ?? Environment.TickCount,
-            });
-            return host.Run();
+                try
+                {
+                    localServer = EmbeddedServer.StartAsync(Path.Combine(dataDir, LocalServerFolder)).GetAwaiter().GetResult();
+                }
+                catch (Exception ex)
+                {
+                    Console.Error.WriteLine($"zub: the local game server could not start: {ex.Message}");
+                    return 1;
+                }
+                server = localServer.BaseAddress;
+            }
+            Log.Info($"Data folder: {dataDir}; server: {server}" + (localServer != null ? " (local)" : ""));
+
+            PlatformServices? services = null;
+            try
+            {
+                var host = new DesktopHost(new DesktopHostOptions
+                {
+                    StartScene = BootScene.Name,
+                    Configure = engine => services = Configure(engine, dataDir, server),
+                    Frames = options.Frames,
+                    ScreenshotPath = options.ScreenshotPath,
+                    Seed = options.Seed ?? Environment.TickCount,
+                });
+                return host.Run();
+            }
+            finally
+            {
+                // Unsaved preferences and save-file values first, then the server finishes its queued writes.
+                services?.Dispose();
+                localServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            }
         }
         finally
         {
@@ -60,22 +87,29 @@ public static class Program
         }
     }
 
+    /// <summary>The local game server keeps its database in this folder of the data folder.</summary>
+    public const string LocalServerFolder = "server";
+
     /// <summary>The folder for preferences, the save file, the local server's database and logs; made when missing.</summary>
     public static string ResolveDataDir(AppOptions options) => DataFolder.FromOption(options.DataDir).Path;
 
-    /// <summary>Resources and scenes of the new engine, before the start scene loads.</summary>
-    private static void Configure(Engine engine)
+    /// <summary>Services, resources and scenes of the new engine, before the start scene loads.</summary>
+    private static PlatformServices Configure(Engine engine, string dataDir, Uri server)
     {
+        var services = PlatformServices.Install(engine, DataFolder.FromOption(dataDir), new PlatformServicesOptions { ServerAddress = server });
+        // An idle game is watched, not touched: the display must not go to sleep while it plays.
+        services.Device.ScreenSleepAllowed = false;
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
+        engine.Resources.AddProvider(ContentFolderResourceProvider.ForApplication());
         BootScene.Register(engine);
+        return services;
     }
 
     /// <summary>
-    /// The game server the app talks to: --server, else the setting ZUB_SERVER. When neither is given, this is
-    /// where the local game server is started inside this process (on a free loopback port, with its database
-    /// in <paramref name="dataDir"/>) and its address handed back; until that is wired in, there is none (null).
+    /// The game server the app talks to: --server, else the setting ZUB_SERVER; null when neither is given,
+    /// and then the app starts its own server inside this process.
     /// </summary>
-    public static bool TryResolveServerAddress(AppOptions options, string dataDir, out Uri? server, out string? error)
+    public static bool TryResolveServerAddress(AppOptions options, out Uri? server, out string? error)
     {
         error = null;
         server = options.Server;

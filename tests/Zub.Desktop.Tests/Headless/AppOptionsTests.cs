@@ -38,17 +38,17 @@ public sealed class AppOptionsTests
         try
         {
             Environment.SetEnvironmentVariable(AppOptions.ServerSetting, "http://10.0.0.2:80/");
-            Assert.True(Program.TryResolveServerAddress(AppOptions.Parse([], out _)!, "", out var fromSetting, out _));
+            Assert.True(Program.TryResolveServerAddress(AppOptions.Parse([], out _)!, out var fromSetting, out _));
             Assert.Equal(new Uri("http://10.0.0.2:80/"), fromSetting);
-            Assert.True(Program.TryResolveServerAddress(AppOptions.Parse(["--server", "https://a.example"], out _)!, "", out var fromOption, out _));
+            Assert.True(Program.TryResolveServerAddress(AppOptions.Parse(["--server", "https://a.example"], out _)!, out var fromOption, out _));
             Assert.Equal(new Uri("https://a.example"), fromOption);
 
             Environment.SetEnvironmentVariable(AppOptions.ServerSetting, "nonsense");
-            Assert.False(Program.TryResolveServerAddress(AppOptions.Parse([], out _)!, "", out _, out var error));
+            Assert.False(Program.TryResolveServerAddress(AppOptions.Parse([], out _)!, out _, out var error));
             Assert.Contains("ZUB_SERVER", error);
 
             Environment.SetEnvironmentVariable(AppOptions.ServerSetting, null);
-            Assert.True(Program.TryResolveServerAddress(AppOptions.Parse([], out _)!, "", out var none, out _));
+            Assert.True(Program.TryResolveServerAddress(AppOptions.Parse([], out _)!, out var none, out _));
             Assert.Null(none);
         }
         finally
