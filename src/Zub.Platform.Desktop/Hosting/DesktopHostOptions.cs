@@ -1,0 +1,30 @@
+namespace Zub.Platform.Desktop.Hosting;
+
+/// <summary>How the desktop host starts and when it stops.</summary>
+public sealed class DesktopHostOptions
+{
+    public string Title { get; init; } = "Zub";
+
+    /// <summary>The scene loaded before the first frame.</summary>
+    public required string StartScene { get; init; }
+
+    /// <summary>Registers scenes and services on the new engine before the start scene loads.</summary>
+    public Action<Engine>? Configure { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write the last frame here as PNG before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Window size in pixels; null picks one that fits the screen.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Paces frames to the engine's target frame rate; off, frames run as fast as they can (benchmarks).</summary>
+    public bool PaceFrames { get; init; } = true;
+
+    /// <summary>The longest engine frame: after a stall the game moves on by this much, not by the whole gap.</summary>
+    public float MaxFrameSeconds { get; init; } = 0.1f;
+}

@@ -1,0 +1,39 @@
+using Zub.Desktop.Tests.Support;
+
+namespace Zub.Desktop.Tests.Window;
+
+/// <summary>The app itself, as a player starts it.</summary>
+public sealed class AppSmokeTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("zub-app-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [DisplayFact]
+    public void App_runs_sixty_frames_and_writes_a_screenshot_that_is_not_blank()
+    {
+        var shot = Path.Combine(_dir, "shots", "app.png");
+        var data = Path.Combine(_dir, "data");
+        var (code, output) = ChildProcess.RunDotnet(ChildProcess.AppDll, ["--frames", "60", "--screenshot", shot, "--data-dir", data, "--seed", "7"], TimeSpan.FromSeconds(120));
+
+        Assert.True(code == 0, $"app exited with {code}:\n{output}");
+        var p = Picture.Load(shot);
+        Assert.True(p.DistinctColours() > 200, "the screenshot is nearly one colour");
+        // The title sits in the upper middle: bright glyph pixels against the dark sky.
+        var title = p.At(360, 768);
+        Assert.True(p.CountDiffering(200, 700, 520, 840, title, 60) > 500, "no title found");
+        Assert.True(File.Exists(Path.Combine(data, "logs", "zub.log")), "the log goes to the data folder");
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option '--bogus'")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames=0", "above 0")]
+    [InlineData("--server=ftp://x", "http:// or https://")]
+    public void Bad_options_exit_with_code_2_and_say_why(string arg, string message)
+    {
+        var (code, output) = ChildProcess.RunDotnet(ChildProcess.AppDll, [arg, "--data-dir", _dir], TimeSpan.FromSeconds(60));
+        Assert.Equal(2, code);
+        Assert.Contains(message, output);
+    }
+}
