@@ -1,3 +1,4 @@
+using Zub.AssetBundles;
 using Zub.Platform.Routines;
 using Zub.Platform.UI;
 
@@ -19,6 +20,13 @@ public sealed class UILoadingManager : SceneSingleton<UILoadingManager>
 
     public UILoadingSystem UILoadingSys = null!;
 
-    /// <summary>Adds the logic; runs first at play-scene start, before any loading step.</summary>
-    public void OnInit() => UILoadingSys = Owner.GetOrAdd<UILoadingSystem>();
+    /// <summary>
+    /// Adds the logic and offers it to the bundle loads as their overlay; runs first at play-scene start,
+    /// before any loading step.
+    /// </summary>
+    public void OnInit()
+    {
+        UILoadingSys = Owner.GetOrAdd<UILoadingSystem>();
+        Engine.SetService<ILoadingOverlay>(UILoadingSys);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Zub.AssetBundles;
 using Zub.DB;
 using Zub.Platform.Routines;
 using Zub.Platform.Scene;
@@ -12,12 +13,17 @@ namespace Zub.UI;
 /// (<see cref="OnStartLoading_NotAutoEnd"/>). Each start resets the bar and, once the tables are loaded,
 /// restarts the tip rotation with the English loading tips.
 /// </summary>
-public sealed class UILoadingSystem : Component
+public sealed class UILoadingSystem : Component, ILoadingOverlay
 {
     public const string LoadingTipTable = "String_Loding_Tip";
 
     private UILoadingManager? _manager;
     private Func<bool>? _isBarAnimating;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Engine.GetService<ILoadingOverlay>(), this)) Engine.SetService<ILoadingOverlay>(null!);
+    }
 
     private UILoadingManager Manager => _manager ??= Owner.Get<UILoadingManager>() ?? UILoadingManager.Instance;
 

@@ -1,5 +1,6 @@
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
+using Zub.Sound;
 
 namespace Zub.UI;
 
@@ -59,7 +60,7 @@ public sealed class UIBlurSceneManager : SceneSingleton<UIBlurSceneManager>
         OnAllOffPopUpRect();
         if (!popup.IsActive) popup.SetActive(true);
         OnOpenBlurScene();
-        UIFoundationLinks.Play("Popup", PopupVolume);
+        SoundManager.Instance.soundEffectPlaySys.OnPlayCommonEffect(E_SoundCommonEffect.Popup, PopupVolume);
     }
 
     /// <summary>Closes the backdrop and hides every hosted popup; the close sound plays in any case.</summary>
@@ -70,7 +71,7 @@ public sealed class UIBlurSceneManager : SceneSingleton<UIBlurSceneManager>
             BlurCanvas.Enabled = false;
             OnAllOffPopUpRect();
         }
-        UIFoundationLinks.Play("PoupOff", PopupVolume);
+        SoundManager.Instance.soundEffectPlaySys.OnPlayCommonEffect(E_SoundCommonEffect.PoupOff, PopupVolume);
     }
 
     /// <summary>Enables the backdrop when it is disabled; popups are left as they are.</summary>

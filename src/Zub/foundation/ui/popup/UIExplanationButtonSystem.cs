@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Zub.Platform.Routines;
 using Zub.Platform.Scene;
+using Zub.Sound;
 
 namespace Zub.UI;
 
@@ -30,14 +31,14 @@ public sealed class UIExplanationButtonSystem : Component
         for (int i = 0; i < lines; i++)
         {
             var label = ent.ExplanationTextComs[i];
-            if (label != null) label.Text = UIFoundationLinks.UIString(keys[i]);
+            if (label != null) label.Text = UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringUI, keys[i]);
         }
     }
 
     /// <summary>The button's press: sound, panel toggled, width recomputed next frame.</summary>
     public void OnClickExplanationButton()
     {
-        UIFoundationLinks.Play("CommonBtn", ButtonVolume);
+        SoundManager.Instance.soundEffectPlaySys.OnPlayCommonEffect(E_SoundCommonEffect.CommonBtn, ButtonVolume);
         var panel = Ent?.ExplanationRectCom?.Owner;
         if (panel == null) return;
         panel.SetActive(!panel.IsActive);

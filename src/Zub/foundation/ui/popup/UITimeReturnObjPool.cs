@@ -1,4 +1,5 @@
 using System.Collections;
+using Zub.ObjectPool;
 using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 
@@ -11,7 +12,7 @@ namespace Zub.UI;
 /// </summary>
 public sealed class UITimeReturnObjPool : Component
 {
-    public Component? PoolEnt;
+    public PoolEntity? PoolEnt;
     public float Time;
     public Wait? WaitTime;
 
@@ -32,7 +33,7 @@ public sealed class UITimeReturnObjPool : Component
         yield return WaitTime ??= Wait.Seconds(Time);
         var pooled = PoolEnt;
         if (pooled == null || pooled.IsDestroyed) yield break;
-        if (UIFoundationLinks.Return(pooled)) pooled.Owner.SetParent(null, keepWorld: false);
+        if (ObjectPoolManager.ReturnToCache(pooled)) pooled.Owner.SetParent(null, keepWorld: false);
         else pooled.Owner.Destroy();
     }
 }

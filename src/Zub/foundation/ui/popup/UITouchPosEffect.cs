@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Zub.ObjectPool;
 using Zub.Platform.Resources;
 using Zub.Platform.Routines;
 using Zub.Platform.Scene;
@@ -35,7 +36,9 @@ public sealed class UITouchPosEffect : Singleton<UITouchPosEffect>
     /// <summary>Places one effect at a screen position (reference units); returns it, or null when none could be made.</summary>
     public SceneObject? OnShowTouchEffect(Vector2 screenPosition)
     {
-        var effect = UIFoundationLinks.Take(PoolKey) ?? TouchEffect?.Instantiate(null);
+        // Asked only when the key has a template, so a pool without one is no error on every touch.
+        var pooled = ObjectPoolManager.ContainsPrefab(PoolKey) ? ObjectPoolManager.CreateFromCache(PoolKey) : null;
+        var effect = pooled?.Owner ?? TouchEffect?.Instantiate(null);
         if (effect == null) return null;
         var canvas = TouchEffectCanvas;
         if (canvas != null && !canvas.IsDestroyed)

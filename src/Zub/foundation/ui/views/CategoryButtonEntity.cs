@@ -1,4 +1,4 @@
-using Zub.Platform.Scene;
+using Zub.ObjectPool;
 using Zub.Platform.UI;
 
 namespace Zub.UI;
@@ -7,7 +7,7 @@ namespace Zub.UI;
 /// A category tab button: its rect and button, the red-point anchor "RedPointPos", its first image and text,
 /// and the sliding tab component below it. Bound when added (add it after its children).
 /// </summary>
-public sealed class CategoryButtonEntity : Component
+public sealed class CategoryButtonEntity : PoolEntity
 {
     public UiRect? CaterogyButtonRectCom;
     public UiRect? RedPointRectCom;

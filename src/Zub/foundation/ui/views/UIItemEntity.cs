@@ -1,10 +1,10 @@
-using Zub.Platform.Scene;
+using Zub.ObjectPool;
 using Zub.Platform.UI;
 
 namespace Zub.UI;
 
 /// <summary>An item cell (pool key "UIItemEntity"): background, icon and frame images and a value text, bound by name when added.</summary>
-public sealed class UIItemEntity : Component
+public sealed class UIItemEntity : PoolEntity
 {
     public UiRect? UIItemRectCom;
     public Image? BGImageCom;

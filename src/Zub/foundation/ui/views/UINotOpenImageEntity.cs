@@ -1,10 +1,10 @@
-using Zub.Platform.Scene;
+using Zub.ObjectPool;
 using Zub.Platform.UI;
 
 namespace Zub.UI;
 
 /// <summary>The lock cover laid over content not yet open (pool key "UINotOpen"): its rect, first image and first text.</summary>
-public sealed class UINotOpenImageEntity : Component
+public sealed class UINotOpenImageEntity : PoolEntity
 {
     public UiRect? NotOpenRectCom;
     public Image? NotOpenImageCom;

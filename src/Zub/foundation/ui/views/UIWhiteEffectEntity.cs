@@ -1,10 +1,10 @@
-using Zub.Platform.Scene;
+using Zub.ObjectPool;
 using Zub.Platform.UI;
 
 namespace Zub.UI;
 
 /// <summary>A full-screen white image for flashes (pool key "UIWhiteEffectEntity").</summary>
-public sealed class UIWhiteEffectEntity : Component
+public sealed class UIWhiteEffectEntity : PoolEntity
 {
     public Image? ImageCom;
 
