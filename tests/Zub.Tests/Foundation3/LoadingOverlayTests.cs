@@ -3,6 +3,8 @@ using Zub.AssetBundles;
 using Zub.Platform.Hosting;
 using Zub.Platform.Logging;
 using Zub.Platform.Routines;
+using Zub.Platform.Scene;
+using Zub.Platform.UI;
 using Zub.UI;
 using static Zub.Tests.Foundation.FoundationTestKit;
 
@@ -221,5 +223,20 @@ public sealed class LoadingOverlayTests : IDisposable
         Assert.False(Shown);
         Assert.Equal(2, Sys.OnGetCurrentLoadingCount());
         Assert.True(_host.Engine.Time.Time >= 1.6 - 1e-3);
+    }
+
+    [Fact]
+    public void Sleep_mode_swaps_the_listed_canvases_for_the_sleep_canvas_and_a_touch_wakes_the_game()
+    {
+        var main = new SceneObject("MainCanvas").Add<Canvas>();
+        var hud = new SceneObject("HudCanvas").Add<Canvas>();
+        var sleep = UISleepModeLayout.Build([main, hud]);
+
+        sleep.OnStartSleepMode();
+        Assert.Equal((false, false, true), (main.Enabled, hud.Enabled, sleep.SleepModeCanvas!.Enabled));
+
+        _host.Step();
+        Assert.True(_host.TapOn("SleepModeButton"));
+        Assert.Equal((true, true, false), (main.Enabled, hud.Enabled, sleep.SleepModeCanvas.Enabled));
     }
 }

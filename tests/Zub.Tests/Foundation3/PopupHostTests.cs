@@ -188,7 +188,10 @@ public sealed class PopupHostTests : IDisposable
         ];
         var canvas = new SceneObject("ScreenCanvas").Add<Canvas>();
         var screen = UiRect.Create("CraftShop", canvas.Owner, Vector2.Zero, new Vector2(720f, 1280f)).Owner;
+        var log = new LogCapture();
         var help = UIExplanationButtonLayout.Build(canvas.Owner);
+        log.Dispose();
+        Assert.Empty(log.Messages);
         var ent = help.OnGetUIExplanationButtonEnt()!;
         var panel = ent.ExplanationRectCom!;
         float before = panel.Width;
