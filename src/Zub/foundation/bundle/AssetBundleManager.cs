@@ -47,35 +47,23 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
     }
 
     /// <summary>The sprite bundle with the loading overlay's progress and steps.</summary>
-    public IEnumerator CoroLoadUISpriteAssetBundle()
-    {
-        var overlay = Overlay;
-        overlay?.OnStartLoading_NotAutoEnd(1);
-        var request = AssetBundle.LoadFromFileAsync(BundlePath(AssetBundlePaths.UISprite));
-        while (!request.IsDone)
-        {
-            ShowProgress(request.Progress);
-            yield return null;
-        }
-        overlay = Overlay;
-        overlay?.OnOffLoadingText();
-        overlay?.OnStartLoading_NotAutoEnd(3);
-        overlay?.OnCompletedOne(0.5f);
-        var bundle = request.Bundle;
-        if (bundle == null) yield break;
-        var sprites = bundle.LoadAllAssetsAsync<Sprite>();
-        yield return sprites;
-        Overlay?.OnCompletedOne(1.0f);
-        AddSprites(sprites.Assets, logDuplicates: false);
-        bundle.Dispose();
-    }
+    public IEnumerator CoroLoadUISpriteAssetBundle() =>
+        CoLoadWithOverlay<Sprite>(AssetBundlePaths.UISprite, 1.0f, sprites => AddSprites(sprites, logDuplicates: false));
 
     /// <summary>The sound bundle with the loading overlay's progress and steps; a duplicate name is logged in every build.</summary>
-    public IEnumerator CoroLoadSoundObj()
+    public IEnumerator CoroLoadSoundObj() =>
+        CoLoadWithOverlay<AudioClip>(AssetBundlePaths.Sound, 0.5f,
+            clips => AddSounds(clips, static name => Log.Error(string.Format("중복사운드가 존재합니다. 사운드이름: {0}", name))));
+
+    /// <summary>
+    /// Opens a bundle while the overlay shows the file's progress, then loads every asset of one kind as the
+    /// overlay's second and third steps (the last step reporting <paramref name="lastStepValue"/>).
+    /// </summary>
+    private IEnumerator CoLoadWithOverlay<T>(string bundleName, float lastStepValue, Action<IReadOnlyList<T>> take) where T : class
     {
         var overlay = Overlay;
         overlay?.OnStartLoading_NotAutoEnd(1);
-        var request = AssetBundle.LoadFromFileAsync(BundlePath(AssetBundlePaths.Sound));
+        var request = AssetBundle.LoadFromFileAsync(BundlePath(bundleName));
         while (!request.IsDone)
         {
             ShowProgress(request.Progress);
@@ -87,10 +75,10 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
         overlay?.OnCompletedOne(0.5f);
         var bundle = request.Bundle;
         if (bundle == null) yield break;
-        var clips = bundle.LoadAllAssetsAsync<AudioClip>();
-        yield return clips;
-        Overlay?.OnCompletedOne(0.5f);
-        AddSounds(clips.Assets, static name => Log.Error(string.Format("중복사운드가 존재합니다. 사운드이름: {0}", name)));
+        var assets = bundle.LoadAllAssetsAsync<T>();
+        yield return assets;
+        Overlay?.OnCompletedOne(lastStepValue);
+        take(assets.Assets);
         bundle.Dispose();
     }
 
