@@ -1,0 +1,104 @@
+using SkiaSharp;
+using Zub.Tools.Roster;
+
+namespace Zub.Tools.ArtGen;
+
+/// <summary>Hero animations and the portraits, icons and cut-in art made from the same rig.</summary>
+public static class CharacterArt
+{
+    public const int FrameSize = 192;
+    public const float PivotX = 0.5f;
+    public const float PivotY = 0.1f;
+    public const float HeroScale = 0.95f;
+
+    public static SKBitmap Render(int w, int h, float pivotX, float pivotYFromBottom, float scale, Action<SKCanvas> draw)
+        => Raster.Render(w, h, c =>
+        {
+            c.Translate(w * pivotX, h * (1f - pivotYFromBottom));
+            c.Scale(scale);
+            draw(c);
+        });
+
+    public static List<AnimState> HumanStates(string key, HumanLook look, float scale, int size, bool withSkill)
+    {
+        SKBitmap[] Frames(Pose[] poses) => poses.Select(p => Render(size, size, PivotX, PivotY, scale, c => Humanoid.Draw(c, look, p))).ToArray();
+        var states = new List<AnimState>
+        {
+            new(key + "Idle", Frames(HumanAnim.Idle(look.Weapon)), 8, true),
+            new(key + "Move", Frames(HumanAnim.Move(look.Weapon)), 10, true),
+            new(key + "Attack", Frames(HumanAnim.Attack(look.Weapon)), 12, false),
+        };
+        if (withSkill) states.Add(new(key + "Skill", Frames(HumanAnim.Skill(look.Weapon)), 12, false));
+        states.Add(new(key + "_Die", Frames(HumanAnim.Die(look.Weapon)), 10, false));
+        return states;
+    }
+
+    public static void Heroes(Assets a)
+    {
+        foreach (var h in HeroRoster.All)
+        {
+            var look = HeroLooks.For(h.Key);
+            a.Animation("PlayerAnimationController", h.Key, HumanStates(h.Key, look, HeroScale, FrameSize, true), PivotX, PivotY, "Heroes",
+                $"{h.NameEn} ({h.Rank}, {h.Role})");
+            HeroImages(a, h, look);
+        }
+    }
+
+    private static void HeroImages(Assets a, HeroDef h, HumanLook look)
+    {
+        var idle = HumanAnim.Idle(look.Weapon)[0];
+        var rankCol = Col.Rank(h.Rank);
+
+        // Bust icon: head and shoulders, transparent, for skill buttons and reward cells.
+        // Without the weapon, so every bust is framed the same way.
+        var bare = look with { Weapon = "none" };
+        a.Ui("Hero icons", h.Icon, IconFit.Render(128, 4, c => Humanoid.Draw(c, bare, idle), 0.62f), null, $"{h.NameEn} bust icon");
+
+        // Round portrait on a rank-coloured disc.
+        a.Ui("Hero icons", h.Portrait, Raster.Render(128, 128, c =>
+        {
+            using (var disc = Toon.Circle(64, 64, 58)) Toon.Flat(c, disc, Col.Shade(rankCol, 0.25f), 3);
+            using var g = SKShader.CreateRadialGradient(new SKPoint(56, 50), 70, [Col.Light(rankCol, 0.55f), rankCol], null, SKShaderTileMode.Clamp);
+            using var gp = new SKPaint { IsAntialias = true, Shader = g };
+            c.DrawCircle(64, 64, 55, gp);
+            c.Save();
+            using (var clip = Toon.Circle(64, 64, 55)) c.ClipPath(clip, antialias: true);
+            c.Translate(58, 208);
+            c.Scale(1.55f);
+            Humanoid.Draw(c, look, idle);
+            c.Restore();
+            using var ring = Toon.Stroke(Col.Ink, 4);
+            c.DrawCircle(64, 64, 57, ring);
+        }), null, $"{h.NameEn} round portrait");
+
+        // Full body on a transparent card for the formation list.
+        a.Ui("Hero icons", h.ArrangeIcon, Raster.Render(128, 160, c =>
+        {
+            c.Translate(62, 150);
+            c.Scale(0.95f);
+            Humanoid.Draw(c, look, idle);
+        }), null, $"{h.NameEn} full body for the formation list");
+
+        // Cut-in illustration: the hero mid-skill, large.
+        var skill = HumanAnim.Skill(look.Weapon)[3];
+        skill.Y = 0;
+        a.Ui("Hero illustrations", h.Illustration, Raster.Render(480, 600, c =>
+        {
+            c.Translate(230, 585);
+            c.Scale(3.6f);
+            Humanoid.Draw(c, look, skill);
+        }), null, $"{h.NameEn} skill cut-in illustration");
+
+        var letterTop = Col.Light(look.Glow, 0.5f);
+        var letterBottom = look.Outfit;
+        a.Ui("Hero illustrations", h.Lettering, Raster.Render(560, 160, c =>
+            StrokeFont.Draw(c, h.NameEn.ToUpperInvariant(), 280, 22, 110, letterTop, letterBottom, 0.2f, 0.18f)), null, $"{h.NameEn} name lettering");
+        a.Ui("Hero illustrations", h.LetteringBlur, Raster.Render(560, 160, c =>
+        {
+            using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(9, 9), Color = Col.A(SKColors.White, 0.7f) };
+            c.SaveLayer(blur);
+            StrokeFont.Draw(c, h.NameEn.ToUpperInvariant(), 280, 22, 110, Col.Light(look.Glow, 0.7f), Col.Light(look.Outfit, 0.4f), 0.26f, 0.18f, 0);
+            c.Restore();
+        }), null, $"{h.NameEn} blurred lettering behind the name");
+    }
+}

@@ -1,0 +1,3 @@
+using Zub.Tools.ArtGen;
+
+return ArtGenCommand.Run(args);

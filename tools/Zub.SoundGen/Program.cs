@@ -1,0 +1,3 @@
+using Zub.Tools.SoundGen;
+
+return SoundGenCommand.Run(args);
