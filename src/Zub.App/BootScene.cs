@@ -9,5 +9,10 @@ public static class BootScene
     public const string Name = "Boot";
 
     public static void Register(Engine engine) =>
-        engine.Scenes.Register(Name, _ => new SceneObject("Boot").Add<BootScreen>());
+        engine.Scenes.Register(Name, _ =>
+        {
+            var boot = new SceneObject("Boot");
+            var backdrop = boot.Add<BootScreen>();
+            boot.Add(new BootLoader { Backdrop = backdrop });
+        });
 }

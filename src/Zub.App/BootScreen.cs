@@ -8,8 +8,9 @@ using Zub.Platform.Scene;
 namespace Zub.App;
 
 /// <summary>
-/// The first thing the window shows: a night-sky gradient with a soft glow, the title, a Korean loading
-/// line and a running bar. Drawn straight into the frame's draw list, in canvas units (720 x 1280).
+/// The backdrop of the start scene: a night-sky gradient with a soft glow and, until the game's own
+/// pictures are loaded, the title and a Korean loading line with a running bar. Drawn straight into the
+/// frame's draw list, in canvas units (720 x 1280), under every canvas.
 /// </summary>
 public sealed class BootScreen : Component, IDrawable
 {
@@ -30,7 +31,13 @@ public sealed class BootScreen : Component, IDrawable
     ];
     private readonly Vector3[] _stars = MakeStars(70);
 
-    protected override void OnEnable() => FrameComposer.Of(Engine).Add(this, 0);
+    /// <summary>Whether the text title shows (off once the logo picture is on screen).</summary>
+    public bool ShowTitle { get; set; } = true;
+
+    /// <summary>Whether the loading line and bar show (off while the loading overlay has its own).</summary>
+    public bool ShowLoadingLine { get; set; } = true;
+
+    protected override void OnEnable() => FrameComposer.Of(Engine).Add(this, -100);
 
     protected override void OnDisable() => FrameComposer.Of(Engine).Remove(this);
 
@@ -49,7 +56,8 @@ public sealed class BootScreen : Component, IDrawable
         }
 
         Glow(list, new Vector2(W * 0.5f, H * 0.6f), 330f, new Color4(0.55f, 0.75f, 1f, 0.22f));
-        list.Text(_title, new RectF(0, H * 0.6f - 140f, W, 280f), Matrix4x4.Identity);
+        if (ShowTitle) list.Text(_title, new RectF(0, H * 0.6f - 140f, W, 280f), Matrix4x4.Identity);
+        if (!ShowLoadingLine) return;
 
         // The line is left-aligned from a fixed start so the growing dots do not shift it.
         list.Text(_loading[(int)(t * 2.5f) % _loading.Length], new RectF(W * 0.5f - 78f, H * 0.36f - 30f, 300f, 60f), Matrix4x4.Identity);

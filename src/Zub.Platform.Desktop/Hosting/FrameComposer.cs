@@ -7,6 +7,7 @@ namespace Zub.Platform.Desktop.Hosting;
 /// <summary>
 /// Builds a frame's draw list: the world's sprites through their cameras first, then every canvas by sorting
 /// order (world-space canvases seen through the main camera), then any extra screen layers in ascending order.
+/// Layers of a negative order are backgrounds: they are drawn first, under the world and every canvas.
 /// An engine service, so scenes add and remove their layers themselves.
 /// </summary>
 public sealed class FrameComposer
@@ -20,7 +21,10 @@ public sealed class FrameComposer
 
     public int LayerCount => _layers.Count;
 
-    /// <summary>Adds a layer drawn after the world and the canvases; equal orders draw in the order they were added.</summary>
+    /// <summary>
+    /// Adds a layer drawn after the world and the canvases (or, with a negative order, before them); equal
+    /// orders draw in the order they were added.
+    /// </summary>
     public void Add(IDrawable drawable, int order = 0)
     {
         Remove(drawable);
@@ -44,6 +48,8 @@ public sealed class FrameComposer
     public void Compose(DrawList list)
     {
         list.Clear();
+        int layer = 0;
+        for (; layer < _layers.Count && _layers[layer].Order < 0; layer++) _layers[layer].Drawable.Draw(list);
         var world = _engine.GetService<SpriteWorld>();
         world?.Draw(list);
         var ui = _engine.GetService<UiSystem>();
@@ -61,6 +67,6 @@ public sealed class FrameComposer
             }
             UiRenderer.Draw(_engine, list);
         }
-        for (int i = 0; i < _layers.Count; i++) _layers[i].Drawable.Draw(list);
+        for (; layer < _layers.Count; layer++) _layers[layer].Drawable.Draw(list);
     }
 }

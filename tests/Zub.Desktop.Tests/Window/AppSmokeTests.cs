@@ -10,16 +10,19 @@ public sealed class AppSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [DisplayFact]
-    public void App_runs_sixty_frames_and_writes_a_screenshot_that_is_not_blank()
+    public void App_loads_the_game_data_and_shows_the_logo()
     {
         var shot = Path.Combine(_dir, "shots", "app.png");
         var data = Path.Combine(_dir, "data");
-        var (code, output) = ChildProcess.RunDotnet(ChildProcess.AppDll, ["--frames", "60", "--screenshot", shot, "--data-dir", data, "--seed", "7"], TimeSpan.FromSeconds(120));
+        var (code, output) = ChildProcess.RunDotnet(ChildProcess.AppDll, ["--frames", "160", "--screenshot", shot, "--data-dir", data, "--seed", "7"], TimeSpan.FromSeconds(120));
 
         Assert.True(code == 0, $"app exited with {code}:\n{output}");
+        // The real tables and bundles went through the loading overlay without a single error.
+        Assert.Contains("Game data loaded", output);
+        Assert.DoesNotContain("[error]", output);
         var p = Picture.Load(shot);
         Assert.True(p.DistinctColours() > 200, "the screenshot is nearly one colour");
-        // The title sits in the upper middle: bright glyph pixels against the dark sky.
+        // The logo sits in the upper middle: bright pixels against the dark sky.
         var title = p.At(360, 768);
         Assert.True(p.CountDiffering(200, 700, 520, 840, title, 60) > 500, "no title found");
         Assert.True(File.Exists(Path.Combine(data, "logs", "zub.log")), "the log goes to the data folder");
