@@ -82,8 +82,8 @@ public static class SceneArt
 
         a.Ui("Title", "Ui_Title_Logo", Raster.Render(560, 260, c =>
         {
-            Toon.Glow(c, 280, 120, 200, Col.Hex("#FFE25A"), 0.45f);
-            Motifs.Sword(c, 280, 118, 210, 90, Col.Hex("#E8F0FF"));
+            // The glow stays inside the picture: a halo cut off at the border shows as a pale box.
+            Toon.Glow(c, 280, 120, 115, Col.Hex("#FFE25A"), 0.45f);
             StrokeFont.Draw(c, "ZUB", 280, 40, 150, Col.Hex("#FFF6A0"), Col.Hex("#FF8A2A"), 0.24f, 0.12f);
             using (var rib = Toon.Poly(90, 196, 470, 196, 450, 222, 470, 248, 90, 248, 110, 222)) Toon.Shape(c, rib, Col.Hex("#3E8BFF"), 3.5f, 0.25f, 0.3f);
             StrokeFont.Draw(c, "IDLE HEROES", 280, 206, 30, SKColors.White, Col.Hex("#D8F4FF"), 0.22f, 0.08f);
