@@ -96,7 +96,11 @@ public static class Program
     /// <summary>Services, resources and scenes of the new engine, before the start scene loads.</summary>
     private static PlatformServices Configure(Engine engine, string dataDir, Uri server)
     {
-        var services = PlatformServices.Install(engine, DataFolder.FromOption(dataDir), new PlatformServicesOptions { ServerAddress = server });
+        var services = PlatformServices.Install(engine, DataFolder.FromOption(dataDir), new PlatformServicesOptions
+        {
+            ServerAddress = server,
+            AdOverlayPresenter = new UiAdOverlayPresenter(engine),
+        });
         // An idle game is watched, not touched: the display must not go to sleep while it plays.
         services.Device.ScreenSleepAllowed = false;
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
