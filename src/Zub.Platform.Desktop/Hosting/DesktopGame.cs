@@ -60,6 +60,7 @@ internal sealed class DesktopGame : Game
     {
         base.Initialize();
         Window.TextInput += (_, e) => _input.Character(e.Character);
+        ImeCompositionWatch.Install(_input);
         Window.ClientSizeChanged += (_, _) => OnResized();
         Activated += (_, _) => _engine.RaiseFocusChanged(true);
         Deactivated += (_, _) =>

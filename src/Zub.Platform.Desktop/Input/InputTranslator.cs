@@ -71,6 +71,9 @@ public sealed class InputTranslator
         _input.QueueText(CharText(c));
     }
 
+    /// <summary>The text an input method is composing; empty when the composition ended or was committed.</summary>
+    public void Composition(string text) => _input.QueueComposition(text);
+
     /// <summary>A key went down that text input does not report (arrows, Home, End, Delete, Escape).</summary>
     public void Key(InputKey key) => _input.QueueKey(key);
 

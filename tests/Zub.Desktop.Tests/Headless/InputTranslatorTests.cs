@@ -108,4 +108,18 @@ public sealed class InputTranslatorTests : IDisposable
         Assert.Equal("가나a", Input.TypedText);
         Assert.Equal([InputKey.Backspace, InputKey.Enter, InputKey.Tab, InputKey.Delete, InputKey.Back], Input.KeysPressed);
     }
+
+    [Theory]
+    [InlineData(0x302u, "하", "하")] // an editing event: the syllable being composed
+    [InlineData(0x302u, "", "")]    // composition over
+    [InlineData(0x303u, "하", "")]  // another kind of event is not read
+    public unsafe void Input_method_editing_events_become_the_composition(uint type, string text, string expected)
+    {
+        var ev = new byte[64];
+        BitConverter.GetBytes(type).CopyTo(ev, 0);
+        System.Text.Encoding.UTF8.GetBytes(text).CopyTo(ev, 12);
+        fixed (byte* p = ev) ImeCompositionWatch.Handle(p, _tr);
+        _host.Step();
+        Assert.Equal(expected, Input.Composition);
+    }
 }
