@@ -66,6 +66,19 @@ public sealed class ValueStoreTests(ServerFixture server) : IClassFixture<Server
     }
 
     [Fact]
+    public async Task Prefix_search_takes_a_prefix_as_long_as_the_longest_key()
+    {
+        var account = await Client.LoginAsync();
+        var prefix = "1@" + new string('_', 40_000);       // far beyond what a LIKE pattern may hold
+        await Client.SaveAsync(account, prefix + "end", "long");
+        await Client.SaveAsync(account, "1@" + new string('x', 40_000) + "end", "other");
+
+        var found = await Search(account, prefix);
+
+        Assert.Equal([(prefix + "end", "long")], found);
+    }
+
+    [Fact]
     public async Task A_value_of_64_KiB_is_kept_and_a_larger_one_refused()
     {
         var account = await Client.LoginAsync();

@@ -103,14 +103,15 @@ internal static class ValueEndpoints
         var rows = server.Db.Readers.Read(db =>
         {
             var found = new List<(string Key, string Value)>();
-            // LIKE alone ignores ASCII letter case; the substr test keeps the prefix exact.
+            // A plain comparison, not LIKE: the prefix holds no wildcards, and a LIKE pattern is refused
+            // beyond 50,000 bytes while a key may be longer. The range start lets the key index seek.
             using var reader = db.Query(
                 """
                 SELECT d_key, d_value FROM kv
-                WHERE uno = @u AND d_key LIKE @pattern ESCAPE '\' AND substr(d_key, 1, length(@prefix)) = @prefix
+                WHERE uno = @u AND d_key >= @prefix AND substr(d_key, 1, length(@prefix)) = @prefix
                 ORDER BY d_key
                 """,
-                ("@u", uno), ("@pattern", LikePattern.Prefix(prefix)), ("@prefix", prefix));
+                ("@u", uno), ("@prefix", prefix));
             while (reader.Read())
                 found.Add((reader.GetString(0), reader.GetString(1)));
             return found;
