@@ -1,3 +1,5 @@
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Zub.Server.Hosting;
 
 namespace Zub.Server;
@@ -26,7 +28,8 @@ public sealed class EmbeddedServer : IAsyncDisposable
         Directory.CreateDirectory(dataDir);
         var logFile = Path.Combine(dataDir, "server.log");
         var host = await ServerHost.StartAsync(["http://127.0.0.1:0"], dataDir,
-            log => log.AddProvider(new FileLoggerProvider(logFile)), ct).ConfigureAwait(false);
+            // Made by the host's services, so the host closes the file when it is disposed.
+            log => log.Services.AddSingleton<ILoggerProvider>(_ => new FileLoggerProvider(logFile)), ct).ConfigureAwait(false);
         var address = host.Addresses.FirstOrDefault()
             ?? throw new InvalidOperationException("The server did not report its address.");
         return new EmbeddedServer(host, new Uri(address.EndsWith('/') ? address : address + "/"));

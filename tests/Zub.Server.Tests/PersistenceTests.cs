@@ -56,6 +56,34 @@ public sealed class PersistenceTests
     }
 
     [Fact]
+    public async Task A_stopped_embedded_server_lets_go_of_its_log_file()
+    {
+        using var folder = new TempFolder();
+        var server = await EmbeddedServer.StartAsync(folder.Path);
+        using (var client = new GameClient(server.BaseAddress))
+            await client.LoginAsync();
+
+        await server.StopAsync();
+
+        // Held open, the file could be neither moved nor removed on some systems, and a restart would open it twice.
+        using var exclusive = new FileStream(Path.Combine(folder.Path, "server.log"), FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        Assert.Contains("/auth/login.php", new StreamReader(exclusive).ReadToEnd());
+    }
+
+    [Fact]
+    public async Task Disposing_while_a_stop_is_under_way_returns_only_once_the_server_has_stopped()
+    {
+        using var folder = new TempFolder();
+        var server = await EmbeddedServer.StartAsync(folder.Path);
+
+        var stopping = server.StopAsync();
+        await server.DisposeAsync();
+
+        Assert.True(stopping.IsCompleted);
+        await stopping;
+    }
+
+    [Fact]
     public async Task Server_time_is_local_time_that_the_game_s_date_readers_read_back()
     {
         using var folder = new TempFolder();

@@ -20,7 +20,8 @@ internal sealed class ServerHost : IAsyncDisposable
 
     private readonly WebApplication _app;
     private readonly Database _database;
-    private int _stopped;
+    private readonly object _stopGate = new();
+    private Task? _stopping;
 
     private ServerHost(WebApplication app, Database database)
     {
@@ -95,11 +96,18 @@ internal sealed class ServerHost : IAsyncDisposable
         CouponEndpoint.Map(app, server);
     }
 
-    /// <summary>Stops taking requests, lets running ones end, then commits every queued write.</summary>
-    public async Task StopAsync()
+    /// <summary>
+    /// Stops taking requests, lets running ones end, then commits every queued write. Every call,
+    /// also one made while a stop is under way, returns when that one stop has ended.
+    /// </summary>
+    public Task StopAsync()
     {
-        if (Interlocked.Exchange(ref _stopped, 1) != 0)
-            return;
+        lock (_stopGate)
+            return _stopping ??= StopCoreAsync();
+    }
+
+    private async Task StopCoreAsync()
+    {
         try
         {
             await _app.StopAsync().ConfigureAwait(false);
