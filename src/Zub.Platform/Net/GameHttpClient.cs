@@ -37,6 +37,8 @@ public sealed class GameHttpClient : IDisposable
     private bool _firstReadDone;
     private int _pending;
     private bool _disposed;
+    private TimeSpan _timeout;
+    private TimeSpan _probeTimeout = TimeSpan.FromSeconds(1);
 
     public GameHttpClient(Uri serverAddress, MainThreadQueue mainThread, TimeSpan? timeout = null)
     {
@@ -49,7 +51,7 @@ public sealed class GameHttpClient : IDisposable
         ServerAddress = serverAddress;
         _baseText = serverAddress.GetLeftPart(UriPartial.Path).TrimEnd('/');
         _mainThread = mainThread;
-        Timeout = timeout ?? DefaultTimeout;
+        _timeout = CheckedLimit(timeout ?? DefaultTimeout, nameof(timeout));
         _http = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false, UseCookies = false })
         {
             // Each request carries its own limit; the client-wide one stays out of the way.
@@ -61,11 +63,33 @@ public sealed class GameHttpClient : IDisposable
 
     public Uri ServerAddress { get; }
 
-    /// <summary>How long a request may go without its full reply before it counts as a network error. Read when a request is made.</summary>
-    public TimeSpan Timeout { get; set; }
+    /// <summary>
+    /// How long a request may go without its full reply before it counts as a network error. Read when a request
+    /// is made. <see cref="System.Threading.Timeout.InfiniteTimeSpan"/> waits without limit.
+    /// </summary>
+    public TimeSpan Timeout
+    {
+        get => _timeout;
+        set => _timeout = CheckedLimit(value, nameof(Timeout));
+    }
 
     /// <summary>How long the reachability probe waits for the server to accept a connection.</summary>
-    public TimeSpan ProbeTimeout { get; set; } = TimeSpan.FromSeconds(1);
+    public TimeSpan ProbeTimeout
+    {
+        get => _probeTimeout;
+        set => _probeTimeout = CheckedLimit(value, nameof(ProbeTimeout));
+    }
+
+    // The timers behind the limits refuse negative and very long spans; refused at the first send, such a limit
+    // would leave the request never answered, so it is refused here.
+    private static TimeSpan CheckedLimit(TimeSpan limit, string name)
+    {
+        if (limit != System.Threading.Timeout.InfiniteTimeSpan && (limit < TimeSpan.Zero || limit.TotalMilliseconds > int.MaxValue))
+        {
+            throw new ArgumentOutOfRangeException(name, limit, "A time limit lies from zero to 24 days, or is infinite.");
+        }
+        return limit;
+    }
 
     /// <summary>
     /// The game server's session token (the login reply's <c>token</c>); sent as "Authorization: Bearer" with

@@ -145,6 +145,30 @@ public class GameHttpClientTests
         Assert.Equal("ok", next.Text);
     }
 
+    public static TheoryData<TimeSpan> LimitsNoTimerKeeps => new() { TimeSpan.FromDays(60), TimeSpan.MaxValue, TimeSpan.FromSeconds(-2) };
+
+    [Theory]
+    [MemberData(nameof(LimitsNoTimerKeeps))]
+    public void A_time_limit_no_timer_can_keep_is_refused_when_set_instead_of_leaving_requests_unanswered(TimeSpan limit)
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer();
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => new GameHttpClient(server.Address, host.Engine.MainThread, limit));
+        Assert.Throws<ArgumentOutOfRangeException>(() => client.Timeout = limit);
+        Assert.Throws<ArgumentOutOfRangeException>(() => client.ProbeTimeout = limit);
+
+        // Whatever was refused, requests keep being answered.
+        var request = client.Post("/auth/server_current_date.php", new FormFields { { "time", "Kr" } });
+        Assert.True(Pump.Until(host, () => request.IsDone));
+        Assert.True(request.Succeeded);
+        client.Timeout = System.Threading.Timeout.InfiniteTimeSpan;
+        var unlimited = client.Post("/auth/server_current_date.php", new FormFields { { "time", "Kr" } });
+        Assert.True(Pump.Until(host, () => unlimited.IsDone));
+        Assert.True(unlimited.Succeeded);
+    }
+
     [Fact]
     public void The_session_token_goes_as_bearer_once_set_and_neither_it_nor_field_values_reach_the_log()
     {
