@@ -1,3 +1,4 @@
+using Zub.Platform.Logging;
 using Zub.Platform.Routines;
 
 namespace Zub.Platform.Net;
@@ -73,7 +74,19 @@ public sealed class GameHttpRequest : IWaitable
         Outcome = outcome;
         var continuations = _continuations;
         _continuations = null;
-        continuations?.Invoke(this);
+        if (continuations == null) return;
+        // Each continuation runs even when an earlier one fails.
+        foreach (var d in continuations.GetInvocationList())
+        {
+            try
+            {
+                ((Action<GameHttpRequest>)d)(this);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"A continuation of {Path} failed: {ex}");
+            }
+        }
     }
 
     public override string ToString() => $"POST {Path} ({Outcome}{(StatusCode != 0 ? " " + StatusCode : "")})";

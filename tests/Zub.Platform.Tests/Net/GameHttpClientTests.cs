@@ -91,6 +91,25 @@ public class GameHttpClientTests
     }
 
     [Fact]
+    public void A_failing_continuation_does_not_keep_the_later_ones_from_running()
+    {
+        using var host = new HeadlessHost();
+        using var server = new LoopbackServer("{}");
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+        using var log = new Zub.Platform.Logging.LogCapture();
+        var ran = new List<string>();
+
+        var request = client.Post("/data/set_string.php", new FormFields { { "d_key", "k" } });
+        request.OnCompleted(_ => ran.Add("first"));
+        request.OnCompleted(_ => throw new InvalidOperationException("boom"));
+        request.OnCompleted(_ => ran.Add("third"));
+
+        Assert.True(Pump.Until(host, () => request.IsDone));
+        Assert.Equal(["first", "third"], ran);
+        Assert.Contains(log.Messages, m => m.StartsWith("A continuation of /data/set_string.php failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_later_request_waits_for_a_slow_earlier_one_and_completes_after_it()
     {
         using var host = new HeadlessHost();
