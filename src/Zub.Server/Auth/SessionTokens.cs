@@ -19,6 +19,10 @@ internal sealed class SessionTokens
     private readonly Database _database;
     private readonly ConcurrentDictionary<string, int> _unoByHash = new(StringComparer.Ordinal);
 
+    // Filling the cache from the database and dropping ended sessions from it take turns, so a token read
+    // just before its session ended can never be cached after the drop.
+    private readonly object _cacheFill = new();
+
     public SessionTokens(Database database) => _database = database;
 
     public static string NewToken() => Base64UrlEncode(RandomNumberGenerator.GetBytes(32));
@@ -49,8 +53,11 @@ internal sealed class SessionTokens
                 session.Execute("DELETE FROM sessions WHERE token_hash = @h", ("@h", h));
             return old;
         }).ConfigureAwait(false);
-        foreach (var h in dropped)
-            _unoByHash.TryRemove(h, out _);
+        lock (_cacheFill)
+        {
+            foreach (var h in dropped)
+                _unoByHash.TryRemove(h, out _);
+        }
         _unoByHash[hash] = uno;
         return token;
     }
@@ -68,12 +75,15 @@ internal sealed class SessionTokens
         var hash = HashOf(value[scheme.Length..].Trim());
         if (!_unoByHash.TryGetValue(hash, out var owner))
         {
-            var found = _database.Readers.Read(session =>
-                session.Scalar("SELECT uno FROM sessions WHERE token_hash = @h", ("@h", hash)));
-            if (found == null)
-                return false;
-            owner = Convert.ToInt32(found);
-            _unoByHash[hash] = owner;
+            lock (_cacheFill)
+            {
+                var found = _database.Readers.Read(session =>
+                    session.Scalar("SELECT uno FROM sessions WHERE token_hash = @h", ("@h", hash)));
+                if (found == null)
+                    return false;
+                owner = Convert.ToInt32(found);
+                _unoByHash[hash] = owner;
+            }
         }
         return owner == uno;
     }
