@@ -35,7 +35,7 @@ public sealed class DesktopAudioBackend : IAudioBackend
         {
             try
             {
-                return _makeVoice(clip);
+                return new GuardedVoice(_makeVoice(clip), clip.Name);
             }
             catch (NoAudioHardwareException ex)
             {
@@ -70,6 +70,47 @@ public sealed class DesktopAudioBackend : IAudioBackend
             clip.BackendHandle = effect;
         }
         return new DeviceVoice(effect.CreateInstance());
+    }
+
+    /// <summary>
+    /// A device voice whose play may find every channel busy (the library throws then): that sound is skipped,
+    /// said once per voice, and the game goes on.
+    /// </summary>
+    private sealed class GuardedVoice(IAudioVoice inner, string clipName) : IAudioVoice
+    {
+        private bool _reported;
+
+        public float Volume
+        {
+            get => inner.Volume;
+            set => inner.Volume = value;
+        }
+
+        public bool Loop
+        {
+            get => inner.Loop;
+            set => inner.Loop = value;
+        }
+
+        public bool IsPlaying => inner.IsPlaying;
+
+        public void Play()
+        {
+            try
+            {
+                inner.Play();
+            }
+            catch (InstancePlayLimitException)
+            {
+                if (_reported) return;
+                _reported = true;
+                Log.Warning($"Sound '{clipName}' skipped: too many sounds are playing at once.");
+            }
+        }
+
+        public void Stop() => inner.Stop();
+
+        public void Dispose() => inner.Dispose();
     }
 
     private sealed class DeviceVoice : IAudioVoice

@@ -14,6 +14,7 @@ public sealed class InputTranslator
 
     private readonly InputState _input;
     private bool _wasDown;
+    private bool _ignoredHold;
     private float _lastX = float.NaN, _lastY = float.NaN;
     private int _lastWheel;
     private bool _wheelKnown;
@@ -24,28 +25,29 @@ public sealed class InputTranslator
 
     /// <summary>
     /// The mouse as sampled this frame. A press counts only inside the canvas (not on the bars) while the
-    /// window has focus; a release always counts, so a drag that leaves the canvas still ends.
+    /// window has focus (a hold that began elsewhere never turns into one); a release always counts, so a drag
+    /// that leaves the canvas still ends.
     /// </summary>
     public void Mouse(float px, float py, bool leftDown, int wheelValue, bool windowFocused)
     {
         var pos = Letterbox.WindowToCanvas(px, py);
-        if (leftDown && !_wasDown)
+        if (leftDown && !_wasDown && !_ignoredHold && windowFocused && Letterbox.ContainsWindowPoint(px, py))
         {
-            if (windowFocused && Letterbox.ContainsWindowPoint(px, py))
-            {
-                _input.QueuePointerDown(pos);
-                _wasDown = true;
-            }
+            _input.QueuePointerDown(pos);
+            _wasDown = true;
         }
         else if (!leftDown && _wasDown)
         {
             _input.QueuePointerUp(pos);
             _wasDown = false;
         }
-        else if (px != _lastX || py != _lastY)
+        else
         {
-            _input.QueuePointerMove(pos);
+            // A hold that began on a bar or without focus stays no press, even once it reaches the canvas.
+            if (leftDown && !_wasDown) _ignoredHold = true;
+            if (px != _lastX || py != _lastY) _input.QueuePointerMove(pos);
         }
+        if (!leftDown) _ignoredHold = false;
         _lastX = px;
         _lastY = py;
 
@@ -83,6 +85,8 @@ public sealed class InputTranslator
         if (!_wasDown) return;
         _input.QueuePointerUp(Letterbox.WindowToCanvas(_lastX, _lastY));
         _wasDown = false;
+        // The button may still be down when focus comes back: that hold is not a new press.
+        _ignoredHold = true;
     }
 
     private static readonly string[] Ascii = MakeAscii();

@@ -189,9 +189,15 @@ public sealed class Canvas : Component, IDrawable
         _layoutVersion = UiSystem.Version;
         Elements.Clear();
         Stamp++;
-        ParentCanvas = FindParentCanvas();
+        ParentCanvas = FindParentCanvas(out bool hiddenAbove);
         var root = Rect;
         CanvasState state;
+        if (hiddenAbove)
+        {
+            // A disabled canvas above hides this one too (rather than this one standing in as a root).
+            Visible = false;
+            return;
+        }
         if (ParentCanvas != null)
         {
             ParentCanvas.EnsureLayout();
@@ -238,12 +244,15 @@ public sealed class Canvas : Component, IDrawable
         root.WrittenLocal = new Vector2(lp.X, lp.Y);
     }
 
-    private Canvas? FindParentCanvas()
+    private Canvas? FindParentCanvas(out bool hiddenAbove)
     {
+        hiddenAbove = false;
         for (var o = Owner.Parent; o != null; o = o.Parent)
         {
             var c = o.Get<Canvas>();
-            if (c != null && c.Enabled) return c;
+            if (c == null) continue;
+            if (c.Enabled) return c;
+            hiddenAbove = true;
         }
         return null;
     }
@@ -345,6 +354,9 @@ public sealed class Canvas : Component, IDrawable
         EnsureLayout();
         if (!Visible) return;
         list.BeginPass(PassMatrix);
+        // A nested canvas starts its own pass, so a mask above it in the parent canvas is pushed again here.
+        bool inheritedClip = ParentCanvas != null && InheritedState.HasClip;
+        if (inheritedClip) list.PushClip(InheritedState.Clip);
         int depth = 0;
         var elements = Elements;
         for (int i = 0; i < elements.Count; i++)
@@ -366,6 +378,7 @@ public sealed class Canvas : Component, IDrawable
             }
         }
         while (depth-- > 0) list.PopClip();
+        if (inheritedClip) list.PopClip();
     }
 
     /// <summary>The topmost hit-target widget of this canvas under a screen position, or null.</summary>

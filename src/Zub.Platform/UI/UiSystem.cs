@@ -217,7 +217,8 @@ public sealed class UiSystem : IFrameSystem
         var field = Focused;
         if (field != null)
         {
-            if (field.IsDestroyed || !field.IsActiveAndEnabled) Focus(null);
+            // A field that was locked (not interactable, or a group forbids input) stops taking keys at once.
+            if (field.IsDestroyed || !field.IsInteractable) Focus(null);
             else field.ProcessInput(input);
         }
     }

@@ -44,4 +44,37 @@ public sealed class DesktopAudioBackendTests
         Assert.False(backend.IsSilent);
         Assert.Contains(log.Messages, m => m.Contains("'beep'"));
     }
+
+    [Fact]
+    public void More_sounds_at_once_than_the_device_allows_skip_the_extra_one_instead_of_failing()
+    {
+        var backend = new DesktopAudioBackend(() => 0, _ => new FullDeviceVoice());
+        using var log = new LogCapture();
+        var voice = backend.CreateVoice(Clip)!;
+        voice.Play();
+        voice.Play();
+        Assert.False(voice.IsPlaying);
+        Assert.False(backend.IsSilent);
+        Assert.Single(log.Messages, m => m.Contains("'beep'"));
+    }
+
+    /// <summary>A voice of a device whose every channel is busy.</summary>
+    private sealed class FullDeviceVoice : IAudioVoice
+    {
+        public float Volume { get; set; }
+
+        public bool Loop { get; set; }
+
+        public bool IsPlaying => false;
+
+        public void Play() => throw new InstancePlayLimitException();
+
+        public void Stop()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
 }

@@ -63,6 +63,27 @@ public sealed class InputTranslatorTests : IDisposable
         Assert.False(Input.PointerReleasedThisFrame);
     }
 
+    [Theory]
+    [InlineData(100f, true)]   // pressed on the bar, then moved onto the canvas
+    [InlineData(500f, false)]  // pressed while the window had no focus, then it got focus
+    public void A_hold_that_did_not_count_as_a_press_does_not_become_one_later(float startX, bool startFocused)
+    {
+        _tr.Mouse(startX, 480, true, 0, startFocused);
+        _host.Step();
+        _tr.Mouse(500, 480, true, 0, true);
+        _host.Step();
+        Assert.False(Input.PointerPressedThisFrame);
+        Assert.False(Input.PointerHeld);
+        Assert.Equal(new Vector2(360, 640), Input.PointerPosition);
+        _tr.Mouse(500, 480, false, 0, true);
+        _host.Step();
+        Assert.False(Input.PointerReleasedThisFrame);
+        // The next press counts again.
+        _tr.Mouse(500, 480, true, 0, true);
+        _host.Step();
+        Assert.True(Input.PointerPressedThisFrame);
+    }
+
     [Fact]
     public void A_click_inside_one_frame_is_both_pressed_and_released()
     {
@@ -82,6 +103,11 @@ public sealed class InputTranslatorTests : IDisposable
         _tr.FocusLost();
         _host.Step();
         Assert.True(Input.PointerReleasedThisFrame);
+        Assert.False(Input.PointerHeld);
+        // Focus back with the button still down: no second press out of the same hold.
+        _tr.Mouse(500, 480, true, 0, true);
+        _host.Step();
+        Assert.False(Input.PointerPressedThisFrame);
         Assert.False(Input.PointerHeld);
     }
 

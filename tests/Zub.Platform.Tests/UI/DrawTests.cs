@@ -203,4 +203,24 @@ public class DrawTests : UiFixture
         Assert.Equal(0.5f, c.Color.A);
         Assert.NotNull(Ui.HitTest(Screen(0f, 0f)));
     }
+
+    [Fact]
+    public void A_nested_canvas_is_clipped_by_a_mask_above_it_and_hidden_with_a_disabled_canvas()
+    {
+        var mask = Box("Mask", Canvas.Owner, 0f, 0f, 200f, 200f);
+        mask.Owner.Add<RectMask>();
+        var holder = Box("Holder", mask.Owner, 0f, 0f, 200f, 200f).Owner;
+        holder.Add<Canvas>().SortingOrder = 5;
+        // Straddles the mask's right edge: drawn, but only inside the mask.
+        Box("Wide", holder, 100f, 0f, 200f, 50f).Owner.Add<Image>().Color = Color4.Green;
+        Draw();
+        var kinds = new List<DrawCommandKind>();
+        foreach (var c in _list.Commands) kinds.Add(c.Kind);
+        Assert.Equal([DrawCommandKind.BeginPass, DrawCommandKind.BeginPass, DrawCommandKind.PushClip, DrawCommandKind.Triangles, DrawCommandKind.PopClip], kinds);
+        Assert.Equal(new RectF(260f, 540f, 200f, 200f), _list.Commands[2].Rect);
+
+        Canvas.Enabled = false;
+        Draw();
+        Assert.Equal(0, _list.VertexCount);
+    }
 }

@@ -18,6 +18,7 @@ public class HitTestTests : UiFixture
     [InlineData("outside its mask", "A")]
     [InlineData("input blocked", "")]
     [InlineData("nested canvas with higher order", "Nested")]
+    [InlineData("nested canvas of a disabled canvas", "")]
     public void The_topmost_target_under_the_pointer_gets_the_click(string scenario, string expected)
     {
         var a = MakeButton("A", Canvas.Owner);
@@ -66,6 +67,15 @@ public class HitTestTests : UiFixture
                 holder.SetAsFirstSibling();
                 holder.Add<Canvas>().SortingOrder = 5;
                 MakeButton("Nested", holder);
+                break;
+            }
+            case "nested canvas of a disabled canvas":
+            {
+                // The disabled canvas hides its whole tree, a canvas below it with its own order included.
+                var holder = Box("Holder", Canvas.Owner, 0f, 0f, 300f, 300f).Owner;
+                holder.Add<Canvas>().SortingOrder = 5;
+                MakeButton("Nested", holder);
+                Canvas.Enabled = false;
                 break;
             }
         }

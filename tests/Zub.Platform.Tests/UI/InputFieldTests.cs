@@ -125,4 +125,21 @@ public class InputFieldTests : UiFixture
         Assert.False(field.IsFocused);
         Assert.Equal("", field.Text);
     }
+
+    [Theory]
+    [InlineData("not interactable")]
+    [InlineData("group not interactable")]
+    public void A_focused_field_that_becomes_unusable_lets_go_of_the_keyboard(string scenario)
+    {
+        var field = MakeField();
+        Host.TypeText("ab");
+        if (scenario == "not interactable") field.Interactable = false;
+        else Canvas.Owner.Add<CanvasGroup>().Interactable = false;
+        Host.TypeText("c");
+        Host.PressKey(InputKey.Backspace);
+        Assert.Equal("ab", field.Text);
+        Assert.False(field.IsFocused);
+        Assert.Null(Ui.Focused);
+        Assert.Equal(["end ab"], _events);
+    }
 }
