@@ -236,6 +236,8 @@ public sealed class Engine
     internal void RefreshEnabledState(Component c)
     {
         if (c.IsDestroyed) return;
+        // Deactivating an object ends every routine its components run, disabled components' included.
+        if (!c.Owner.IsActiveInHierarchy) c.StopAllRoutines();
         bool now = c.IsActiveAndEnabled;
         if (now == c.EnableCalled) return;
         c.EnableCalled = now;
@@ -245,8 +247,6 @@ public sealed class Engine
         }
         else
         {
-            // Deactivating an object ends every routine its components run.
-            if (!c.Owner.IsActiveInHierarchy) c.StopAllRoutines();
             Invoke(c, static x => x.OnDisable(), "OnDisable");
         }
     }
@@ -315,6 +315,7 @@ public sealed class Engine
         {
             c.EnableCalled = false;
             Invoke(c, static x => x.OnDisable(), "OnDisable");
+            c.StopAllRoutines(); // any OnDisable started
         }
         c.IsDestroyed = true;
         Invoke(c, static x => x.OnDestroy(), "OnDestroy");
