@@ -304,6 +304,11 @@ public sealed class Engine
         }
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i]);
+        // Children made by those components' OnDestroy die too, rather than live on under a dead parent.
+        for (int i = o.Children.Count - 1; i >= 0; i--)
+        {
+            if (i < o.Children.Count && !o.Children[i].IsDestroyed) DestroyTree(o.Children[i]);
+        }
         o.IsDestroyed = true;
     }
 
@@ -325,9 +330,16 @@ public sealed class Engine
     internal SceneT ReplaceActiveScene(string name)
     {
         var old = ActiveScene;
-        for (int i = old.Roots.Count - 1; i >= 0; i--)
+        // Again while OnDestroy calls made new roots in the old scene, so none is dropped still alive.
+        for (bool again = true; again;)
         {
-            if (i < old.Roots.Count) DestroyTree(old.Roots[i]);
+            again = false;
+            for (int i = old.Roots.Count - 1; i >= 0; i--)
+            {
+                if (i >= old.Roots.Count || old.Roots[i].IsDestroyed) continue;
+                DestroyTree(old.Roots[i]);
+                again = true;
+            }
         }
         old.Roots.Clear();
         ActiveScene = new SceneT(name, this);
