@@ -206,6 +206,7 @@ internal abstract class TweenCore
         Elapsed = local;
         Render(local);
         Invoke(Updated, "update");
+        if (IsDead) return; // killed from its own update: it ends there without completing
         if (local >= span - Epsilon)
         {
             if (!IsComplete)

@@ -84,4 +84,31 @@ public class SequenceTests : TweenFixture
         Host.Step(5);
         Assert.Equal(0, TweenRunner.For(Host.Engine).ActiveCount);
     }
+    [Theory]
+    [InlineData("itself", new[] { "c:kill", "d:complete", "s:complete" })]
+    [InlineData("sequence", new[] { "c:kill", "d:kill", "s:kill" })]
+    public void A_child_killed_from_its_last_update_never_completes(string who, string[] expected)
+    {
+        Sequence sequence = default;
+        Tween child = default;
+        child = Obj.TweenLocalX(10f, 0.1f).WithEase(Ease.Linear)
+            .WhenUpdate(() =>
+            {
+                if (X < 10f) return;
+                if (who == "itself") child.Kill();
+                else sequence.Kill();
+            })
+            .WhenComplete(() => Note("c:complete"))
+            .WhenKilled(() => Note("c:kill"));
+        var next = Obj.TweenLocalY(5f, 0.1f).WhenComplete(() => Note("d:complete"))
+            .WhenKilled(() => { if (who != "itself") Note("d:kill"); });
+        sequence = Tweening.Sequence().Then(child).Then(next)
+            .WhenComplete(() => Note("s:complete"))
+            .WhenKilled(() => { if (who != "itself") Note("s:kill"); });
+
+        Host.Step(20);
+
+        Assert.Equal(expected, _log.Select(l => l.What));
+        Assert.Equal(0, TweenRunner.For(Host.Engine).ActiveCount);
+    }
 }
