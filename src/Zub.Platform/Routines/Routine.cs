@@ -54,7 +54,15 @@ public sealed class Routine : IWaitable
         Host?.Routines?.Remove(this);
         var finished = Finished;
         Finished = null;
-        finished?.Invoke(this);
+        if (finished == null) return;
+        try
+        {
+            finished(this);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Routine finished handler on '{Host?.Owner.Name}' failed: {ex}");
+        }
     }
 
     /// <summary>Whether the current wait is over. The kind of wait is decided once, when it is yielded.</summary>
