@@ -111,4 +111,20 @@ public class SequenceTests : TweenFixture
         Assert.Equal(expected, _log.Select(l => l.What));
         Assert.Equal(0, TweenRunner.For(Host.Engine).ActiveCount);
     }
+    [Theory]
+    [InlineData(LoopMode.Restart, 5)]
+    [InlineData(LoopMode.BackAndForth, 3)] // callbacks fire on the forward passes
+    public void A_frame_longer_than_several_passes_still_plays_each_pass(LoopMode mode, int expectedCalls)
+    {
+        int calls = 0, childCompletions = 0;
+        Tweening.Sequence()
+            .Then(Obj.TweenLocalX(10f, 0.04f).WithEase(Ease.Linear).WhenComplete(() => childCompletions++))
+            .ThenCall(() => calls++)
+            .WithLoops(5, mode);
+        Host.FrameSeconds = 0.1f; // a hitch: two and a half passes a frame
+        Host.Step(3);
+        Assert.Equal(expectedCalls, calls);
+        Assert.Equal(expectedCalls, childCompletions);
+        Assert.Equal(10f, X, 3); // the fifth pass runs forward in both modes
+    }
 }
