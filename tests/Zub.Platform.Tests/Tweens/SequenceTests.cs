@@ -127,4 +127,17 @@ public class SequenceTests : TweenFixture
         Assert.Equal(expectedCalls, childCompletions);
         Assert.Equal(10f, X, 3); // the fifth pass runs forward in both modes
     }
+    [Fact]
+    public void Completing_a_child_through_its_own_handle_leaves_it_to_its_sequence_and_completes_once()
+    {
+        int completions = 0;
+        var child = Obj.TweenLocalX(10f, 1f).WithEase(Ease.Linear).WhenComplete(() => completions++);
+        Tweening.Sequence().Then(child).ThenWait(1f);
+        Host.Step(10);
+        child.Complete();
+        Assert.Equal(2.5f, X, 3); // no jump to the end and back
+        Host.Step(100);
+        Assert.Equal(10f, X, 3);
+        Assert.Equal(1, completions);
+    }
 }
