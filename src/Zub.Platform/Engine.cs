@@ -236,6 +236,8 @@ public sealed class Engine
     internal void RefreshEnabledState(Component c)
     {
         if (c.IsDestroyed) return;
+        // Deactivating an object ends every routine its components run, disabled components' included.
+        if (!c.Owner.IsActiveInHierarchy) c.StopAllRoutines();
         bool now = c.IsActiveAndEnabled;
         if (now == c.EnableCalled) return;
         c.EnableCalled = now;
@@ -245,8 +247,6 @@ public sealed class Engine
         }
         else
         {
-            // Deactivating an object ends every routine its components run.
-            if (!c.Owner.IsActiveInHierarchy) c.StopAllRoutines();
             Invoke(c, static x => x.OnDisable(), "OnDisable");
         }
     }
@@ -304,6 +304,11 @@ public sealed class Engine
         }
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i]);
+        // Children made by those components' OnDestroy die too, rather than live on under a dead parent.
+        for (int i = o.Children.Count - 1; i >= 0; i--)
+        {
+            if (i < o.Children.Count && !o.Children[i].IsDestroyed) DestroyTree(o.Children[i]);
+        }
         o.IsDestroyed = true;
     }
 
@@ -315,6 +320,7 @@ public sealed class Engine
         {
             c.EnableCalled = false;
             Invoke(c, static x => x.OnDisable(), "OnDisable");
+            c.StopAllRoutines(); // any OnDisable started
         }
         c.IsDestroyed = true;
         Invoke(c, static x => x.OnDestroy(), "OnDestroy");
@@ -324,9 +330,16 @@ public sealed class Engine
     internal SceneT ReplaceActiveScene(string name)
     {
         var old = ActiveScene;
-        for (int i = old.Roots.Count - 1; i >= 0; i--)
+        // Again while OnDestroy calls made new roots in the old scene, so none is dropped still alive.
+        for (bool again = true; again;)
         {
-            if (i < old.Roots.Count) DestroyTree(old.Roots[i]);
+            again = false;
+            for (int i = old.Roots.Count - 1; i >= 0; i--)
+            {
+                if (i >= old.Roots.Count || old.Roots[i].IsDestroyed) continue;
+                DestroyTree(old.Roots[i]);
+                again = true;
+            }
         }
         old.Roots.Clear();
         ActiveScene = new SceneT(name, this);

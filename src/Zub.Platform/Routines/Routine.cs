@@ -54,11 +54,34 @@ public sealed class Routine : IWaitable
         Host?.Routines?.Remove(this);
         var finished = Finished;
         Finished = null;
-        finished?.Invoke(this);
+        if (finished == null) return;
+        try
+        {
+            finished(this);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Routine finished handler on '{Host?.Owner.Name}' failed: {ex}");
+        }
     }
 
     /// <summary>Whether the current wait is over. The kind of wait is decided once, when it is yielded.</summary>
     internal bool IsWaitOver(Engine engine)
+    {
+        try
+        {
+            return IsWaitOverUnchecked(engine);
+        }
+        catch (Exception ex)
+        {
+            // A broken condition ends its own routine, not the frame every routine shares.
+            Log.Error($"Routine on '{Host?.Owner.Name}' failed in its wait: {ex}");
+            Finish();
+            return false;
+        }
+    }
+
+    private bool IsWaitOverUnchecked(Engine engine)
     {
         switch (_mode)
         {

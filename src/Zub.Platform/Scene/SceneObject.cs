@@ -102,6 +102,8 @@ public sealed class SceneObject
         {
             var child = _children[i];
             child.PropagateActive(nowActive && child._activeSelf);
+            // A callback moved children in or out: go over the list again (those already done return at once).
+            if (i >= _children.Count || _children[i] != child) i = -1;
         }
     }
 

@@ -59,6 +59,13 @@ public sealed class SceneRegistry
         {
             Log.Error($"Building scene '{name}' failed: {ex}");
         }
-        SceneLoaded?.Invoke(scene);
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"A SceneLoaded handler of '{name}' failed: {ex}");
+        }
     }
 }

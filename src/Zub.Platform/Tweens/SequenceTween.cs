@@ -91,6 +91,16 @@ internal sealed class SequenceTween : TweenCore
                 if (IsDead) return;
                 if (LoopMode == LoopMode.Restart) ResetChildren();
             }
+            // Passes a long frame stepped over whole still play, so their children and callbacks are not lost
+            // (Complete jumps to the end instead).
+            for (int skipped = _lastLoop + 1; skipped < loop && !Jumping; skipped++)
+            {
+                bool skippedForward = !(LoopMode == LoopMode.BackAndForth && (skipped & 1) == 1);
+                _prevTime = -1;
+                SeekAll(skippedForward ? Duration : 0, skippedForward);
+                if (IsDead) return;
+                if (LoopMode == LoopMode.Restart) ResetChildren();
+            }
             _lastLoop = loop;
             _lastForward = forward;
             _prevTime = -1;

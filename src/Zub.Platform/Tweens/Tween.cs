@@ -163,8 +163,14 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Stops the tween where it is, or, with <paramref name="complete"/>, at its end with its complete callback. Safe from its own callbacks.</summary>
     public void Kill(bool complete = false) => Live?.Kill(complete);
 
-    /// <summary>Jumps to the end now and completes (an endless tween ends at the end of a forward pass).</summary>
-    public void Complete() => Live?.Complete();
+    /// <summary>
+    /// Jumps to the end now and completes (an endless tween ends at the end of a forward pass). A tween inside a
+    /// sequence is left to its sequence, which would otherwise seek it back and complete it a second time.
+    /// </summary>
+    public void Complete()
+    {
+        if (Live is { IsNested: false } c) c.Complete();
+    }
 
     /// <summary>Plays again from the start values it began with.</summary>
     public void Restart(bool includeDelay = true) => Live?.Restart(includeDelay, paused: false);

@@ -38,6 +38,7 @@ internal abstract class TweenCore
     internal bool IsDead;
     internal bool IsNested;
     internal bool InPool;
+    protected bool Jumping; // inside Complete: straight to the end, no passes played on the way
     internal double DelayElapsed;
     internal double Elapsed;
 
@@ -206,6 +207,7 @@ internal abstract class TweenCore
         Elapsed = local;
         Render(local);
         Invoke(Updated, "update");
+        if (IsDead) return; // killed from its own update: it ends there without completing
         if (local >= span - Epsilon)
         {
             if (!IsComplete)
@@ -246,7 +248,9 @@ internal abstract class TweenCore
         else
         {
             Elapsed = TotalTime;
+            Jumping = true;
             Render(Elapsed);
+            Jumping = false;
         }
         Finish();
     }

@@ -87,6 +87,66 @@ public class LifeCycleTests
         Assert.Equal("c:destroy", journal[^1]);
     }
 
+    [Fact]
+    public void A_child_that_leaves_while_its_parent_deactivates_does_not_hide_its_next_sibling()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var pool = new SceneObject("pool");
+        var parent = new SceneObject("parent");
+        var leaver = new SceneObject("leaver", parent);
+        leaver.Add(new CallbackComponent(onDisable: c => c.Owner.SetParent(pool)));
+        var next = new SceneObject("next", parent);
+        next.Add(new Probe(journal, "n"));
+        host.Step();
+
+        parent.SetActive(false);
+
+        Assert.Same(pool, leaver.Parent);
+        Assert.False(next.IsActiveInHierarchy);
+        Assert.Equal("n:disable", journal[^1]);
+        int calls = journal.Count;
+        host.Step();
+        Assert.Equal(calls, journal.Count); // no update while its parent is inactive
+    }
+
+    public static TheoryData<string> SpawnCases => new() { "root made while its scene is unloaded", "child made while its parent is destroyed" };
+
+    [Theory]
+    [MemberData(nameof(SpawnCases))]
+    public void An_object_made_in_OnDestroy_of_a_dying_tree_dies_with_it(string scenario)
+    {
+        using var host = new HeadlessHost();
+        var engine = host.Engine;
+        var journal = new List<string>();
+        SceneObject? spawned = null;
+        engine.Scenes.Register("A", _ => { });
+        engine.Scenes.Register("B", _ => { });
+        engine.Scenes.LoadNow("A");
+        var dying = new SceneObject("dying");
+        dying.Add(new CallbackComponent(onDestroy: c =>
+        {
+            spawned = new SceneObject("spawned", scenario.StartsWith("root") ? null : c.Owner);
+            spawned.Add(new Probe(journal, "s"));
+        }));
+        host.Step();
+
+        if (scenario.StartsWith("root")) engine.Scenes.Load("B");
+        else dying.Destroy();
+        host.Step(2);
+
+        Assert.NotNull(spawned);
+        Assert.True(spawned.IsDestroyed);
+        Assert.Equal(["s:create", "s:enable", "s:disable", "s:destroy"], journal);
+    }
+
+    private sealed class CallbackComponent(Action<Component>? onDisable = null, Action<Component>? onDestroy = null) : Component
+    {
+        protected internal override void OnDisable() => onDisable?.Invoke(this);
+
+        protected internal override void OnDestroy() => onDestroy?.Invoke(this);
+    }
+
     private sealed class ActionComponent(Action onFirstUpdate) : Component
     {
         private bool _done;

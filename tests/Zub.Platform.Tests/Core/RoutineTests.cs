@@ -1,5 +1,6 @@
 using System.Collections;
 using Zub.Platform.Hosting;
+using Zub.Platform.Logging;
 using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 
@@ -146,5 +147,103 @@ public class RoutineTests
         flag = false;
         host.Step();
         Assert.Equal(["until", "while"], log);
+    }
+    private sealed class ThrowingWaitable : IWaitable
+    {
+        public bool IsReady => throw new InvalidOperationException("broken wait");
+    }
+
+    [Theory]
+    [InlineData("until")]
+    [InlineData("while")]
+    [InlineData("waitable")]
+    public void A_wait_that_throws_ends_its_routine_and_the_frame_goes_on(string kind)
+    {
+        var (host, probe, log) = Make();
+        using var _ = host;
+        using var capture = new LogCapture();
+        object wait = kind switch
+        {
+            "until" => Wait.Until(() => throw new InvalidOperationException("broken wait")),
+            "while" => Wait.While(() => throw new InvalidOperationException("broken wait")),
+            _ => new ThrowingWaitable(),
+        };
+        IEnumerator Broken()
+        {
+            yield return wait;
+            log.Add("never");
+        }
+        IEnumerator Healthy()
+        {
+            while (true)
+            {
+                yield return null;
+                log.Add("tick");
+            }
+        }
+        var broken = probe.Run(Broken());
+        probe.Run(Healthy());
+        host.Step(2);
+        Assert.True(broken.IsDone);
+        Assert.Equal(["tick", "tick"], log); // the routine after it still runs
+        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("broken wait"));
+    }
+
+    [Fact]
+    public void A_routine_started_while_its_component_is_being_destroyed_does_not_outlive_it()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        int ticks = 0;
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        var obj = new SceneObject("o");
+        var starter = obj.Add(new StartsRoutineOnDisable(Forever));
+        host.Step();
+        obj.Destroy();
+        host.Step(3);
+        Assert.True(starter.IsDestroyed);
+        Assert.True(starter.Launched == null || starter.Launched.IsDone);
+        Assert.Equal(0, host.Engine.RoutineRunner.RunningCount);
+        Assert.True(ticks <= 1, $"the routine ran {ticks} times on a destroyed component");
+    }
+
+    [Theory]
+    [InlineData(false)] // the component is disabled first, then its object deactivated
+    [InlineData(true)]  // ... then its parent deactivated
+    public void Deactivating_ends_the_routines_of_a_disabled_component_too(bool viaParent)
+    {
+        var (host, probe, log) = Make();
+        using var _ = host;
+        var parent = new SceneObject("parent");
+        probe.Owner.SetParent(parent);
+        IEnumerator Body()
+        {
+            while (true)
+            {
+                log.Add("tick");
+                yield return null;
+            }
+        }
+        var r = probe.Run(Body());
+        probe.Enabled = false; // a disabled component's routines keep running while its object is active
+        host.Step();
+        Assert.Equal(2, log.Count);
+        (viaParent ? parent : probe.Owner).SetActive(false);
+        host.Step(3);
+        Assert.True(r.IsDone);
+        Assert.Equal(2, log.Count);
+    }
+
+    private sealed class StartsRoutineOnDisable(Func<IEnumerator> body) : Component
+    {
+        public Routine? Launched { get; private set; }
+
+        protected internal override void OnDisable() => Launched = StartRoutine(body());
     }
 }

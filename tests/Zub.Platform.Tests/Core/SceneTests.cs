@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Zub.Platform.Hosting;
+using Zub.Platform.Logging;
 using Zub.Platform.Resources;
+using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 
 namespace Zub.Platform.Tests.Core;
@@ -154,5 +157,47 @@ public class SceneTests
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+    [Theory]
+    [InlineData("routine finished")]
+    [InlineData("scene loaded")]
+    public void A_throwing_event_handler_is_logged_and_the_frame_runs_to_its_end(string which)
+    {
+        using var host = new HeadlessHost();
+        using var capture = new LogCapture();
+        var engine = host.Engine;
+        var endOfFrame = new CountingSystem();
+        engine.AddSystem(endOfFrame);
+        engine.Scenes.Register("A", _ => { });
+        if (which == "routine finished")
+        {
+            static IEnumerator OneFrame()
+            {
+                yield return null;
+            }
+            var r = engine.RoutineRunner.StartDetached(OneFrame());
+            r.Finished += _ => throw new InvalidOperationException("handler broke");
+        }
+        else
+        {
+            engine.Scenes.SceneLoaded += _ => throw new InvalidOperationException("handler broke");
+            engine.Scenes.Load("A");
+        }
+
+        host.Step(); // must not throw
+
+        Assert.Equal(1, endOfFrame.Ticks);
+        Assert.Contains(capture.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("handler broke"));
+    }
+
+    private sealed class CountingSystem : IFrameSystem
+    {
+        public int Ticks { get; private set; }
+
+        public FramePhase Phase => FramePhase.EndOfFrame;
+
+        public int Order => 0;
+
+        public void Tick(Engine engine) => Ticks++;
     }
 }

@@ -84,4 +84,60 @@ public class SequenceTests : TweenFixture
         Host.Step(5);
         Assert.Equal(0, TweenRunner.For(Host.Engine).ActiveCount);
     }
+    [Theory]
+    [InlineData("itself", new[] { "c:kill", "d:complete", "s:complete" })]
+    [InlineData("sequence", new[] { "c:kill", "d:kill", "s:kill" })]
+    public void A_child_killed_from_its_last_update_never_completes(string who, string[] expected)
+    {
+        Sequence sequence = default;
+        Tween child = default;
+        child = Obj.TweenLocalX(10f, 0.1f).WithEase(Ease.Linear)
+            .WhenUpdate(() =>
+            {
+                if (X < 10f) return;
+                if (who == "itself") child.Kill();
+                else sequence.Kill();
+            })
+            .WhenComplete(() => Note("c:complete"))
+            .WhenKilled(() => Note("c:kill"));
+        var next = Obj.TweenLocalY(5f, 0.1f).WhenComplete(() => Note("d:complete"))
+            .WhenKilled(() => { if (who != "itself") Note("d:kill"); });
+        sequence = Tweening.Sequence().Then(child).Then(next)
+            .WhenComplete(() => Note("s:complete"))
+            .WhenKilled(() => { if (who != "itself") Note("s:kill"); });
+
+        Host.Step(20);
+
+        Assert.Equal(expected, _log.Select(l => l.What));
+        Assert.Equal(0, TweenRunner.For(Host.Engine).ActiveCount);
+    }
+    [Theory]
+    [InlineData(LoopMode.Restart, 5)]
+    [InlineData(LoopMode.BackAndForth, 3)] // callbacks fire on the forward passes
+    public void A_frame_longer_than_several_passes_still_plays_each_pass(LoopMode mode, int expectedCalls)
+    {
+        int calls = 0, childCompletions = 0;
+        Tweening.Sequence()
+            .Then(Obj.TweenLocalX(10f, 0.04f).WithEase(Ease.Linear).WhenComplete(() => childCompletions++))
+            .ThenCall(() => calls++)
+            .WithLoops(5, mode);
+        Host.FrameSeconds = 0.1f; // a hitch: two and a half passes a frame
+        Host.Step(3);
+        Assert.Equal(expectedCalls, calls);
+        Assert.Equal(expectedCalls, childCompletions);
+        Assert.Equal(10f, X, 3); // the fifth pass runs forward in both modes
+    }
+    [Fact]
+    public void Completing_a_child_through_its_own_handle_leaves_it_to_its_sequence_and_completes_once()
+    {
+        int completions = 0;
+        var child = Obj.TweenLocalX(10f, 1f).WithEase(Ease.Linear).WhenComplete(() => completions++);
+        Tweening.Sequence().Then(child).ThenWait(1f);
+        Host.Step(10);
+        child.Complete();
+        Assert.Equal(2.5f, X, 3); // no jump to the end and back
+        Host.Step(100);
+        Assert.Equal(10f, X, 3);
+        Assert.Equal(1, completions);
+    }
 }
