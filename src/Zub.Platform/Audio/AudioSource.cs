@@ -26,7 +26,7 @@ public sealed class AudioSource : Component
         get => _volume;
         set
         {
-            _volume = Math.Clamp(value, 0f, 1f);
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             if (_voice != null) _voice.Volume = _volume;
         }
     }

@@ -68,21 +68,6 @@ public sealed class Routine : IWaitable
     /// <summary>Whether the current wait is over. The kind of wait is decided once, when it is yielded.</summary>
     internal bool IsWaitOver(Engine engine)
     {
-        try
-        {
-            return IsWaitOverUnchecked(engine);
-        }
-        catch (Exception ex)
-        {
-            // A broken condition ends its own routine, not the frame every routine shares.
-            Log.Error($"Routine on '{Host?.Owner.Name}' failed in its wait: {ex}");
-            Finish();
-            return false;
-        }
-    }
-
-    private bool IsWaitOverUnchecked(Engine engine)
-    {
         switch (_mode)
         {
             case Mode.Frame:
@@ -91,12 +76,29 @@ public sealed class Routine : IWaitable
                 return engine.Time.Time >= _deadline;
             case Mode.RealDeadline:
                 return engine.Time.RealTimeSinceStart >= _deadline;
-            case Mode.Until:
-                return ((Wait)_waitingOn!).Condition!();
-            case Mode.While:
-                return !((Wait)_waitingOn!).Condition!();
             default:
-                return ((IWaitable)_waitingOn!).IsReady;
+                return IsConditionMet();
+        }
+    }
+
+    /// <summary>The waits that run caller code; only these can throw.</summary>
+    private bool IsConditionMet()
+    {
+        try
+        {
+            return _mode switch
+            {
+                Mode.Until => ((Wait)_waitingOn!).Condition!(),
+                Mode.While => !((Wait)_waitingOn!).Condition!(),
+                _ => ((IWaitable)_waitingOn!).IsReady,
+            };
+        }
+        catch (Exception ex)
+        {
+            // A broken condition ends its own routine, not the frame every routine shares.
+            Log.Error($"Routine on '{Host?.Owner.Name}' failed in its wait: {ex}");
+            Finish();
+            return false;
         }
     }
 

@@ -57,11 +57,11 @@ public abstract class Component
     public void StopAllRoutines()
     {
         if (Routines == null) return;
+        // Each routine takes itself off the list as it stops; a routine started meanwhile stays listed.
         for (int i = Routines.Count - 1; i >= 0; i--)
         {
             if (i < Routines.Count) Routines[i].Stop();
         }
-        Routines.Clear();
     }
 
     /// <summary>Destroys this component at the end of the frame.</summary>
