@@ -60,35 +60,7 @@ public sealed class ContentFolderResourceProviderTests : IDisposable
         File.WriteAllBytes(path, bytes);
     }
 
-    /// <summary>A PNG signature and header chunk: all the engine reads (the size) without decoding.</summary>
-    private static byte[] Png(int width, int height)
-    {
-        var png = new byte[33];
-        new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(png, 0);
-        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
-        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
-        png[24] = 8;
-        png[25] = 6;
-        return png;
-    }
+    private static byte[] Png(int width, int height) => Zub.Testing.MediaFixtures.Png(width, height);
 
-    /// <summary>Half a second of 8 kHz 16-bit mono silence.</summary>
-    private static byte[] Wav()
-    {
-        const int rate = 8000, dataBytes = 8000;
-        var wav = new byte[44 + dataBytes];
-        "RIFF"u8.CopyTo(wav);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), 36 + dataBytes);
-        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
-        "data"u8.CopyTo(wav.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), dataBytes);
-        return wav;
-    }
+    private static byte[] Wav() => Zub.Testing.MediaFixtures.Wav(0.5f);
 }
