@@ -1,77 +1,9 @@
-using Zub.Platform;
-using Zub.Platform.Scene;
-
 /// <summary>
 /// Base of the scene managers that exist once: every part reaches the instance by its type. The first
 /// instance is kept across scene loads; a later copy (say, one a newly loaded scene brings along) destroys
 /// its own scene object when it is created, so the first one, with its references, stays in charge.
-/// The registration belongs to one engine: an instance of an engine that is no longer current counts as gone.
 /// </summary>
-public abstract class Singleton<T> : Component where T : Singleton<T>, new()
+public abstract class Singleton<T> : SingletonBase<T> where T : Singleton<T>, new()
 {
-    private static T? s_instance;
-
-    /// <summary>
-    /// The registered instance when it is alive, else null. Code that must not create the manager as a side
-    /// effect reads this instead of <see cref="Instance"/>.
-    /// </summary>
-    public static T? instance
-    {
-        get
-        {
-            var i = s_instance;
-            return i != null && !i.IsDestroyed && i.Owner != null && !i.Owner.IsDestroyed && i.Engine == Engine.CurrentOrNull ? i : null;
-        }
-    }
-
-    /// <summary>
-    /// The registered instance; when there is none (or it was destroyed), an active one found in the loaded
-    /// scenes, else a new scene object named after the type carrying a new instance.
-    /// </summary>
-    public static T Instance
-    {
-        get
-        {
-            var current = instance;
-            if (current != null) return current;
-            var engine = Engine.Current;
-            var found = engine.FindComponent<T>(includeInactive: false);
-            if (found != null && !found.IsDestroyed)
-            {
-                found.Register();
-                return found;
-            }
-            // The creation step of the new component registers it.
-            var made = new SceneObject(engine, typeof(T).Name).Add<T>();
-            return instance ?? made;
-        }
-    }
-
-    /// <summary>
-    /// The creation step: a copy made while another instance is alive destroys its whole scene object.
-    /// The instance already registered is this very component when the accessor found it before its own
-    /// creation step ran; it is accepted rather than destroyed.
-    /// </summary>
-    protected sealed override void OnCreate()
-    {
-        var current = instance;
-        if (current != null && !ReferenceEquals(current, this))
-        {
-            Owner.Destroy();
-            return;
-        }
-        Register();
-        OnCreateInstance();
-    }
-
-    /// <summary>Runs once, right after this component became the instance (never for a copy that destroys itself).</summary>
-    protected virtual void OnCreateInstance()
-    {
-    }
-
-    private void Register()
-    {
-        s_instance = (T)this;
-        Owner.KeepAcrossScenes();
-    }
+    private protected sealed override bool KeepsAcrossScenes => true;
 }
