@@ -192,7 +192,11 @@ public sealed class PlayerCreateSystem : Component
     internal static void InitHpBar(CharacterEntity ent, bool green = true)
     {
         var ui = UIResourceManager.instance;
-        ent.HpBarCom.OnInitHpBar(ui?.OnGetSprite(E_UISpriteName.Ui_Icon_Hpbar_Dot), ui?.OnGetSprite(E_UISpriteName.Ui_Icon_Hpbar_DotFrame), ui?.OnGetSprite(E_UISpriteName.Ui_Icon_Hpbar_DotBg));
+        var frame = ui?.OnGetSprite(E_UISpriteName.Ui_Icon_Hpbar_DotFrame);
+        ent.HpBarCom.OnInitHpBar(ui?.OnGetSprite(E_UISpriteName.Ui_Icon_Hpbar_Dot), frame, ui?.OnGetSprite(E_UISpriteName.Ui_Icon_Hpbar_DotBg));
+        // Without its sprite the frame would draw as a solid box over the bar.
+        var frameImage = ent.HpBarCom.Data.HpBarFrameImage;
+        if (frameImage != null) frameImage.Color = frameImage.Sprite != null ? Color4.White : Color4.Clear;
         ent.HpBarCom.OnSetColor(green ? Green : Red);
     }
 
