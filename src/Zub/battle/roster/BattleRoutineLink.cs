@@ -55,4 +55,9 @@ internal static class BattleRoutineLink
     public static void OnSetPresetPlayerSkillButton(string presetName)
     {
     }
+
+    /// <summary><c>UIPlayerSkillButtonHpSetSystem.OnSetHpBar(guid)</c>: the hero's skill-button HP bar follows its HP.</summary>
+    public static void OnSetSkillButtonHpBar(Guid guid)
+    {
+    }
 }

@@ -43,13 +43,14 @@ public sealed class PlayerSystem : Component
 
     public void OnMinusCurrentPlayer() => StageManager.Instance.CurrentPlayer -= 1f;
 
-    /// <summary>Redraws the hero's bar without its show event (the skill button's bar follows the hero's HP elsewhere).</summary>
+    /// <summary>Redraws the hero's bar without its show event, then the bar of its skill button.</summary>
     public void OnSetPlayerHpBar(Guid guid)
     {
         var ent = OnGetPlayerEntity(guid, true);
         if (ent == null) return;
         var data = ent.statusCom.statusData;
         ent.HpBarCom.OnSetHpBar_NonShowImage(data.MaxHp, data.CurrentHp, false);
+        BattleRoutineLink.OnSetSkillButtonHpBar(guid);
     }
 
     public void OnSetAllPlayerEntAimationIdle()
