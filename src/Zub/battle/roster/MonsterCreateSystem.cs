@@ -53,7 +53,7 @@ public sealed class MonsterCreateSystem : Component
             var hp = DBGetSystem.OnGetVector3DB(action.UiHpPositionKey, true);
             ent.HpBarCom.OnSetLocalPos(hp.X, hp.Y, hp.Z);
         }
-        PlayerCreateSystem.BindController(ent, data.AnimatorKey);
+        PlayerCreateSystem.BindController(ent, data.AnimatorKey, monsterKey);
         PlayerCreateSystem.ParentToTop(ent, Vector3.Zero);
         ent.Owner.LocalScale = Vector3.One;
         PlayerCreateSystem.ApplyActionRow(ent, data.AnimatorKey);

@@ -164,8 +164,11 @@ public sealed class PlayerCreateSystem : Component
         return ent;
     }
 
-    /// <summary>The hero's controller; an entity without an animator reference takes the first animator below it.</summary>
-    internal static void BindController(CharacterEntity ent, string key)
+    /// <summary>
+    /// The controller filed under <paramref name="key"/> (an entity without an animator reference takes the first
+    /// animator below it), then the anchors of the character <paramref name="characterKey"/> (the key by default).
+    /// </summary>
+    internal static void BindController(CharacterEntity ent, string key, string? characterKey = null)
     {
         var anim = ent.animatorCom;
         anim.animator ??= ent.Owner.GetInChildren<SpriteAnimator>(true);
@@ -178,7 +181,7 @@ public sealed class PlayerCreateSystem : Component
         {
             Debug.LogError(string.Format("애니메이터 컨트롤러가 없습니다. 키: {0}", key));
         }
-        PlayerManager.Instance.CharacterSetPositionSys.OnSetCharacterTotalPos(ent.PositionCom, anim, key);
+        PlayerManager.Instance.CharacterSetPositionSys.OnSetCharacterTotalPos(ent.PositionCom, anim, characterKey ?? key);
     }
 
     internal static void ParentToTop(CharacterEntity ent, Vector3 localPosition)
