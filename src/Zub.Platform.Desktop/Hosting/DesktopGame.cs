@@ -48,6 +48,8 @@ internal sealed class DesktopGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsFixedTimeStep = host.Options.PaceFrames;
+        // An idle game plays on behind other windows: no extra sleep per frame while the window is inactive.
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.Title = host.Options.Title;
         Window.AllowUserResizing = true;
