@@ -2,6 +2,7 @@ using Zub.Platform;
 using Zub.Platform.Desktop.Hosting;
 using Zub.Platform.Logging;
 using Zub.Platform.Resources;
+using Zub.Platform.Scene;
 using Zub.Platform.Services;
 using Zub.Platform.Sprites;
 using Zub.Platform.Storage;
@@ -78,6 +79,18 @@ public static class Program
         BootScene.Register(engine);
     }
 
+    /// <summary>The scene the app opens with: the debug scene with --debug-scene, else the normal start.</summary>
+    public static string StartScene(AppOptions options) => options.DebugScene ? DebugSceneName : BootScene.Name;
+
+    /// <summary>Why the start scene cannot open (it is not registered in this build), or null when it can.</summary>
+    public static string? MissingSceneError(SceneRegistry scenes, string start)
+    {
+        if (scenes.IsRegistered(start)) return null;
+        return start == DebugSceneName
+            ? $"--debug-scene: this build has no debug scene (\"{DebugSceneName}\")."
+            : $"the start scene \"{start}\" is not registered.";
+    }
+
     private static int Run(AppOptions options, string dataDir, QuitSignals signals)
     {
         if (!TryResolveServerAddress(options, out var server, out var error))
@@ -90,16 +103,16 @@ public static class Program
         Uri? serverAddress = server;
         var host = new DesktopHost(new DesktopHostOptions
         {
-            StartScene = options.DebugScene ? DebugSceneName : BootScene.Name,
+            StartScene = StartScene(options),
             Configure = engine => services = Configure(engine, dataDir, serverAddress!),
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Seed = options.Seed ?? Environment.TickCount,
         });
         RegisterScenes(host.Engine);
-        if (!host.Engine.Scenes.IsRegistered(host.Options.StartScene))
+        if (MissingSceneError(host.Engine.Scenes, host.Options.StartScene) is { } missing)
         {
-            Console.Error.WriteLine($"zub: --debug-scene: this build has no debug scene (\"{DebugSceneName}\").");
+            Console.Error.WriteLine("zub: " + missing);
             return 2;
         }
         signals.Attach(host);
