@@ -43,7 +43,12 @@ public static class FontLocator
     {
         if (!string.IsNullOrWhiteSpace(setting))
         {
-            if (IsFontFile(setting)) return (setting, null);
+            if (IsFontFile(setting))
+            {
+                // The player's choice stands, but Korean text in boxes should not be a mystery.
+                if (!HasHangul(setting)) Log.Warning($"{FontSetting} names '{setting}', which has no Hangul glyphs, so Korean text will not show.");
+                return (setting, null);
+            }
             Log.Warning($"{FontSetting} names '{setting}', which is not a font file; looking for a system font instead.");
         }
 
@@ -98,6 +103,27 @@ public static class FontLocator
             if (File.Exists(p)) return p;
         }
         return null;
+    }
+
+    /// <summary>Whether the font file (its first face, for a collection) maps the common Hangul syllables.</summary>
+    public static unsafe bool HasHangul(string path)
+    {
+        try
+        {
+            var data = File.ReadAllBytes(path);
+            int offset;
+            fixed (byte* bytes = data) offset = StbTrueTypeSharp.StbTrueType.stbtt_GetFontOffsetForIndex(bytes, 0);
+            if (offset < 0) return false;
+            var font = StbTrueTypeSharp.StbTrueType.CreateFont(data, offset);
+            if (font == null) return false;
+            // "가" and "한": the first syllable and one every Korean text has.
+            return StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(font, 0xAC00) != 0
+                && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(font, 0xD55C) != 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or IndexOutOfRangeException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     private static bool IsFontFile(string path)
