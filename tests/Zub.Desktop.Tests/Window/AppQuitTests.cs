@@ -61,10 +61,11 @@ public sealed class AppQuitTests : IDisposable
         {
             app.WaitForLine("(local)", TimeSpan.FromSeconds(60));
             Assert.True(File.Exists(Path.Combine(_dir, DataFolderLock.FileName)));
+            Assert.Null(DataFolderLock.TryAcquire(_dir));
         } // killed outright, as a crash would end it
 
-        var (code, output) = ChildProcess.RunDotnet(ChildProcess.AppDll, ["--data-dir", _dir, "--frames", "5"], TimeSpan.FromSeconds(60));
-        Assert.True(code == 0, $"app exited with {code}:\n{output}");
+        using var next = DataFolderLock.TryAcquire(_dir);
+        Assert.NotNull(next);
     }
 
     private static Uri ServerAddress(string line)
