@@ -11,6 +11,7 @@ public static class RenderSceneProgram
 {
     public static int Main(string[] args)
     {
+        if (args is ["quit-with-request", var dataDir, var how]) return QuitWithRequestProgram.Run(dataDir, how);
         if (args is ["frame-rate", var seconds]) return FrameRateProgram.Run(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
         if (args.Length is < 2 or > 3 || args[0] != "render-scene")
         {
