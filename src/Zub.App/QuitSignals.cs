@@ -31,7 +31,7 @@ public sealed class QuitSignals : IDisposable
             }
             catch (PlatformNotSupportedException)
             {
-                // Windows has no SIGTERM to register; Ctrl+C still arrives as SIGINT there.
+                // A platform without this signal: the others still quit the app.
             }
         }
         return signals;
