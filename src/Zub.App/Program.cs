@@ -2,6 +2,7 @@ using Zub.Platform;
 using Zub.Platform.Desktop.Hosting;
 using Zub.Platform.Logging;
 using Zub.Platform.Resources;
+using Zub.Platform.Scene;
 using Zub.Platform.Services;
 using Zub.Platform.Sprites;
 using Zub.Platform.Storage;
@@ -36,55 +37,117 @@ public static class Program
             Console.Error.WriteLine($"zub: the data folder cannot be used: {ex.Message}");
             return 2;
         }
+
+        DataFolderLock? folderLock;
+        try
+        {
+            folderLock = DataFolderLock.TryAcquire(dataDir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"zub: the data folder cannot be used: {ex.Message}");
+            return 2;
+        }
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"zub: another Zub app is already using the data folder {dataDir}. Quit that one first, or give this one another folder with --data-dir.");
+            return 2;
+        }
+        using var heldFolder = folderLock;
+        using var signals = QuitSignals.Install();
         using var fileLog = new FileLogSink(Path.Combine(dataDir, "logs", "zub.log"));
         Log.AddSink(fileLog);
         try
         {
-            if (!TryResolveServerAddress(options, out var server, out error))
-            {
-                Console.Error.WriteLine("zub: " + error);
-                return 2;
-            }
-            EmbeddedServer? localServer = null;
-            if (server == null)
-            {
-                try
-                {
-                    localServer = EmbeddedServer.StartAsync(Path.Combine(dataDir, LocalServerFolder)).GetAwaiter().GetResult();
-                }
-                catch (Exception ex)
-                {
-                    Console.Error.WriteLine($"zub: the local game server could not start: {ex.Message}");
-                    return 1;
-                }
-                server = localServer.BaseAddress;
-            }
-            Log.Info($"Data folder: {dataDir}; server: {server}" + (localServer != null ? " (local)" : ""));
-
-            PlatformServices? services = null;
-            try
-            {
-                var host = new DesktopHost(new DesktopHostOptions
-                {
-                    StartScene = BootScene.Name,
-                    Configure = engine => services = Configure(engine, dataDir, server),
-                    Frames = options.Frames,
-                    ScreenshotPath = options.ScreenshotPath,
-                    Seed = options.Seed ?? Environment.TickCount,
-                });
-                return host.Run();
-            }
-            finally
-            {
-                // Unsaved preferences and save-file values first, then the server finishes its queued writes.
-                services?.Dispose();
-                localServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-            }
+            return Run(options, dataDir, signals);
         }
         finally
         {
             Log.RemoveSink(fileLog);
         }
+    }
+
+    /// <summary>The game's debug scene, opened by --debug-scene instead of the normal start.</summary>
+    public const string DebugSceneName = "PlayTest";
+
+    /// <summary>
+    /// Every scene the app can show, registered on the engine before the first one loads.
+    /// A new scene is one more line here.
+    /// </summary>
+    public static void RegisterScenes(Engine engine)
+    {
+        BootScene.Register(engine);
+        Zub.Play.Test.PlayTestScene.Register(engine);
+    }
+
+    /// <summary>The scene the app opens with: the debug scene with --debug-scene, else the normal start.</summary>
+    public static string StartScene(AppOptions options) => options.DebugScene ? DebugSceneName : BootScene.Name;
+
+    /// <summary>Why the start scene cannot open (it is not registered in this build), or null when it can.</summary>
+    public static string? MissingSceneError(SceneRegistry scenes, string start)
+    {
+        if (scenes.IsRegistered(start)) return null;
+        return start == DebugSceneName
+            ? $"--debug-scene: this build has no debug scene (\"{DebugSceneName}\")."
+            : $"the start scene \"{start}\" is not registered.";
+    }
+
+    private static int Run(AppOptions options, string dataDir, QuitSignals signals)
+    {
+        if (!TryResolveServerAddress(options, out var server, out var error))
+        {
+            Console.Error.WriteLine("zub: " + error);
+            return 2;
+        }
+
+        PlatformServices? services = null;
+        Uri? serverAddress = server;
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            StartScene = StartScene(options),
+            Configure = engine => services = Configure(engine, dataDir, serverAddress!),
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Seed = options.Seed ?? Environment.TickCount,
+        });
+        RegisterScenes(host.Engine);
+        if (MissingSceneError(host.Engine.Scenes, host.Options.StartScene) is { } missing)
+        {
+            Console.Error.WriteLine("zub: " + missing);
+            return 2;
+        }
+        signals.Attach(host);
+
+        EmbeddedServer? localServer = null;
+        if (server == null)
+        {
+            try
+            {
+                localServer = EmbeddedServer.StartAsync(Path.Combine(dataDir, LocalServerFolder)).GetAwaiter().GetResult();
+            }
+            catch (Exception ex)
+            {
+                Console.Error.WriteLine($"zub: the local game server could not start: {ex.Message}");
+                return 1;
+            }
+            serverAddress = localServer.BaseAddress;
+        }
+        Log.Info($"Data folder: {dataDir}; server: {serverAddress}" + (localServer != null ? " (local)" : ""));
+
+        // Closing the window, the frame limit and a quit signal all end here, and quit the same way.
+        int code;
+        try
+        {
+            code = host.Run();
+        }
+        finally
+        {
+            // Unsaved preferences and save-file values first, then the server finishes its queued writes.
+            services?.Dispose();
+            localServer?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+        if (signals.Requested) Log.Info("Quit on a signal.");
+        return code;
     }
 
     /// <summary>The local game server keeps its database in this folder of the data folder.</summary>
@@ -93,7 +156,7 @@ public static class Program
     /// <summary>The folder for preferences, the save file, the local server's database and logs; made when missing.</summary>
     public static string ResolveDataDir(AppOptions options) => DataFolder.FromOption(options.DataDir).Path;
 
-    /// <summary>Services, resources and scenes of the new engine, before the start scene loads.</summary>
+    /// <summary>Services and resources of the new engine, before the start scene loads.</summary>
     private static PlatformServices Configure(Engine engine, string dataDir, Uri server)
     {
         var services = PlatformServices.Install(engine, DataFolder.FromOption(dataDir), new PlatformServicesOptions
@@ -105,8 +168,6 @@ public static class Program
         services.Device.ScreenSleepAllowed = false;
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
         engine.Resources.AddProvider(ContentFolderResourceProvider.ForApplication());
-        BootScene.Register(engine);
-        Zub.Play.Test.PlayTestScene.Register(engine);
         return services;
     }
 

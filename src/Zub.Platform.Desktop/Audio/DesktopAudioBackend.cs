@@ -14,6 +14,7 @@ public sealed class DesktopAudioBackend : IAudioBackend
     private readonly Func<AudioClip, IAudioVoice> _makeVoice;
     private readonly SimulatedAudioBackend _silent;
     private bool _failed;
+    private bool _deviceTried;
 
     public DesktopAudioBackend(Func<double> realClock) : this(realClock, MakeDeviceVoice)
     {
@@ -33,13 +34,16 @@ public sealed class DesktopAudioBackend : IAudioBackend
     {
         if (!_failed)
         {
+            // The first voice opens the sound device.
+            var quiet = _deviceTried ? default : AlsaErrorMessages.Quiet();
+            _deviceTried = true;
             try
             {
                 return new GuardedVoice(_makeVoice(clip), clip.Name);
             }
-            catch (NoAudioHardwareException ex)
+            catch (NoAudioHardwareException)
             {
-                GoSilent("no audio device (" + ex.Message + ")");
+                GoSilent("no audio device could be opened");
             }
             catch (InvalidDataException ex)
             {
@@ -50,6 +54,10 @@ public sealed class DesktopAudioBackend : IAudioBackend
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
                 GoSilent(ex.GetType().Name + ": " + ex.Message);
+            }
+            finally
+            {
+                quiet.Dispose();
             }
         }
         return _silent.CreateVoice(clip);

@@ -32,6 +32,7 @@ internal sealed class DesktopGame : Game
     private bool _resizing;
     private bool? _sleepAllowed;
     private bool _screenshotTaken;
+    private TimeSpan? _quitAskedAt;
 
     public DesktopGame(DesktopHost host)
     {
@@ -48,6 +49,8 @@ internal sealed class DesktopGame : Game
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         IsFixedTimeStep = host.Options.PaceFrames;
+        // An idle game plays on behind other windows: no extra sleep per frame while the window is inactive.
+        InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.Title = host.Options.Title;
         Window.AllowUserResizing = true;
@@ -83,7 +86,7 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (ExitCode != 0 || _host.ExitRequested)
+        if (QuitNow())
         {
             Exit();
             return;
@@ -112,11 +115,34 @@ internal sealed class DesktopGame : Game
         _host.RaiseFrameEnded();
 
         if (_host.Options.Frames is { } n && _engine.Time.FrameCount >= n) _host.ExitRequested = true;
-        if (_host.ExitRequested) Exit();
+        if (QuitNow()) Exit();
+    }
+
+    /// <summary>
+    /// Whether the run ends now. A requested quit (closed window, frame limit, signal) first lets requests
+    /// still under way finish, such as a save on its way to the server, for a bounded time.
+    /// </summary>
+    private bool QuitNow()
+    {
+        if (ExitCode != 0) return true;
+        if (!_host.ExitRequested) return false;
+        int pending = _engine.GetService<PlatformServices>()?.Http.PendingCount ?? 0;
+        if (pending == 0) return true;
+        _quitAskedAt ??= _clock.Elapsed;
+        if ((_clock.Elapsed - _quitAskedAt.Value).TotalSeconds < _host.Options.QuitGraceSeconds) return false;
+        Log.Warning($"Quitting with {pending} server request(s) unanswered.");
+        return true;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        // A closed window quits the way every other quit does: after the requests under way.
+        _host.ExitRequested = true;
+        if (!QuitNow())
+        {
+            args.Cancel = true;
+            return;
+        }
         // However the run ends (frame limit, closed window), the last frame drawn is the screenshot.
         SaveScreenshot();
         ScreenSaver.SetSleepAllowed(true);

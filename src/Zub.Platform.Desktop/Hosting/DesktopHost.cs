@@ -32,8 +32,14 @@ public sealed class DesktopHost
     /// <summary>Raised after each frame has been drawn and shown.</summary>
     public event Action<DesktopHost>? FrameEnded;
 
-    /// <summary>Set to end the run after the current frame.</summary>
-    public bool ExitRequested { get; set; }
+    /// <summary>Set to end the run after the current frame; may be set from any thread (a quit signal).</summary>
+    public bool ExitRequested
+    {
+        get => Volatile.Read(ref _exitRequested);
+        set => Volatile.Write(ref _exitRequested, value);
+    }
+
+    private bool _exitRequested;
 
     /// <summary>Opens the window and runs until it is closed or the frame limit is reached. Returns the process exit code.</summary>
     public int Run()

@@ -25,6 +25,9 @@ public sealed class DesktopHostOptions
     /// <summary>Paces frames to the engine's target frame rate; off, frames run as fast as they can (benchmarks).</summary>
     public bool PaceFrames { get; init; } = true;
 
+    /// <summary>How long a requested quit waits for requests still under way before the window closes anyway.</summary>
+    public double QuitGraceSeconds { get; init; } = 3;
+
     /// <summary>The longest engine frame: after a stall the game moves on by this much, not by the whole gap.</summary>
     public float MaxFrameSeconds { get; init; } = 0.1f;
 }

@@ -43,7 +43,12 @@ public static class FontLocator
     {
         if (!string.IsNullOrWhiteSpace(setting))
         {
-            if (IsFontFile(setting)) return (setting, null);
+            if (IsFontFile(setting))
+            {
+                // The player's choice stands, but Korean text in boxes should not be a mystery.
+                if (!HasHangul(setting)) Log.Warning($"{FontSetting} names '{setting}', which has no Hangul glyphs, so Korean text will not show.");
+                return (setting, null);
+            }
             Log.Warning($"{FontSetting} names '{setting}', which is not a font file; looking for a system font instead.");
         }
 
@@ -99,6 +104,55 @@ public static class FontLocator
         }
         return null;
     }
+
+    /// <summary>Whether the font file (its first face, for a collection) maps the common Hangul syllables.</summary>
+    public static bool HasHangul(string path)
+    {
+        try
+        {
+            var data = File.ReadAllBytes(path);
+            // The glyph reader trusts the file's offsets: a truncated or foreign file would be read past its end.
+            int offset = FirstFaceOffset(data);
+            if (offset < 0 || !TablesFit(data, offset)) return false;
+            var font = StbTrueTypeSharp.StbTrueType.CreateFont(data, offset);
+            if (font == null) return false;
+            // "가" and "한": the first syllable and one every Korean text has.
+            return StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(font, 0xAC00) != 0
+                && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(font, 0xD55C) != 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or IndexOutOfRangeException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Where the first face starts: 0 for a single font, the first entry of a collection; -1 when neither.</summary>
+    private static int FirstFaceOffset(byte[] d)
+    {
+        if (d.Length < 12) return -1;
+        if (BigEndian(d, 0) != 0x74746366) return 0; // "ttcf"
+        if (d.Length < 16) return -1;
+        uint first = BigEndian(d, 12);
+        return first < (uint)d.Length ? (int)first : -1;
+    }
+
+    /// <summary>Whether the face at the offset has a known signature and every table it lists lies inside the file.</summary>
+    private static bool TablesFit(byte[] d, int offset)
+    {
+        if ((long)offset + 12 > d.Length) return false;
+        // TrueType 1.0, "OTTO" (CFF outlines) or "true" (older Apple fonts).
+        if (BigEndian(d, offset) is not (0x00010000 or 0x4F54544F or 0x74727565)) return false;
+        int tables = (d[offset + 4] << 8) | d[offset + 5];
+        if (tables == 0 || (long)offset + 12 + tables * 16L > d.Length) return false;
+        for (int i = 0; i < tables; i++)
+        {
+            int record = offset + 12 + i * 16;
+            if ((ulong)BigEndian(d, record + 8) + BigEndian(d, record + 12) > (ulong)d.Length) return false;
+        }
+        return true;
+    }
+
+    private static uint BigEndian(byte[] d, int at) => (uint)(d[at] << 24 | d[at + 1] << 16 | d[at + 2] << 8 | d[at + 3]);
 
     private static bool IsFontFile(string path)
     {

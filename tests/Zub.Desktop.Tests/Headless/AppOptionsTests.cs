@@ -56,4 +56,23 @@ public sealed class AppOptionsTests
             Environment.SetEnvironmentVariable(AppOptions.ServerSetting, before);
         }
     }
+
+    [Theory]
+    [InlineData(false, false, "Boot", null)]
+    [InlineData(true, false, "PlayTest", "this build has no debug scene (\"PlayTest\")")]
+    [InlineData(true, true, "PlayTest", null)]
+    public void Debug_scene_opens_when_the_build_registers_it(bool debugOption, bool registerDebugScene, string start, string? error)
+    {
+        var engine = new Zub.Platform.Engine();
+        Program.RegisterScenes(engine);
+        // The app's own registrations may already include it; the rows without it unregister nothing, so check first.
+        if (registerDebugScene) engine.Scenes.Register(Program.DebugSceneName, _ => { });
+        else if (engine.Scenes.IsRegistered(Program.DebugSceneName)) return;
+
+        var options = AppOptions.Parse(debugOption ? ["--debug-scene"] : [], out _)!;
+        Assert.Equal(start, Program.StartScene(options));
+        var missing = Program.MissingSceneError(engine.Scenes, Program.StartScene(options));
+        if (error == null) Assert.Null(missing);
+        else Assert.Contains(error, missing);
+    }
 }

@@ -45,4 +45,27 @@ public sealed class FontLocatorTests : IDisposable
         var (regular, _) = FontLocator.Find(null, (tool, _) => tool == "fc-list" ? korean + ":\n" : latin);
         Assert.Equal(korean, regular);
     }
+
+    public static TheoryData<string, bool> SetFonts()
+    {
+        // Real faces where the machine has them (.ci/run installs the Korean one), and a file that is no font at all.
+        var data = new TheoryData<string, bool> { { "", false } };
+        const string korean = "/usr/share/fonts/truetype/nanum/NanumGothic.ttf";
+        const string latin = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+        if (File.Exists(korean)) data.Add(korean, true);
+        if (File.Exists(latin)) data.Add(latin, false);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SetFonts))]
+    public void A_set_font_without_hangul_glyphs_is_reported(string path, bool hasHangul)
+    {
+        if (path.Length == 0) path = Font("NotReallyAFont.ttf");
+        using var log = new LogCapture();
+        var (regular, _) = FontLocator.Find(path, (_, _) => null);
+        Assert.Equal(path, regular);
+        Assert.Equal(hasHangul, FontLocator.HasHangul(path));
+        Assert.Equal(!hasHangul, log.Messages.Any(m => m.Contains("no Hangul glyphs")));
+    }
 }

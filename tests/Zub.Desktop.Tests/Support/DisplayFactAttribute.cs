@@ -5,8 +5,10 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!HasDisplay) Skip = "No display (DISPLAY is not set): window tests run under xvfb-run, as .ci/run does.";
+        if (!HasDisplay) Skip = NoDisplayReason;
     }
+
+    public const string NoDisplayReason = "No display (DISPLAY is not set): window tests run under xvfb-run, as .ci/run does.";
 
     public static bool HasDisplay =>
         !OperatingSystem.IsLinux()

@@ -11,9 +11,11 @@ public static class RenderSceneProgram
 {
     public static int Main(string[] args)
     {
+        if (args is ["quit-with-request", var dataDir, var how]) return QuitWithRequestProgram.Run(dataDir, how);
+        if (args is ["frame-rate", var seconds]) return FrameRateProgram.Run(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
         if (args.Length is < 2 or > 3 || args[0] != "render-scene")
         {
-            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT]");
+            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] | frame-rate <seconds> | quit-with-request <dir> exit|close");
             return 2;
         }
         var size = (540, 960);
