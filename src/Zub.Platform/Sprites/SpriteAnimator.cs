@@ -1,5 +1,6 @@
 using Zub.Platform.Logging;
 using Zub.Platform.Scene;
+using Zub.Platform.UI;
 
 namespace Zub.Platform.Sprites;
 
@@ -15,6 +16,7 @@ public sealed class SpriteAnimator : Component
     private float _elapsed;
     private float _speed = 1f;
     private SpriteRenderer? _renderer;
+    private bool _finishedSent;
 
     public AnimatorController? Controller
     {
@@ -46,6 +48,12 @@ public sealed class SpriteAnimator : Component
 
     public int FrameIndex { get; private set; }
 
+    /// <summary>
+    /// Raised with the state once a state that does not loop has played to its end (once per play; a new
+    /// <see cref="Play"/> or restart arms it again). Looping states never finish.
+    /// </summary>
+    public UiEvent<AnimatorState> Finished { get; } = new();
+
     /// <summary>The renderer the frames go to; found on this object or below it when not set.</summary>
     public SpriteRenderer? Renderer
     {
@@ -63,6 +71,7 @@ public sealed class SpriteAnimator : Component
             return false;
         }
         _state = state;
+        _finishedSent = false;
         _elapsed = Math.Max(0f, normalizedTime) * state.Duration;
         if (!state.Loop) _elapsed = Math.Min(_elapsed, state.Duration);
         ShowFrame();
@@ -83,11 +92,17 @@ public sealed class SpriteAnimator : Component
         _elapsed += dt * _speed;
         if (!_state.Loop && _elapsed > _state.Duration) _elapsed = _state.Duration;
         ShowFrame();
+        if (!_finishedSent && IsFinished)
+        {
+            _finishedSent = true;
+            Finished.Invoke(_state);
+        }
     }
 
     private void Restart()
     {
         _state = _controller?.DefaultState;
+        _finishedSent = false;
         _elapsed = 0f;
         ShowFrame();
     }
