@@ -11,6 +11,7 @@ public static class RenderSceneProgram
 {
     public static int Main(string[] args)
     {
+        if (args is ["measure-text"]) return MeasureText();
         if (args.Length is < 2 or > 3 || args[0] != "render-scene")
         {
             Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT]");
@@ -34,6 +35,27 @@ public static class RenderSceneProgram
         host.FrameEnded += h =>
         {
             if (h.Engine.Time.FrameCount == 1) Console.WriteLine("measurer: " + h.Engine.GetService<ITextMeasurer>()?.GetType().Name);
+        };
+        return host.Run();
+    }
+
+    /// <summary>Opens a window showing the text samples and prints what its own measurer gives for them once drawn.</summary>
+    private static int MeasureText()
+    {
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            StartScene = TextWidthSamples.SceneName,
+            Configure = TextWidthSamples.Register,
+            Frames = 3,
+            WindowSize = (540, 960),
+            Seed = 1,
+        });
+        host.FrameEnded += h =>
+        {
+            if (h.Engine.Time.FrameCount != 2) return;
+            var measurer = h.Engine.GetService<ITextMeasurer>();
+            Console.WriteLine("measurer: " + measurer?.GetType().Name);
+            if (measurer != null) Console.WriteLine(TextWidthSamples.Measure(measurer));
         };
         return host.Run();
     }
