@@ -38,6 +38,9 @@ public sealed class UITheme
     public E_UISpriteName DangerButtonSprite { get; init; } = E_UISpriteName.Ui_BtnB_Red;
     public E_UISpriteName DisabledButtonSprite { get; init; } = E_UISpriteName.Ui_BtnB_Gray;
 
+    /// <summary>The item slot's frame, tinted with the item's rank colour.</summary>
+    public E_UISpriteName SlotFrameSprite { get; init; } = E_UISpriteName.Ui_Btn_Skill_Frame_Base;
+
     /// <summary>A content sprite when the UI sprites are loaded, else null.</summary>
     public static Sprite? SpriteOf(E_UISpriteName name) => UIResourceManager.instance?.OnGetSprite(name);
 

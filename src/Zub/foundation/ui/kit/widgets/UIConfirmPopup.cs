@@ -31,7 +31,7 @@ public sealed class UIConfirmPopup : UIScreen
     {
         layout.Image(layout.Stretched("ConfirmBackdrop"), layout.Theme.Backdrop, hitTarget: true);
         var panel = layout.Rect("ConfirmPanel", null, Vector2.Zero, new Vector2(560f, 360f));
-        layout.Panel(panel, layout.Theme.PanelSprite, layout.Theme.Panel, hitTarget: true);
+        layout.Panel(panel, layout.Theme.PanelDarkSprite, layout.Theme.Panel, hitTarget: true);
         layout.Label(layout.Rect("ConfirmTitleText", panel.Owner, new Vector2(0f, 130f), new Vector2(520f, 50f)), "", layout.Theme.TitleSize);
         layout.Label(layout.Rect("ConfirmMessageText", panel.Owner, new Vector2(0f, 20f), new Vector2(500f, 150f)), "");
         layout.Button(layout.Rect("NoButton", panel.Owner, new Vector2(-130f, -120f), new Vector2(220f, 76f)), UIButtonKind.Normal, "");

@@ -23,6 +23,7 @@ public sealed class UICurrencyCell : Component
         float h = size.Y;
         var icon = layout.Image(layout.Anchored(name + "Icon", root.Owner, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(h - 8f, h - 8f)), Color4.White);
         icon.PreserveAspect = true;
+        icon.Enabled = false;
         var amountRect = layout.Anchored(name + "Text", root.Owner, new Vector2(0f, 0.5f), new Vector2(h + 4f, 0f), new Vector2(size.X - h - 8f, h));
         var amount = layout.Label(amountRect, "0", layout.Theme.BodySize, TextAlign.MiddleLeft);
         amount.Wrap = false;
@@ -33,6 +34,7 @@ public sealed class UICurrencyCell : Component
     public void Set(Sprite? icon, long amount)
     {
         Icon.Sprite = icon;
+        Icon.Enabled = icon != null;
         SetAmount(amount);
     }
 

@@ -24,7 +24,10 @@ public sealed class UIItemSlot : Component
     public static UIItemSlot Create(UILayoutBuilder layout, string name, SceneObject parent, Vector2 position, float size = 120f)
     {
         var root = layout.Rect(name, parent, position, new Vector2(size, size));
-        return DeclareParts(layout, root, size);
+        var slot = DeclareParts(layout, root, size);
+        // Empty until an item is set: no blank icon square over the background.
+        slot.Icon.Enabled = false;
+        return slot;
     }
 
     /// <summary>Declares the slot's parts in <paramref name="root"/>, checks them and adds the slot.</summary>
@@ -34,6 +37,7 @@ public sealed class UIItemSlot : Component
         var icon = layout.Image(layout.Rect("IconImage", root.Owner, Vector2.Zero, new Vector2(size * 0.76f, size * 0.76f)), Color4.White);
         icon.PreserveAspect = true;
         var frame = layout.Image(layout.Stretched("FrameImage", root.Owner), Color4.White);
+        layout.Theme.ApplyPanel(frame, layout.Theme.SlotFrameSprite, Color4.White);
         frame.Type = ImageType.Sliced;
         var count = layout.Label(layout.Rect("ValueText", root.Owner, new Vector2(0f, -size * 0.36f), new Vector2(size - 4f, 30f)), "",
             layout.Theme.SmallSize, TextAlign.LowerRight);
