@@ -42,6 +42,10 @@ public sealed class UIScreenKitTests : IDisposable
     [Fact]
     public void Opening_fades_and_scales_in_blocks_input_while_moving_and_puts_the_key_on_the_stack()
     {
+        var below = UILayoutBuilder.OnCanvas("MainCanvas", null, 0);
+        var mainButton = below.Button(below.Rect("MainButton", null, new System.Numerics.Vector2(0f, -560f), new System.Numerics.Vector2(200f, 80f)));
+        int mainClicks = 0;
+        mainButton.Clicked.Add(() => mainClicks++);
         var screen = UIScreen.Build<QuestLikeScreen>();
         var stack = UISceneManager.Instance;
         Assert.False(screen.Owner.IsActive);
@@ -54,10 +58,14 @@ public sealed class UIScreenKitTests : IDisposable
         var group = screen.Owner.Get<CanvasGroup>()!;
         Assert.InRange(group.Alpha, 0.01f, 0.99f);
         Assert.InRange(screen.MotionRect!.Owner.LocalScale.X, UIScreen.ClosedScale, 0.999f);
+        // While it moves no canvas takes a touch, its own or another's.
         _host.TapOn(screen.CloseButton.Owner);
-        Assert.Equal(0, screen.Clicks);
+        _host.TapOn(mainButton.Owner);
+        Assert.Equal((0, 0), (screen.Clicks, mainClicks));
 
         _host.StepSeconds(screen.OpenSeconds);
+        _host.TapOn(mainButton.Owner);
+        Assert.Equal(1, mainClicks);
         Assert.False(screen.IsAnimating);
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(1f, screen.MotionRect.Owner.LocalScale.X);
@@ -68,6 +76,31 @@ public sealed class UIScreenKitTests : IDisposable
         Assert.True(screen.Owner.IsActive);
         _host.StepSeconds(screen.CloseSeconds + 0.05f);
         Assert.False(screen.Owner.IsActive);
+        Assert.False(UiSystem.For(_host.Engine).InputBlocked);
+    }
+
+    [Fact]
+    public void Touch_stays_off_until_the_last_of_several_moving_screens_ends_and_a_destroyed_screen_unregisters()
+    {
+        var quick = UIScreen.Build(new QuestLikeScreen(E_SceneKey.Quest, 100));
+        var slow = UIScreen.Build(new QuestLikeScreen(E_SceneKey.Shop, 110));
+        var ui = UiSystem.For(_host.Engine);
+        quick.Open();
+        _host.StepSeconds(0.1f);
+        slow.Open();
+        _host.StepSeconds(0.15f);
+        Assert.False(quick.IsAnimating);
+        Assert.True(ui.InputBlocked);
+        _host.StepSeconds(0.1f);
+        Assert.False(ui.InputBlocked);
+
+        slow.Close();
+        Assert.True(ui.InputBlocked);
+        slow.Owner.Destroy();
+        _host.Step();
+        Assert.False(ui.InputBlocked);
+        Assert.Null(UISceneManager.Instance.OnGetSceneOperation(E_SceneKey.Shop));
+        Assert.NotNull(UISceneManager.Instance.OnGetSceneOperation(E_SceneKey.Quest));
     }
 
     [Fact]

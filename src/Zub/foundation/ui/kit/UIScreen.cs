@@ -9,8 +9,8 @@ namespace Zub.UI;
 /// <summary>
 /// The base of a kit screen: a canvas whose layout the screen declares once (<see cref="Declare"/>) and whose
 /// bound names are checked before <see cref="Bind"/> runs. Opening fades the screen in and scales its
-/// <see cref="MotionRect"/> up from <see cref="ClosedScale"/>, closing does the reverse and then hides it; the
-/// screen takes no input while it moves. A screen with a <see cref="SceneKey"/> registers its open and close
+/// <see cref="MotionRect"/> up from <see cref="ClosedScale"/>, closing does the reverse and then hides it; no
+/// canvas takes touches while a screen moves (the back key still works). A screen with a <see cref="SceneKey"/> registers its open and close
 /// with the screen stack and, for a stack key, is on the stack while open. The back key closes the front
 /// open screen when it allows it (<see cref="ClosesOnBack"/>). Motion runs on real time: game speed never
 /// slows a menu.
@@ -21,6 +21,7 @@ public abstract class UIScreen : Component
 
     private CanvasGroup? _group;
     private Action? _onOpened;
+    private UISceneOperation? _operation;
 
     /// <summary>The screen's name: its root object's name and the layout named in contract errors.</summary>
     public abstract string ScreenName { get; }
@@ -74,7 +75,10 @@ public abstract class UIScreen : Component
         builder.Root.Add(screen);
         screen.Bind(builder);
         if (screen.SceneKey is { } key)
-            UISceneManager.Instance.OnSetSceneOperation(key, new UISceneOperation(() => screen.Open(), _ => screen.Close(), opened => screen.Open(opened)));
+        {
+            screen._operation = new UISceneOperation(() => screen.Open(), _ => screen.Close(), opened => screen.Open(opened));
+            UISceneManager.Instance.OnSetSceneOperation(key, screen._operation);
+        }
         builder.Root.SetActive(false);
         return screen;
     }
@@ -130,7 +134,13 @@ public abstract class UIScreen : Component
         if (IsOpen && ClosesOnBack && Engine.Input.WasPressed(InputKey.Back) && UIScreenRegistry.For(Engine).TakeBack(this, Engine.Time.FrameCount)) Close();
     }
 
-    protected override void OnDestroy() => UIScreenRegistry.For(Engine).Remove(this);
+    protected override void OnDestroy()
+    {
+        SetMoving(false);
+        UIScreenRegistry.For(Engine).Remove(this);
+        if (SceneKey is { } key && UISceneManager.instance is { } stack && ReferenceEquals(stack.OnGetSceneOperation(key), _operation))
+            stack.OnSetSceneOperation(key, null);
+    }
 
     private void Move(float alpha, float scale, float seconds, Action done)
     {
@@ -143,10 +153,11 @@ public abstract class UIScreen : Component
         {
             group.Alpha = alpha;
             if (motion != null) motion.LocalScale = new Vector3(scale, scale, 1f);
+            SetMoving(false);
             done();
             return;
         }
-        IsAnimating = true;
+        SetMoving(true);
         if (motion != null)
         {
             motion.TweenScale(new Vector3(scale, scale, 1f), seconds).WithEase(Ease.OutQuad).UseRealTime();
@@ -154,10 +165,19 @@ public abstract class UIScreen : Component
         group.TweenAlpha(alpha, seconds).WithEase(Ease.OutQuad).UseRealTime().WhenComplete(done);
     }
 
+    private void SetMoving(bool moving)
+    {
+        if (moving == IsAnimating) return;
+        IsAnimating = moving;
+        var registry = UIScreenRegistry.For(Engine);
+        if (moving) registry.BeginMotion(Engine);
+        else registry.EndMotion(Engine);
+    }
+
     private void EndOpen()
     {
         if (!IsOpen) return;
-        IsAnimating = false;
+        SetMoving(false);
         if (_group != null) _group.Interactable = true;
         var opened = _onOpened;
         _onOpened = null;
@@ -168,7 +188,7 @@ public abstract class UIScreen : Component
     private void EndClose()
     {
         if (IsOpen) return;
-        IsAnimating = false;
+        SetMoving(false);
         Owner.SetActive(false);
         Closed.Invoke();
     }
