@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zub.Platform.Geometry;
 using Zub.Platform.Graphics;
 using Zub.Platform.Hosting;
 using Zub.Platform.Input;
@@ -132,16 +133,34 @@ public sealed class UIKitWidgetTests : IDisposable
         Assert.Same(slot.Count, entity.ValueTextCom);
     }
 
+    private static Sprite UiSprite(string name) =>
+        new(name, new Texture(name, 64, 64, null), new RectF(0, 0, 64, 64), new Vector2(0.5f), new SliceBorder(12, 12, 12, 12));
+
     [Fact]
-    public void A_themed_button_wears_the_disabled_face_while_not_interactable()
+    public void A_themed_button_wears_flat_colours_until_the_ui_sprites_load_then_the_sprites_and_the_disabled_face()
     {
         var button = _layout.Button(_layout.Rect("Buy", null, Vector2.Zero, new Vector2(200f, 80f)), UIButtonKind.Accent, "Buy");
         var image = button.Owner.Get<Image>()!;
         _host.Step();
+        Assert.Null(image.Sprite);
         Assert.Equal(UITheme.Default.Accent, image.Color);
         button.Interactable = false;
         _host.Step();
         Assert.Equal(UITheme.Default.Disabled, image.Color);
+
+        var sprites = UIResourceManager.Instance.UISpriteDic;
+        sprites["Ui_BtnB_Yellow"] = UiSprite("Ui_BtnB_Yellow");
+        sprites["Ui_BtnB_Gray"] = UiSprite("Ui_BtnB_Gray");
+        _host.Step();
+        Assert.Equal(("Ui_BtnB_Gray", ImageType.Sliced, Color4.White), (image.Sprite?.Name, image.Type, image.Color));
+        button.Interactable = true;
+        _host.Step();
+        Assert.Equal("Ui_BtnB_Yellow", image.Sprite?.Name);
+
+        // A panel declared once the sprites are there is a nine-slice of its sprite.
+        sprites["Ui_Panel_A_Darkblue"] = UiSprite("Ui_Panel_A_Darkblue");
+        var panel = _layout.Panel(_layout.Rect("Board", null, Vector2.Zero, new Vector2(300f, 300f)), UITheme.Default.PanelDarkSprite);
+        Assert.Equal(("Ui_Panel_A_Darkblue", ImageType.Sliced), (panel.Sprite?.Name, panel.Type));
     }
 
     [Fact]

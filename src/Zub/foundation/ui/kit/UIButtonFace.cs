@@ -6,7 +6,8 @@ namespace Zub.UI;
 
 /// <summary>
 /// Swaps a themed button's image between its normal and its disabled face when the button's interactable
-/// state changes (the press tint stays the button's own). Checked each frame without allocating.
+/// state changes (the press tint stays the button's own), and takes the sprites up once the content's UI
+/// sprites load. Checked each frame without allocating.
 /// </summary>
 public sealed class UIButtonFace : Component
 {
@@ -18,6 +19,7 @@ public sealed class UIButtonFace : Component
     public Color4 DisabledColor;
 
     private int _shown = -1;
+    private int _spritesSeen = -1;
 
     protected override void OnEnable() => Refresh();
 
@@ -27,8 +29,10 @@ public sealed class UIButtonFace : Component
     {
         if (Button == null || Image == null) return;
         int state = Button.Interactable ? 1 : 0;
-        if (state == _shown && (Image.Sprite != null || UITheme.SpriteOf(NormalSprite) == null)) return;
+        int loaded = UITheme.LoadedSpriteCount;
+        if (state == _shown && loaded == _spritesSeen) return;
         _shown = state;
+        _spritesSeen = loaded;
         var sprite = UITheme.SpriteOf(state == 1 ? NormalSprite : DisabledSprite);
         Image.Sprite = sprite;
         Image.Type = sprite != null ? ImageType.Sliced : ImageType.Simple;

@@ -41,8 +41,16 @@ public sealed class UITheme
     /// <summary>The item slot's frame, tinted with the item's rank colour.</summary>
     public E_UISpriteName SlotFrameSprite { get; init; } = E_UISpriteName.Ui_Btn_Skill_Frame_Base;
 
-    /// <summary>A content sprite when the UI sprites are loaded, else null.</summary>
-    public static Sprite? SpriteOf(E_UISpriteName name) => UIResourceManager.instance?.OnGetSprite(name);
+    /// <summary>A content sprite when the UI sprites are loaded, else null (quietly: the flat look stands in).</summary>
+    public static Sprite? SpriteOf(E_UISpriteName name)
+    {
+        var resources = UIResourceManager.instance;
+        var key = EnumNames<E_UISpriteName>.Of(name);
+        return resources != null && key != null && resources.UISpriteDic.TryGetValue(key, out var sprite) ? sprite : null;
+    }
+
+    /// <summary>How many UI sprites are loaded: changes when the content's sprites arrive.</summary>
+    public static int LoadedSpriteCount => UIResourceManager.instance?.UISpriteDic.Count ?? 0;
 
     /// <summary>Makes <paramref name="image"/> a nine-slice panel of that sprite, or flat <paramref name="fallback"/> without it.</summary>
     public void ApplyPanel(Image image, E_UISpriteName sprite, Color4 fallback)
