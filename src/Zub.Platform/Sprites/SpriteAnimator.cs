@@ -17,6 +17,7 @@ public sealed class SpriteAnimator : Component
     private float _speed = 1f;
     private SpriteRenderer? _renderer;
     private bool _finishedSent;
+    private AnimatorState? _finishedState;
 
     public AnimatorController? Controller
     {
@@ -86,17 +87,24 @@ public sealed class SpriteAnimator : Component
 
     protected internal override void OnDisable() => SpriteWorld.Of(Engine).Remove(this);
 
-    internal void Advance(float dt)
+    /// <summary>Moves the animation on; true when a single play reached its end just now (the notice is then due).</summary>
+    internal bool Advance(float dt)
     {
-        if (_state == null || _speed <= 0f || dt <= 0f) return;
+        if (_state == null || _speed <= 0f || dt <= 0f) return false;
         _elapsed += dt * _speed;
         if (!_state.Loop && _elapsed > _state.Duration) _elapsed = _state.Duration;
         ShowFrame();
-        if (!_finishedSent && IsFinished)
-        {
-            _finishedSent = true;
-            Finished.Invoke(_state);
-        }
+        if (_finishedSent || !IsFinished) return false;
+        _finishedSent = true;
+        _finishedState = _state;
+        return true;
+    }
+
+    internal void SendFinished()
+    {
+        var state = _finishedState;
+        _finishedState = null;
+        if (state != null) Finished.Invoke(state);
     }
 
     private void Restart()

@@ -97,6 +97,25 @@ public sealed class SpriteAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_listener_that_switches_animators_off_does_not_hold_up_the_others()
+    {
+        var (first, _) = Make();
+        var (second, secondRenderer) = Make();
+        var heard = new List<string>();
+        first.Finished.Add(_ =>
+        {
+            heard.Add("first");
+            first.Owner.SetActive(false);
+        });
+        second.Finished.Add(_ => heard.Add("second"));
+        first.Play("HeroAttack");
+        second.Play("HeroAttack");
+        _host.Step(5);
+        Assert.Equal(["first", "second"], heard);
+        Assert.Equal("HeroAttack_04", secondRenderer.Sprite!.Name);
+    }
+
+    [Fact]
     public void Frozen_engine_time_holds_the_animation()
     {
         var (_, renderer) = Make();
