@@ -1,5 +1,6 @@
 using Zub.Platform.Logging;
 using Zub.Platform.Scene;
+using Zub.Platform.UI;
 
 namespace Zub.Platform.Sprites;
 
@@ -15,6 +16,8 @@ public sealed class SpriteAnimator : Component
     private float _elapsed;
     private float _speed = 1f;
     private SpriteRenderer? _renderer;
+    private bool _finishedSent;
+    private AnimatorState? _finishedState;
 
     public AnimatorController? Controller
     {
@@ -46,6 +49,12 @@ public sealed class SpriteAnimator : Component
 
     public int FrameIndex { get; private set; }
 
+    /// <summary>
+    /// Raised with the state once a state that does not loop has played to its end (once per play; a new
+    /// <see cref="Play"/> or restart arms it again). Looping states never finish.
+    /// </summary>
+    public UiEvent<AnimatorState> Finished { get; } = new();
+
     /// <summary>The renderer the frames go to; found on this object or below it when not set.</summary>
     public SpriteRenderer? Renderer
     {
@@ -63,6 +72,7 @@ public sealed class SpriteAnimator : Component
             return false;
         }
         _state = state;
+        _finishedSent = false;
         _elapsed = Math.Max(0f, normalizedTime) * state.Duration;
         if (!state.Loop) _elapsed = Math.Min(_elapsed, state.Duration);
         ShowFrame();
@@ -77,17 +87,30 @@ public sealed class SpriteAnimator : Component
 
     protected internal override void OnDisable() => SpriteWorld.Of(Engine).Remove(this);
 
-    internal void Advance(float dt)
+    /// <summary>Moves the animation on; true when a single play reached its end just now (the notice is then due).</summary>
+    internal bool Advance(float dt)
     {
-        if (_state == null || _speed <= 0f || dt <= 0f) return;
+        if (_state == null || _speed <= 0f || dt <= 0f) return false;
         _elapsed += dt * _speed;
         if (!_state.Loop && _elapsed > _state.Duration) _elapsed = _state.Duration;
         ShowFrame();
+        if (_finishedSent || !IsFinished) return false;
+        _finishedSent = true;
+        _finishedState = _state;
+        return true;
+    }
+
+    internal void SendFinished()
+    {
+        var state = _finishedState;
+        _finishedState = null;
+        if (state != null) Finished.Invoke(state);
     }
 
     private void Restart()
     {
         _state = _controller?.DefaultState;
+        _finishedSent = false;
         _elapsed = 0f;
         ShowFrame();
     }

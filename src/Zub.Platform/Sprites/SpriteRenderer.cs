@@ -3,15 +3,16 @@ using Zub.Platform.Geometry;
 using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
+using Zub.Platform.Tweens;
 
 namespace Zub.Platform.Sprites;
 
 /// <summary>
 /// Draws a sprite in world space at its object's transform: tinted, flipped, ordered by sorting layer then
-/// sorting order; while the material's hit effect is on, a second additive pass adds the flash colour.
+/// sorting order (its colour and alpha can be tweened); while the material's hit effect is on, a second additive pass adds the flash colour.
 /// One world unit is <see cref="Sprite.PixelsPerUnit"/> sprite pixels.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, ITweenColorTarget
 {
     /// <summary>The material colour of the hit flash.</summary>
     public const string HitEffectColorName = "_HitEffectColor";

@@ -20,6 +20,7 @@ public sealed class SpriteWorld : IDrawable, IFrameSystem
     private readonly List<SpriteRenderer> _renderers = new();
     private readonly List<OrthographicCamera> _cameras = new();
     private readonly List<SpriteAnimator> _animators = new();
+    private readonly List<SpriteAnimator> _finished = new();
     private readonly List<SpriteRenderer> _sorted = new();
     private readonly List<OrthographicCamera> _cameraOrder = new();
     private readonly Dictionary<string, int> _layers = new(StringComparer.Ordinal) { [DefaultLayer] = 0 };
@@ -87,7 +88,14 @@ public sealed class SpriteWorld : IDrawable, IFrameSystem
     public void Tick(Engine engine)
     {
         float dt = engine.Time.DeltaTime;
-        for (int i = 0; i < _animators.Count; i++) _animators[i].Advance(dt);
+        for (int i = 0; i < _animators.Count; i++)
+        {
+            if (_animators[i].Advance(dt)) _finished.Add(_animators[i]);
+        }
+        // Notices go out after every animator has moved: a listener that switches animators off (back to the
+        // pool, say) cannot make the walk above skip one.
+        for (int i = 0; i < _finished.Count; i++) _finished[i].SendFinished();
+        _finished.Clear();
     }
 
     public void Draw(DrawList list)

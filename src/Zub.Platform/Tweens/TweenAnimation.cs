@@ -42,6 +42,12 @@ public sealed class TweenAnimation : Component
 
     public bool Relative { get; set; }
 
+    /// <summary>
+    /// How a <see cref="TweenChannel.LocalRotation"/> travels. Authored ranges are taken as given by default, so a
+    /// 0 to -360 spin makes a whole turn instead of standing still (the shortest way between equal angles).
+    /// </summary>
+    public RotationMode Rotation { get; set; } = RotationMode.FullTurn;
+
     public bool RealTime { get; set; }
 
     /// <summary>Plays when the object first becomes active.</summary>
@@ -113,7 +119,7 @@ public sealed class TweenAnimation : Component
             case TweenChannel.LocalX: t = target.TweenLocalX(end.X, Duration); break;
             case TweenChannel.LocalY: t = target.TweenLocalY(end.X, Duration); break;
             case TweenChannel.Position: t = target.TweenPosition(Xyz(end), Duration); break;
-            case TweenChannel.LocalRotation: t = target.TweenLocalRotation(Xyz(end), Duration); break;
+            case TweenChannel.LocalRotation: t = target.TweenLocalRotation(Xyz(end), Duration, Rotation); break;
             case TweenChannel.LocalScale: t = target.TweenScale(Xyz(end), Duration); break;
             case TweenChannel.Color when target.Get<ITweenColorTarget>() is { } c: t = c.TweenColor(new Color4(end.X, end.Y, end.Z, end.W), Duration); break;
             case TweenChannel.Alpha when target.Get<ITweenColorTarget>() is { } c: t = c.TweenAlpha(end.X, Duration); break;

@@ -20,10 +20,12 @@ public sealed class GridLayout : LayoutGroup
     /// <summary>Horizontal fills each row before the next; vertical fills each column first.</summary>
     public LayoutAxis StartAxis { get; set; } = LayoutAxis.Horizontal;
 
-    protected override void Arrange(RectF rect, RectF inner, List<UiRect> children)
+    protected override Vector2 ContentSize(float innerWidth, List<UiRect> children) =>
+        children.Count == 0 ? Vector2.Zero : Block(innerWidth, children.Count).Size;
+
+    /// <summary>Columns and rows for <paramref name="n"/> cells (a flexible grid fits as many columns as the width holds) and the block they fill.</summary>
+    private (int Cols, int Rows, Vector2 Size) Block(float innerWidth, int n)
     {
-        int n = children.Count;
-        if (n == 0) return;
         var cell = CellSize;
         var step = cell + Spacing;
         int cols, rows;
@@ -38,13 +40,22 @@ public sealed class GridLayout : LayoutGroup
                 cols = (n + rows - 1) / rows;
                 break;
             default:
-                cols = step.X > 0f ? Math.Max(1, (int)MathF.Floor((inner.Width + Spacing.X + 0.001f) / step.X)) : n;
+                cols = step.X > 0f ? Math.Max(1, (int)MathF.Floor((innerWidth + Spacing.X + 0.001f) / step.X)) : n;
                 rows = (n + cols - 1) / cols;
                 break;
         }
         int usedCols = StartAxis == LayoutAxis.Horizontal ? Math.Min(cols, n) : cols;
         int usedRows = StartAxis == LayoutAxis.Vertical ? Math.Min(rows, n) : rows;
-        var block = new Vector2(usedCols * cell.X + (usedCols - 1) * Spacing.X, usedRows * cell.Y + (usedRows - 1) * Spacing.Y);
+        return (cols, rows, new Vector2(usedCols * cell.X + (usedCols - 1) * Spacing.X, usedRows * cell.Y + (usedRows - 1) * Spacing.Y));
+    }
+
+    protected override void Arrange(RectF rect, RectF inner, List<UiRect> children)
+    {
+        int n = children.Count;
+        if (n == 0) return;
+        var cell = CellSize;
+        var step = cell + Spacing;
+        var (cols, rows, block) = Block(inner.Width, n);
         var align = AlignmentFraction;
         float left = inner.XMin + (inner.Width - block.X) * align.X;
         float top = inner.YMax - (inner.Height - block.Y) * align.Y;

@@ -32,6 +32,22 @@ public abstract class LayoutGroup : Component
 
     internal void Arrange(UiRect self)
     {
+        CollectChildren(self);
+        var rect = self.LocalRect;
+        var inner = new RectF(rect.X + Padding.Left, rect.Y + Padding.Bottom, rect.Width - Padding.Left - Padding.Right, rect.Height - Padding.Top - Padding.Bottom);
+        Arrange(rect, inner, _children);
+    }
+
+    /// <summary>The size that holds the placed children and the padding, for a group <paramref name="width"/> wide.</summary>
+    internal Vector2 PreferredSize(UiRect self, float width)
+    {
+        CollectChildren(self);
+        var content = ContentSize(width - Padding.Left - Padding.Right, _children);
+        return content + new Vector2(Padding.Left + Padding.Right, Padding.Top + Padding.Bottom);
+    }
+
+    private void CollectChildren(UiRect self)
+    {
         _children.Clear();
         var obj = self.Owner;
         for (int i = 0; i < obj.ChildCount; i++)
@@ -42,12 +58,12 @@ public abstract class LayoutGroup : Component
             if (r == null || r.IgnoreLayout) continue;
             _children.Add(r);
         }
-        var rect = self.LocalRect;
-        var inner = new RectF(rect.X + Padding.Left, rect.Y + Padding.Bottom, rect.Width - Padding.Left - Padding.Right, rect.Height - Padding.Top - Padding.Bottom);
-        Arrange(rect, inner, _children);
     }
 
     protected abstract void Arrange(RectF rect, RectF inner, List<UiRect> children);
+
+    /// <summary>The block the children take when placed in an area <paramref name="innerWidth"/> wide.</summary>
+    protected abstract Vector2 ContentSize(float innerWidth, List<UiRect> children);
 
     /// <summary>Fraction of the free space left of (or above) the block for the alignment, per axis.</summary>
     protected Vector2 AlignmentFraction => ChildAlignment switch

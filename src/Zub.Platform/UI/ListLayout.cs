@@ -16,6 +16,21 @@ public sealed class ListLayout : LayoutGroup
     /// <summary>Children take the padded size across the axis.</summary>
     public bool StretchAcross { get; set; }
 
+    protected override Vector2 ContentSize(float innerWidth, List<UiRect> children)
+    {
+        int n = children.Count;
+        if (n == 0) return Vector2.Zero;
+        bool vertical = Axis == LayoutAxis.Vertical;
+        float along = Spacing * (n - 1), across = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            var s = children[i].Size;
+            along += vertical ? s.Y : s.X;
+            across = MathF.Max(across, vertical ? s.X : s.Y);
+        }
+        return vertical ? new Vector2(across, along) : new Vector2(along, across);
+    }
+
     protected override void Arrange(RectF rect, RectF inner, List<UiRect> children)
     {
         int n = children.Count;

@@ -47,6 +47,7 @@ public sealed class UiRect : Component
     internal LayoutGroup? LayoutGroup;
     internal InputField? Field;
     internal Canvas? OwnCanvas;
+    internal FitToContent? Fitter;
 
     /// <summary>Makes a UI object with a rectangle of that size at that anchored position (anchors and pivot centred).</summary>
     public static UiRect Create(string name, SceneObject? parent, Vector2 anchoredPosition = default, Vector2? size = null)
@@ -287,7 +288,7 @@ public sealed class UiRect : Component
 
     internal bool ContainsPassPoint(Vector2 p) => PassToLocal(p, out var local) && LocalRect.Contains(local);
 
-    private void EnsureLaidOut()
+    internal void EnsureLaidOut()
     {
         var canvas = Canvas;
         if (canvas == null) return;
@@ -360,9 +361,28 @@ public sealed class UiRect : Component
         var size = aMax - aMin + _sizeDelta;
         var pivotPos = aMin + (aMax - aMin) * _pivot + _anchored;
         LocalRect = new RectF(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        if (Fitter != null) size = Fit(size, aMax - aMin);
         var lp = Owner.LocalPosition;
         if (lp.X != pivotPos.X || lp.Y != pivotPos.Y) Owner.LocalPosition = new Vector3(pivotPos.X, pivotPos.Y, lp.Z);
         WrittenLocal = pivotPos;
+    }
+
+    /// <summary>
+    /// Drives the fitted axes to the content's size. The width is settled first (a wrapping label measures its
+    /// height at it); the size delta keeps the result, so the rectangle reads the fitted size between layouts.
+    /// </summary>
+    private Vector2 Fit(Vector2 size, Vector2 span)
+    {
+        float w = Fitter!.Width(this, size.X);
+        if (w != size.X)
+        {
+            size.X = w;
+            LocalRect = new RectF(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        }
+        size.Y = Fitter.Height(this, size.Y);
+        _sizeDelta = size - span;
+        LocalRect = new RectF(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
+        return size;
     }
 
     /// <summary>Layout groups place children through this, without counting as an authored change.</summary>

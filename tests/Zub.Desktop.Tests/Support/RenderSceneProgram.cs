@@ -13,6 +13,7 @@ public static class RenderSceneProgram
     {
         if (args is ["quit-with-request", var dataDir, var how]) return QuitWithRequestProgram.Run(dataDir, how);
         if (args is ["frame-rate", var seconds]) return FrameRateProgram.Run(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
+        if (args is ["measure-text"]) return MeasureText();
         if (args.Length is < 2 or > 3 || args[0] != "render-scene")
         {
             Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] | frame-rate <seconds> | quit-with-request <dir> exit|close");
@@ -36,6 +37,27 @@ public static class RenderSceneProgram
         host.FrameEnded += h =>
         {
             if (h.Engine.Time.FrameCount == 1) Console.WriteLine("measurer: " + h.Engine.GetService<ITextMeasurer>()?.GetType().Name);
+        };
+        return host.Run();
+    }
+
+    /// <summary>Opens a window showing the text samples and prints what its own measurer gives for them once drawn.</summary>
+    private static int MeasureText()
+    {
+        var host = new DesktopHost(new DesktopHostOptions
+        {
+            StartScene = TextWidthSamples.SceneName,
+            Configure = TextWidthSamples.Register,
+            Frames = 3,
+            WindowSize = (540, 960),
+            Seed = 1,
+        });
+        host.FrameEnded += h =>
+        {
+            if (h.Engine.Time.FrameCount != 2) return;
+            var measurer = h.Engine.GetService<ITextMeasurer>();
+            Console.WriteLine("measurer: " + measurer?.GetType().Name);
+            if (measurer != null) Console.WriteLine(TextWidthSamples.Measure(measurer));
         };
         return host.Run();
     }

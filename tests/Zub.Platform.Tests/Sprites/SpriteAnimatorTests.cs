@@ -74,6 +74,48 @@ public sealed class SpriteAnimatorTests : IDisposable
     }
 
     [Fact]
+    public void The_finished_notice_comes_once_per_single_play_and_never_for_a_loop()
+    {
+        var (animator, _) = Make();
+        var finished = new List<string>();
+        animator.Finished.Add(s => finished.Add(s.Name));
+        _host.Step(12);
+        Assert.Empty(finished);
+
+        animator.Play("HeroAttack");
+        _host.Step(4);
+        Assert.Empty(finished);
+        _host.Step();
+        Assert.Equal(["HeroAttack"], finished);
+        _host.Step(5);
+        Assert.Single(finished);
+
+        // Each new play arms it again, also one started at its end.
+        animator.Play("HeroAttack", normalizedTime: 1f);
+        _host.Step();
+        Assert.Equal(["HeroAttack", "HeroAttack"], finished);
+    }
+
+    [Fact]
+    public void A_finished_listener_that_switches_animators_off_does_not_hold_up_the_others()
+    {
+        var (first, _) = Make();
+        var (second, secondRenderer) = Make();
+        var heard = new List<string>();
+        first.Finished.Add(_ =>
+        {
+            heard.Add("first");
+            first.Owner.SetActive(false);
+        });
+        second.Finished.Add(_ => heard.Add("second"));
+        first.Play("HeroAttack");
+        second.Play("HeroAttack");
+        _host.Step(5);
+        Assert.Equal(["first", "second"], heard);
+        Assert.Equal("HeroAttack_04", secondRenderer.Sprite!.Name);
+    }
+
+    [Fact]
     public void Frozen_engine_time_holds_the_animation()
     {
         var (_, renderer) = Make();

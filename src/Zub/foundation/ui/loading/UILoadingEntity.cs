@@ -9,6 +9,9 @@ namespace Zub.UI;
 /// </summary>
 public sealed class UILoadingEntity : Component
 {
+    /// <summary>The objects the entity binds; the layout is checked against them before the entity is added.</summary>
+    public static readonly string[] BoundNames = ["LodingImage", "TipText", "LoadingPercentText"];
+
     public UILoadingBarComponent? UILoadingBarCom;
     public UIInfinityChangeTextComponent? UIInfinityChangeTextCom;
     public Label? LoadingPercentTextCom;

@@ -21,29 +21,31 @@ public static class UILoadingLayout
     public static UILoadingManager Build(SceneObject? parent = null)
     {
         var host = parent != null ? new SceneObject(nameof(UILoadingManager), parent) : new SceneObject(nameof(UILoadingManager));
-        var canvas = UILayoutKit.Canvas(RootName, host, SortingOrder);
+        var layout = UILayoutBuilder.OnCanvas(RootName, host, SortingOrder);
+        var canvas = layout.Canvas!;
         var root = canvas.Owner;
 
-        UILayoutKit.Image(UILayoutKit.Stretched("LoadingBG", root), new Color4(0.08f, 0.09f, 0.16f, 1f), hitTarget: true);
+        layout.Image(layout.Stretched("LoadingBG", root), new Color4(0.08f, 0.09f, 0.16f, 1f), hitTarget: true);
 
-        var barRect = UILayoutKit.Rect("LodingImage", root, new Vector2(0f, -420f), new Vector2(560f, 28f));
-        UILayoutKit.Image(barRect, new Color4(0.2f, 0.22f, 0.3f, 1f));
+        var barRect = layout.Rect("LodingImage", root, new Vector2(0f, -420f), new Vector2(560f, 28f));
+        layout.Image(barRect, new Color4(0.2f, 0.22f, 0.3f, 1f));
         var fill = UiRect.Create("Fill", barRect.Owner);
         fill.Stretch();
-        UILayoutKit.Image(fill, new Color4(0.98f, 0.78f, 0.25f, 1f));
+        layout.Image(fill, new Color4(0.98f, 0.78f, 0.25f, 1f));
         var slider = barRect.Owner.Add<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill;
         barRect.Owner.Add(new UILoadingBarComponent { LoadingSlider = slider });
 
-        var percent = UILayoutKit.Label(UILayoutKit.Rect("LoadingPercentText", root, new Vector2(0f, -380f), new Vector2(300f, 40f)),
+        var percent = layout.Label(layout.Rect("LoadingPercentText", root, new Vector2(0f, -380f), new Vector2(300f, 40f)),
             "0%", 26f, TextAlign.MiddleCenter, Color4.White);
         percent.Owner.SetActive(false);
 
-        var tip = UILayoutKit.Label(UILayoutKit.Rect("TipText", root, new Vector2(0f, -500f), new Vector2(620f, 90f)),
+        var tip = layout.Label(layout.Rect("TipText", root, new Vector2(0f, -500f), new Vector2(620f, 90f)),
             "", 24f, TextAlign.MiddleCenter, new Color4(0.85f, 0.88f, 0.95f, 1f));
         tip.Owner.Add(new UIInfinityChangeTextComponent { text = tip, Time = TipSeconds });
 
+        layout.Check(UILoadingEntity.BoundNames);
         var ent = root.Add<UILoadingEntity>();
         root.SetActive(false);
 

@@ -16,11 +16,12 @@ public static class UISleepModeLayout
     public static UISleepModeManager Build(Canvas[] offCanvases, SceneObject? parent = null)
     {
         var host = parent != null ? new SceneObject(nameof(UISleepModeManager), parent) : new SceneObject(nameof(UISleepModeManager));
-        var canvas = UILayoutKit.Canvas("SleepModeCanvas", host, SortingOrder);
-        var wake = UILayoutKit.Stretched("SleepModeButton", canvas.Owner);
-        UILayoutKit.Image(wake, new Color4(0f, 0f, 0f, 0.92f), hitTarget: true);
+        var layout = UILayoutBuilder.OnCanvas("SleepModeCanvas", host, SortingOrder);
+        var canvas = layout.Canvas!;
+        var wake = layout.Stretched("SleepModeButton", canvas.Owner);
+        layout.Image(wake, new Color4(0f, 0f, 0f, 0.92f), hitTarget: true);
         var button = wake.Owner.Add<Button>();
-        UILayoutKit.Label(UILayoutKit.Stretched("SleepModeText", wake.Owner), "Zzz", 48f, TextAlign.MiddleCenter, new Color4(1f, 1f, 1f, 0.6f));
+        layout.Label(layout.Stretched("SleepModeText", wake.Owner), "Zzz", 48f, TextAlign.MiddleCenter, new Color4(1f, 1f, 1f, 0.6f));
         canvas.Enabled = false;
         var manager = host.Add(new UISleepModeManager { Offcanvases = offCanvases ?? [], SleepModeCanvas = canvas });
         button.Clicked.Add(manager.OnStopSleepMode);

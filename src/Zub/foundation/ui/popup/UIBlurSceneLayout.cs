@@ -14,13 +14,15 @@ public static class UIBlurSceneLayout
 
     public static UIBlurSceneManager Build(SceneObject? parent = null)
     {
-        var canvas = UILayoutKit.Canvas(nameof(UIBlurSceneManager), parent, SortingOrder);
+        var layout = UILayoutBuilder.OnCanvas(nameof(UIBlurSceneManager), parent, SortingOrder);
+        var canvas = layout.Canvas!;
         var host = canvas.Owner;
-        var close = UILayoutKit.Stretched("CloseButton", host);
+        var close = layout.Stretched("CloseButton", host);
         var backdrop = close.Owner.Add<BlurredBackdrop>();
         backdrop.Color = new Color4(0.55f, 0.58f, 0.66f, 0.85f);
         close.Owner.Add<Button>();
-        UILayoutKit.Stretched(UIBlurSceneManager.PopUpObjName, host);
+        layout.Stretched(UIBlurSceneManager.PopUpObjName, host);
+        layout.Check("CloseButton", UIBlurSceneManager.PopUpObjName);
         canvas.Enabled = false;
         var manager = host.Add<UIBlurSceneManager>();
         manager.OnInit();

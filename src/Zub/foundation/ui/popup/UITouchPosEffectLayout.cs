@@ -24,7 +24,7 @@ public static class UITouchPosEffectLayout
     public static UITouchPosEffect Build()
     {
         var host = new SceneObject(nameof(UITouchPosEffect));
-        var canvas = UILayoutKit.Canvas("TouchEffectCanvas", host, SortingOrder);
+        var canvas = UILayoutBuilder.OnCanvas("TouchEffectCanvas", host, SortingOrder).Canvas!;
         var tester = canvas.HitTester;
         if (tester != null) tester.Enabled = false;
         return host.Add(new UITouchPosEffect { TouchEffectCanvas = canvas, TouchEffect = TouchEffect });
@@ -33,7 +33,7 @@ public static class UITouchPosEffectLayout
     private static SceneObject BuildEffect(SceneObject? parent)
     {
         var root = UiRect.Create(UITouchPosEffect.PoolKey, parent, Vector2.Zero, new Vector2(90f, 90f));
-        UILayoutKit.Image(root, new Color4(1f, 1f, 1f, 0.55f));
+        new UILayoutBuilder(root.Owner).Image(root, new Color4(1f, 1f, 1f, 0.55f));
         var pooled = root.Owner.Add<PoolEntity>();
         root.Owner.Add(new UITimeReturnObjPool { PoolEnt = pooled, Time = EffectSeconds });
         return root.Owner;

@@ -6,6 +6,9 @@ namespace Zub.UI;
 /// <summary>An item cell (pool key "UIItemEntity"): background, icon and frame images and a value text, bound by name when added.</summary>
 public sealed class UIItemEntity : PoolEntity
 {
+    /// <summary>The objects the view binds; its template is checked against them when built.</summary>
+    public static readonly string[] BoundNames = ["BGImage", "IconImage", "FrameImage", "ValueText"];
+
     public UiRect? UIItemRectCom;
     public Image? BGImageCom;
     public Image? IconImageCom;

@@ -30,13 +30,8 @@ public static class UISharedViewLayout
     private static SceneObject BuildItem(SceneObject? parent)
     {
         var root = Root("UIItemEntity", parent, new Vector2(120f, 120f));
-        UILayoutKit.Image(UILayoutKit.Stretched("BGImage", root.Owner), new Color4(0.22f, 0.24f, 0.32f, 1f));
-        UILayoutKit.Image(UILayoutKit.Rect("IconImage", root.Owner, Vector2.Zero, new Vector2(92f, 92f)), Color4.White).PreserveAspect = true;
-        var frame = UILayoutKit.Image(UILayoutKit.Stretched("FrameImage", root.Owner), Color4.White);
-        frame.Type = ImageType.Sliced;
-        var value = UILayoutKit.Label(UILayoutKit.Rect("ValueText", root.Owner, new Vector2(0f, -44f), new Vector2(116f, 30f)),
-            "", 22f, TextAlign.LowerRight, Color4.White);
-        value.Wrap = false;
+        // The kit's item slot is the view's look; the view binds the slot's parts by their names.
+        UIItemSlot.DeclareParts(new UILayoutBuilder(root.Owner), root, 120f);
         root.Owner.Add<UIItemEntity>();
         return root.Owner;
     }
@@ -44,8 +39,9 @@ public static class UISharedViewLayout
     private static SceneObject BuildNotOpen(SceneObject? parent)
     {
         var root = Root("UINotOpen", parent, new Vector2(120f, 120f));
-        UILayoutKit.Image(root, new Color4(0f, 0f, 0f, 0.6f), hitTarget: true);
-        UILayoutKit.Label(UILayoutKit.Stretched("NotOpenText", root.Owner), "", 20f, TextAlign.MiddleCenter, Color4.White);
+        var layout = new UILayoutBuilder(root.Owner);
+        layout.Image(root, layout.Theme.Backdrop, hitTarget: true);
+        layout.Label(layout.Stretched("NotOpenText", root.Owner), "", layout.Theme.SmallSize);
         root.Owner.Add<UINotOpenImageEntity>();
         return root.Owner;
     }
@@ -54,7 +50,7 @@ public static class UISharedViewLayout
     {
         var root = Root("UIWhiteEffectEntity", parent, new Vector2(720f, 1280f));
         root.Stretch();
-        UILayoutKit.Image(root, Color4.White);
+        new UILayoutBuilder(root.Owner).Image(root, Color4.White);
         root.Owner.Add<UIWhiteEffectEntity>();
         return root.Owner;
     }
@@ -62,7 +58,7 @@ public static class UISharedViewLayout
     private static SceneObject BuildGlowArrow(SceneObject? parent)
     {
         var root = Root("UIGlowArrowImage", parent, new Vector2(64f, 64f));
-        UILayoutKit.Image(root, new Color4(1f, 0.9f, 0.3f, 1f));
+        new UILayoutBuilder(root.Owner).Image(root, new Color4(1f, 0.9f, 0.3f, 1f));
         root.Owner.Add<GlowArrowImageEntity>();
         return root.Owner;
     }

@@ -1,0 +1,9 @@
+namespace Zub.UI;
+
+/// <summary>Which face a themed button wears.</summary>
+public enum UIButtonKind
+{
+    Normal,
+    Accent,
+    Danger,
+}
