@@ -106,6 +106,7 @@ public static class Program
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
         engine.Resources.AddProvider(ContentFolderResourceProvider.ForApplication());
         BootScene.Register(engine);
+        Zub.Play.Test.PlayTestScene.Register(engine);
         return services;
     }
 

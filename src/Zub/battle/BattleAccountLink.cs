@@ -1,0 +1,75 @@
+using Zub.Platform;
+
+namespace Zub.Play.Battle;
+
+/// <summary>
+/// The battle's calls into the account layer (the play-scene manager, the account record, the request
+/// layer and the single-login watch), gathered in one place until those types are wired in. Each member
+/// names the call it stands for. Reads answer from a small per-engine record holding what a new account
+/// starts with (stage 1 on the main stage); saves only note the key and value, nothing leaves the device.
+/// </summary>
+internal static class BattleAccountLink
+{
+    private sealed class StandIn
+    {
+        public int CurrentStage = 1;
+        public E_StageType CurrentPlace = E_StageType.Main;
+        public CalculatorSystem? Calculator;
+        public readonly List<KeyValuePair<string, string>> Saves = new();
+    }
+
+    private static StandIn State => Engine.Current.GetOrCreateService(static _ => new StandIn());
+
+    /// <summary>Stands for <c>ServerManager.Instance.userData.currentStage</c>.</summary>
+    public static int CurrentStage
+    {
+        get => Engine.CurrentOrNull == null ? 1 : State.CurrentStage;
+        set => State.CurrentStage = value;
+    }
+
+    /// <summary>Stands for <c>PlayManager.Instance.currentPlace</c>.</summary>
+    public static E_StageType CurrentPlace
+    {
+        get => Engine.CurrentOrNull == null ? E_StageType.Main : State.CurrentPlace;
+        set => State.CurrentPlace = value;
+    }
+
+    /// <summary>
+    /// Stands for <c>PlayManager.Instance.calculatorSystem</c>. The calculator holds no state, so one kept
+    /// per engine serves every caller.
+    /// </summary>
+    public static CalculatorSystem Calculator
+    {
+        get
+        {
+            if (Engine.CurrentOrNull == null) return s_detached;
+            var state = State;
+            return state.Calculator ??= new CalculatorSystem();
+        }
+    }
+
+    private static readonly CalculatorSystem s_detached = new();
+
+    /// <summary>
+    /// Stands for <c>UserDataConvertSystem.OnSaveindivisualData(key, value)</c>: one save request of a
+    /// channel value, without a continuation or a retry.
+    /// </summary>
+    public static void OnSaveindivisualData(string key, string value)
+    {
+        if (Engine.CurrentOrNull != null) State.Saves.Add(new KeyValuePair<string, string>(key, value));
+    }
+
+    /// <summary>The channel values handed to <see cref="OnSaveindivisualData"/> on this engine, oldest first.</summary>
+    public static IReadOnlyList<KeyValuePair<string, string>> SavedValues => State.Saves;
+
+    /// <summary>
+    /// Stands for <c>GameLogSystem.OnPlusGameLogCount_KeyGroup(E_LogType.Item_Get, row, 1)</c>: the "Item_Get"
+    /// counters of a newly owned hero's row, under its key and its group.
+    /// </summary>
+    public static void OnPlusGameLogCount_KeyGroup(Zub.DB.DBKeyGroup? row)
+    {
+    }
+
+    /// <summary>Stands for <c>DuplicateLoginManager.Instance.IsDuplicateLoginStop</c>.</summary>
+    public static bool IsDuplicateLoginStop => false;
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Zub.Platform.Scene;
+
+namespace Zub.Play.Battle;
+
+/// <summary>
+/// The main stage's home: the live counts, the slot anchors and their positions, and the current stage
+/// row's spawn patterns with the index of the pattern in use.
+/// </summary>
+public sealed class StageManager : Singleton<StageManager>
+{
+    /// <summary>Heroes alive on the field: raised at each hero creation, lowered at each removal.</summary>
+    public float CurrentPlayer;
+
+    /// <summary>Monsters alive on the field: raised at each monster creation, lowered at each removal.</summary>
+    public float CurrenetEnemy;
+
+    /// <summary>The scene object "PlayerStartPositionTr"; its children are the hero slots in child order.</summary>
+    public SceneObject? PlayerStartPositionTr;
+
+    /// <summary>The scene object "MonsterStartPositionTr"; its children are the monster slots in child order.</summary>
+    public SceneObject? MonsterStartPositionTr;
+
+    public List<Vector3> PlayerPositionList = new();
+    public List<Vector3> MonsterPositionList = new();
+
+    /// <summary>The current stage row's patterns: each the table row's own spawn list (a monster key per slot, "0" for none).</summary>
+    public List<List<string>> Phase_Spawn_KeyList = new();
+
+    /// <summary>Index into <see cref="Phase_Spawn_KeyList"/> of the pattern in use.</summary>
+    public int CurrentSpawnRoutine;
+
+    public StageSystem StageSys = null!;
+    public PositionSystem PositionSys = null!;
+
+    /// <summary>Finds the slot anchors, adds the systems and reads the slot positions.</summary>
+    public void OnInitStage()
+    {
+        PlayerStartPositionTr = Engine.Find("PlayerStartPositionTr");
+        MonsterStartPositionTr = Engine.Find("MonsterStartPositionTr");
+        if (PlayerStartPositionTr == null) Debug.LogError("PlayerStartPositionTr 오브젝트가 없습니다, 오브젝트 이름: " + Owner.Name);
+        if (MonsterStartPositionTr == null) Debug.LogError("MonsterStartPositionTr 오브젝트가 없습니다, 오브젝트 이름: " + Owner.Name);
+        StageSys = Owner.GetOrAdd<StageSystem>();
+        PositionSys = Owner.GetOrAdd<PositionSystem>();
+        PositionSys.OnInitAllCharPosition();
+    }
+}
