@@ -16,7 +16,7 @@ public static class InventoryRowReader
     /// <summary>
     /// Calls <paramref name="take"/> with every row of the channel, in reply order, and the key without the
     /// channel prefix. <paramref name="take"/> returns false for a row it cannot use (it is then logged). Nothing
-    /// is read when the text is empty, not JSON, or its return code is not "201". Returns the rows taken.
+    /// is read when the text is empty, not JSON, or its return code is not "201". Returns the rows that read.
     /// </summary>
     public static int OnForEachChannelRow<TRow>(string? inventoryJson, string channel, Func<TRow, string?> keyOf,
         Func<TRow, string, bool> take) where TRow : class
