@@ -83,17 +83,20 @@ internal sealed class ServerHost : IAsyncDisposable
 
     private static void MapEndpoints(WebApplication app, ServerContext server)
     {
+        // Requests that name no account.
         HealthEndpoint.Map(app);
         LoginEndpoint.Map(app, server);
         ServerTimeEndpoint.Map(app, server);
-        ValueEndpoints.Map(app, server);
-        InventoryEndpoints.Map(app, server);
-        ChannelEndpoints.Map(app, server);
-        NicknameEndpoint.Map(app, server);
-        PostBoxEndpoints.Map(app, server);
-        RankingEndpoints.Map(app, server);
-        CashLogEndpoint.Map(app, server);
-        CouponEndpoint.Map(app, server);
+        // Everything that names an account is mapped in this one group, behind its token check.
+        var account = new AccountEndpoints(app, server);
+        ValueEndpoints.Map(account);
+        InventoryEndpoints.Map(account);
+        ChannelEndpoints.Map(app, server, account);
+        NicknameEndpoint.Map(account);
+        PostBoxEndpoints.Map(account);
+        RankingEndpoints.Map(app, server, account);
+        CashLogEndpoint.Map(account);
+        CouponEndpoint.Map(account);
     }
 
     /// <summary>
