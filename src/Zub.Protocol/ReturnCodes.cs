@@ -29,4 +29,7 @@ public static class ReturnCodes
 
     /// <summary>A conflict: a taken nickname, a full channel.</summary>
     public const string Conflict = "409";
+
+    /// <summary>A write refused because the account's stored values or rows reached their quota.</summary>
+    public const string AccountFull = "507";
 }
