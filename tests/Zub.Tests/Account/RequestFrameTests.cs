@@ -36,6 +36,11 @@ public class RequestFrameTests : IClassFixture<AccountServerFixture>
             ["dbname=Zub", "uno={uno}", "item_name=Item_Fire", $"item_key=1@{SkillItem}",
              $"item_value={{\"LV\":1,\"Enhence\":0,\"IsEQ\":true,\"EQPlayerGuid\":\"{Hero}\",\"EQCount\":2}}",
              "count=1", "key_type=3", "isEquip=1", "symbol=buy"] },
+        { "skill item entity", s => s.Server.serverItemTransferSys.OnSaveSkillItem(
+                new Zub.Play.SkillItem.SkillItemEntity("Item_Ice", "Ice", 2, 3, 4, SkillItem, isEQ: true, Guid.Empty, -1), E_Symbol.buy), ProtocolPaths.SaveInventory,
+            ["dbname=Zub", "uno={uno}", "item_name=Item_Ice", $"item_key=1@{SkillItem}",
+             "item_value={\"LV\":3,\"Enhence\":4,\"IsEQ\":false,\"EQPlayerGuid\":\"00000000-0000-0000-0000-000000000000\",\"EQCount\":-1}",
+             "count=1", "key_type=3", "isEquip=0", "symbol=buy"] },
         { "inventory load", s => s.Run(s.Server.UserDataConvertSys.CoLoadTotalUserDataJson()), ProtocolPaths.LoadInventory,
             ["dbname=Zub", "uno={uno}"] },
         { "game-log save", s => GameLogSystem.OnPlusGameLogCount(E_LogType.Item_Get, "Gold", 5), ProtocolPaths.SaveValue,

@@ -1,6 +1,7 @@
 using System.Collections;
 using Zub.Platform.Json;
 using Zub.Platform.Scene;
+using Zub.Play.SkillItem;
 using Zub.Protocol;
 
 namespace Zub;
@@ -40,4 +41,18 @@ public sealed class ServerItemTransferSystem : Component
         return StartRoutine(CoSaveSkillItem(skillItemKey, skillItemGuid.ToString("D"), JsonConventions.Serialize(value), 1,
             E_ItemType.Skill, equipped ? 1 : 0, symbol));
     }
+
+    /// <summary>The row of a skill item: buy for a new one, nothing after an enhance or an equipment change.</summary>
+    public void OnSaveSkillItem(SkillItemEntity item, E_Symbol symbol) =>
+        OnSaveSkillItemRow(item.SkillItemCom.OnGetSkillItemKey(), item.SkillItemGuid, OnGetServerSkillItemData(item), symbol);
+
+    /// <summary>The value record of a skill item: level and enhance from its data, where it is equipped from the entity.</summary>
+    public ServerSkillItemData OnGetServerSkillItemData(SkillItemEntity item) => new()
+    {
+        LV = item.SkillItemCom.OnGetLV(),
+        Enhence = item.SkillItemCom.OnGetEnhance(),
+        IsEQ = item.EQPlayerGuid != Guid.Empty,
+        EQPlayerGuid = item.EQPlayerGuid,
+        EQCount = item.EQCount,
+    };
 }
