@@ -136,4 +136,18 @@ public class RequestFrameTests : IClassFixture<AccountServerFixture>
         var unreadable = log.Lines.Where(l => l.Level == LogLevel.Error && l.Message.StartsWith("POST " + ProtocolPaths.LoadValue + ":")).ToList();
         Assert.Equal(body != null ? 1 : 0, unreadable.Count);
     }
+
+    [Fact]
+    public void Without_a_server_connection_a_request_fails_quietly()
+    {
+        using var host = new Zub.Platform.Hosting.HeadlessHost();
+        using var log = new LogCapture();
+        var server = ServerManager.Instance;
+        bool loaded = false;
+        var routine = server.StartRoutine(server.UserDataConvertSys.CoOnLoadeIndivisualData<IndData>("MaxStage", _ => loaded = true));
+        host.Step();
+        Assert.True(routine.IsDone);
+        Assert.False(loaded);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
 }

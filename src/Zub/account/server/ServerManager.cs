@@ -74,10 +74,13 @@ public sealed class ServerManager : Singleton<ServerManager>
 
     private GameHttpClient? _http;
 
-    /// <summary>The HTTP client requests go through: the platform's unless set (tests point one at their server).</summary>
-    public GameHttpClient Http
+    /// <summary>
+    /// The HTTP client requests go through: the platform's unless set (tests point one at their server); null
+    /// on an engine without platform services.
+    /// </summary>
+    public GameHttpClient? Http
     {
-        get => _http ?? PlatformServices.Of(Engine).Http;
+        get => _http ?? Engine.GetService<PlatformServices>()?.Http;
         set => _http = value;
     }
 
@@ -142,15 +145,18 @@ public sealed class ServerManager : Singleton<ServerManager>
     }
 
     /// <summary>
-    /// The one door of every request: the form in the order given, on the lane its kind takes.
+    /// The one door of every request: the form in the order given, on the lane its kind takes. Null when there is
+    /// no client to send it (an engine without platform services); the request then counts as failed.
     /// </summary>
-    public GameHttpRequest OnPost(RequestLane lane, string path, (string Name, string Value)[] form)
+    public GameHttpRequest? OnPost(RequestLane lane, string path, (string Name, string Value)[] form)
     {
+        var http = Http;
+        if (http == null) return null;
         var fields = new FormFields();
         foreach (var (name, value) in form) fields.Add(name, value);
         // One ordered queue serves both kinds until the client has lanes; the lane is then chosen here.
         _ = lane;
-        return Http.Post(path, fields);
+        return http.Post(path, fields);
     }
 
     /// <summary>A key of the current channel: "{channel}@{key}".</summary>

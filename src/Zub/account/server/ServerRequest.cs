@@ -18,6 +18,11 @@ public static class ServerRequest
         Action<GameHttpRequest>? onSuccess, Action<string>? logFailure)
     {
         var request = ServerManager.Instance.OnPost(lane, path, form);
+        if (request == null)
+        {
+            logFailure?.Invoke($"POST {path}: no connection to the game server.");
+            yield break;
+        }
         yield return request;
         if (!request.Succeeded)
         {
