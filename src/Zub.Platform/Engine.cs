@@ -15,13 +15,20 @@ namespace Zub.Platform;
 
 /// <summary>
 /// The world the game runs in: the scene tree, the clock, routines, resources and the frame loop.
-/// One engine is current at a time (the host makes it so); game code reaches it through <see cref="Current"/>.
+/// All mutable state hangs off the engine (services, the one-instance registry, pools and counters kept as
+/// services), so engines can run side by side: a simulation beside the game, tests in parallel. The current
+/// engine is the one stepping on this thread, else the one made current in this flow of execution (the host
+/// makes it so); game code reaches it through <see cref="Current"/>.
 /// A frame runs: main-thread jobs, early systems (input), component starts, component updates, routines,
 /// late systems (tweens, animation, layout), destruction and scene loads, end-of-frame systems.
 /// </summary>
 public sealed class Engine
 {
-    private static Engine? s_current;
+    // The engine inside whose frame this thread is: a plain thread-local read on the hot path.
+    [ThreadStatic] private static Engine? t_stepping;
+
+    // Outside frames: the engine made current in this async flow, so parallel tests never see each other's.
+    private static readonly AsyncLocal<Engine?> s_current = new();
 
     private readonly List<Component> _startQueue = new();
     private readonly List<Component> _updateList = new();
@@ -29,7 +36,7 @@ public sealed class Engine
     private readonly List<Component> _destroyComponents = new();
     private readonly List<IFrameSystem> _systems = new();
     private IFrameSystem[] _systemOrder = Array.Empty<IFrameSystem>();
-    private readonly Dictionary<Type, object> _services = new();
+    private object?[] _services = new object?[16];
     private bool _inFrame;
     private bool _updateListDirty;
 
@@ -44,11 +51,36 @@ public sealed class Engine
     }
 
     /// <summary>The running engine; null before a host has made one current.</summary>
-    public static Engine Current => s_current ?? throw new InvalidOperationException("No engine is running.");
+    public static Engine Current => t_stepping ?? s_current.Value ?? throw new InvalidOperationException("No engine is running.");
 
-    public static Engine? CurrentOrNull => s_current;
+    public static Engine? CurrentOrNull => t_stepping ?? s_current.Value;
 
-    public void MakeCurrent() => s_current = this;
+    /// <summary>Makes this the current engine of the calling flow (and of everything it starts from here on).</summary>
+    public void MakeCurrent() => s_current.Value = this;
+
+    /// <summary>
+    /// Makes this engine current on this thread until the scope is disposed, so objects made without a
+    /// parent, singletons and pools resolve to it (a second engine driven beside the current one).
+    /// </summary>
+    public CurrentScope Enter()
+    {
+        var previous = t_stepping;
+        t_stepping = this;
+        return new CurrentScope(previous);
+    }
+
+    /// <summary>Restores the engine that was current on this thread before <see cref="Enter"/>.</summary>
+    public readonly struct CurrentScope : IDisposable
+    {
+        private readonly Engine? _previous;
+
+        internal CurrentScope(Engine? previous) => _previous = previous;
+
+        public void Dispose() => t_stepping = _previous;
+    }
+
+    /// <summary>The one-instance components of this engine, one per type.</summary>
+    public SingletonRegistry Singletons { get; } = new();
 
     public EngineTime Time { get; } = new();
 
@@ -94,15 +126,26 @@ public sealed class Engine
     }
 
     /// <summary>Registers a shared service (the tween runner, the UI event system) so any code finds it by type.</summary>
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public void SetService<T>(T service) where T : class
+    {
+        int i = TypeSlot<T>.Index;
+        if (i >= _services.Length) Array.Resize(ref _services, Math.Max(i + 1, _services.Length * 2));
+        _services[i] = service;
+    }
 
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? GetService<T>() where T : class
+    {
+        int i = TypeSlot<T>.Index;
+        var services = _services;
+        return i < services.Length ? (T?)services[i] : null;
+    }
 
     public T GetOrCreateService<T>(Func<Engine, T> create) where T : class
     {
-        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var found = GetService<T>();
+        if (found != null) return found;
         var made = create(this);
-        _services[typeof(T)] = made;
+        SetService(made);
         if (made is IFrameSystem fs) AddSystem(fs);
         return made;
     }
@@ -112,8 +155,9 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> engine seconds and <paramref name="realSeconds"/> wall-clock seconds.</summary>
     public void Step(float frameSeconds, float realSeconds)
     {
-        var previous = s_current;
-        s_current = this;
+        var previous = t_stepping;
+        t_stepping = this;
+        if (s_current.Value == null) s_current.Value = this;
         _inFrame = true;
         try
         {
@@ -133,7 +177,7 @@ public sealed class Engine
         finally
         {
             _inFrame = false;
-            s_current = previous ?? this;
+            t_stepping = previous;
         }
     }
 

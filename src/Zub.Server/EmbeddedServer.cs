@@ -19,15 +19,24 @@ public sealed class EmbeddedServer : IAsyncDisposable
         BaseAddress = baseAddress;
     }
 
+    /// <summary>The embedded server's log in its data folder.</summary>
+    public const string LogFileName = "server.log";
+
     /// <summary>The server's address, such as http://127.0.0.1:41234/.</summary>
     public Uri BaseAddress { get; }
 
-    public static async Task<EmbeddedServer> StartAsync(string dataDir, CancellationToken ct = default)
+    /// <summary>
+    /// Starts the server on <paramref name="dataDir"/> (made, owner only, when missing). Throws an
+    /// <see cref="IOException"/> when another server already uses that folder.
+    /// </summary>
+    public static Task<EmbeddedServer> StartAsync(string dataDir, CancellationToken ct = default)
+        => StartAsync(dataDir, new ServerOptions(), ct);
+
+    internal static async Task<EmbeddedServer> StartAsync(string dataDir, ServerOptions options, CancellationToken ct = default)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
-        Directory.CreateDirectory(dataDir);
-        var logFile = Path.Combine(dataDir, "server.log");
-        var host = await ServerHost.StartAsync(["http://127.0.0.1:0"], dataDir,
+        var logFile = Path.Combine(dataDir, LogFileName);
+        var host = await ServerHost.StartAsync(["http://127.0.0.1:0"], dataDir, options,
             // Made by the host's services, so the host closes the file when it is disposed.
             log => log.Services.AddSingleton<ILoggerProvider>(_ => new FileLoggerProvider(logFile)), ct).ConfigureAwait(false);
         var address = host.Addresses.FirstOrDefault()

@@ -48,11 +48,11 @@ public sealed class AccessTests(ServerFixture server) : IClassFixture<ServerFixt
     [Fact]
     public async Task Refused_requests_change_nothing()
     {
-        await Operator.MustRunAsync(server.DataDir, "coupon", "add", "--code", "ACCESS", "--package", "P", "--count", "1",
+        await Operator.MustRunAsync(server.DataDir, "coupon", "add", "--code", "ACCESS", "--package", "Package_Stage_Gold", "--count", "1",
             "--start", "2000-01-01", "--end", "2999-01-01");
         var victim = await Client.LoginAsync();
         var intruder = await Client.LoginAsync();
-        await Operator.MustRunAsync(server.DataDir, "mail", "send", "--uno", victim.UnoText, "--package", "P", "--count", "1",
+        await Operator.MustRunAsync(server.DataDir, "mail", "send", "--uno", victim.UnoText, "--package", "Package_Stage_Gold", "--count", "1",
             "--title", "t", "--message", "m", "--expires", "2999-01-01");
         var postNo = (await Client.PostAsync("/postbox/get_postlist.php", victim, ("dbname", "Zub"), ("uno", victim.UnoText)))
             .List("d_value_list").Single().GetProperty("no").GetString()!;

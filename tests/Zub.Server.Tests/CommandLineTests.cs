@@ -10,9 +10,9 @@ public sealed class CommandLineTests
     [InlineData("channel", "add", "--name", "X", "--number", "7")]
     [InlineData("channel", "add", "--name", "a@b", "--number", "7", "--capacity", "5")]
     [InlineData("channel", "add", "--name", "X", "--number", "7", "--capacity", "5", "--colour", "red")]
-    [InlineData("mail", "send", "--uno", "1", "--all", "--package", "P", "--count", "1", "--title", "t", "--message", "m", "--expires", "2999-01-01")]
-    [InlineData("mail", "send", "--all", "--package", "P", "--count", "1", "--title", "t", "--message", "m", "--expires", "someday")]
-    [InlineData("coupon", "add", "--code", "C", "--package", "P", "--count", "1", "--start", "2030-01-02", "--end", "2030-01-01")]
+    [InlineData("mail", "send", "--uno", "1", "--all", "--package", "Package_Stage_Gold", "--count", "1", "--title", "t", "--message", "m", "--expires", "2999-01-01")]
+    [InlineData("mail", "send", "--all", "--package", "Package_Stage_Gold", "--count", "1", "--title", "t", "--message", "m", "--expires", "someday")]
+    [InlineData("coupon", "add", "--code", "C", "--package", "Package_Stage_Gold", "--count", "1", "--start", "2030-01-02", "--end", "2030-01-01")]
     [InlineData("account", "show", "--uno", "abc")]
     public async Task A_command_line_the_server_does_not_understand_exits_2_with_a_message(params string[] args)
     {
@@ -26,6 +26,7 @@ public sealed class CommandLineTests
     public async Task Channels_are_added_and_listed_and_a_duplicate_is_refused()
     {
         using var folder = new TempFolder();
+        await (await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options)).DisposeAsync();
 
         await Operator.MustRunAsync(folder.Path, "channel", "add", "--name", "Event", "--number", "9", "--capacity", "50");
         var duplicate = await Operator.RunAsync(folder.Path, "channel", "add", "--name", "Other", "--number", "9", "--capacity", "5");
@@ -41,7 +42,7 @@ public sealed class CommandLineTests
     {
         using var folder = new TempFolder();
         Account account;
-        await using (var server = await EmbeddedServer.StartAsync(folder.Path))
+        await using (var server = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options))
         {
             using var client = new GameClient(server.BaseAddress);
             account = await client.LoginAsync(secret: "hidden-secret");

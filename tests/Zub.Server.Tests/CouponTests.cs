@@ -12,7 +12,7 @@ public sealed class CouponTests(ServerFixture server) : IClassFixture<ServerFixt
     private async Task<string> AddCoupon(string start, string end, string count = "3")
     {
         var code = "C" + Guid.NewGuid().ToString("N")[..10];
-        await Operator.MustRunAsync(server.DataDir, "coupon", "add", "--code", code, "--package", "Package_Gold",
+        await Operator.MustRunAsync(server.DataDir, "coupon", "add", "--code", code, "--package", "Package_Gold_1000",
             "--count", count, "--start", start, "--end", end);
         return code;
     }
@@ -29,7 +29,7 @@ public sealed class CouponTests(ServerFixture server) : IClassFixture<ServerFixt
         var otherAccount = await Use(b, code);
 
         Assert.Equal(201, granted.Json.GetProperty("return_code").GetInt32());
-        Assert.Equal(("Package_Gold", "3", code), (granted.Text("d_item_code"), granted.Text("d_item_count"), granted.Text("d_coupon_code")));
+        Assert.Equal(("Package_Gold_1000", "3", code), (granted.Text("d_item_code"), granted.Text("d_item_count"), granted.Text("d_coupon_code")));
         Assert.Equal(202, again.Json.GetProperty("return_code").GetInt32());
         Assert.False(again.Has("d_item_code"));
         Assert.Equal(201, otherAccount.Json.GetProperty("return_code").GetInt32());

@@ -46,7 +46,7 @@ public sealed partial class CrashTests
             stop.Cancel();
             await Task.WhenAll(writers.Select(w => w.ContinueWith(_ => { })));
 
-            await using var restarted = await EmbeddedServer.StartAsync(folder.Path);
+            await using var restarted = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options);
             using var check = new GameClient(restarted.BaseAddress);
             var lost = 0;
             foreach (var (key, value) in acknowledged)

@@ -12,7 +12,7 @@ public sealed class PersistenceTests
         Account account;
         var values = Enumerable.Range(0, 200).ToDictionary(i => $"1@Key{i}", i => $"value {i}");
 
-        await using (var first = await EmbeddedServer.StartAsync(folder.Path))
+        await using (var first = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options))
         {
             using var client = new GameClient(first.BaseAddress);
             account = await client.LoginAsync();
@@ -20,7 +20,7 @@ public sealed class PersistenceTests
             await client.SaveRowAsync(account, "Gold", "1@Gold", "", 1234, 1, "buy");
         }
 
-        await using var second = await EmbeddedServer.StartAsync(folder.Path);
+        await using var second = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options);
         using var again = new GameClient(second.BaseAddress);
         foreach (var (key, value) in values)
             Assert.Equal(value, (await again.LoadAsync(account, key)).Text("d_value"));
@@ -35,7 +35,7 @@ public sealed class PersistenceTests
         const string value = "value-content-51d2";
         string token;
 
-        await using (var server = await EmbeddedServer.StartAsync(folder.Path))
+        await using (var server = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options))
         {
             using var client = new GameClient(server.BaseAddress);
             var account = await client.LoginAsync(secret: secret);
@@ -59,7 +59,7 @@ public sealed class PersistenceTests
     public async Task A_stopped_embedded_server_lets_go_of_its_log_file()
     {
         using var folder = new TempFolder();
-        var server = await EmbeddedServer.StartAsync(folder.Path);
+        var server = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options);
         using (var client = new GameClient(server.BaseAddress))
             await client.LoginAsync();
 
@@ -74,7 +74,7 @@ public sealed class PersistenceTests
     public async Task Disposing_while_a_stop_is_under_way_returns_only_once_the_server_has_stopped()
     {
         using var folder = new TempFolder();
-        var server = await EmbeddedServer.StartAsync(folder.Path);
+        var server = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options);
 
         var stopping = server.StopAsync();
         await server.DisposeAsync();
@@ -87,7 +87,7 @@ public sealed class PersistenceTests
     public async Task Server_time_is_local_time_that_the_game_s_date_readers_read_back()
     {
         using var folder = new TempFolder();
-        await using var server = await EmbeddedServer.StartAsync(folder.Path);
+        await using var server = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options);
         using var client = new GameClient(server.BaseAddress);
 
         var reply = await client.PostAsync("/auth/server_current_date.php", (string?)null, ("time", "Kr"));

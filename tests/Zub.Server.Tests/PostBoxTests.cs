@@ -15,7 +15,7 @@ public sealed class PostBoxTests(ServerFixture server) : IClassFixture<ServerFix
         => Client.PostAsync("/postbox/get_post_read_option.php", a, ("dbname", "Zub"), ("uno", a.UnoText), ("post_no", postNo), (flag, "1"));
 
     private Task Mail(Account a, string title)
-        => Operator.MustRunAsync(server.DataDir, "mail", "send", "--uno", a.UnoText, "--package", "Package_Cash", "--count", "2",
+        => Operator.MustRunAsync(server.DataDir, "mail", "send", "--uno", a.UnoText, "--package", "Package_Cash_10", "--count", "2",
             "--title", title, "--message", "Thanks for playing", "--expires", "2999-12-31");
 
     [Fact]
@@ -30,7 +30,7 @@ public sealed class PostBoxTests(ServerFixture server) : IClassFixture<ServerFix
 
         Assert.Equal(("200", 0), (empty.Code, empty.Json.GetProperty("new_count").GetInt32()));
         Assert.Equal(("201", 1), (count.Code, count.Json.GetProperty("new_count").GetInt32()));
-        Assert.Equal(("Package_Cash", 2, "Welcome", "Thanks for playing", 0, 0),
+        Assert.Equal(("Package_Cash_10", 2, "Welcome", "Thanks for playing", 0, 0),
             (post.GetProperty("d_item_code").GetString(), post.GetProperty("d_item_count").GetInt32(), post.GetProperty("d_title").GetString(),
              post.GetProperty("d_message").GetString(), post.GetProperty("d_read").GetInt32(), post.GetProperty("d_itemuse").GetInt32()));
         // The game reads both dates with its JSON reader.
@@ -80,11 +80,11 @@ public sealed class PostBoxTests(ServerFixture server) : IClassFixture<ServerFix
         var a = await Client.LoginAsync();
         var b = await Client.LoginAsync();
 
-        await Operator.MustRunAsync(server.DataDir, "mail", "send", "--all", "--package", "Package_Event", "--count", "1",
+        await Operator.MustRunAsync(server.DataDir, "mail", "send", "--all", "--package", "Package_Post_Gift", "--count", "1",
             "--title", "Event", "--message", "For everyone", "--expires", "2999-01-01 12:00");
 
         foreach (var account in new[] { a, b })
-            Assert.Contains((await List(account)).List("d_value_list"), p => p.GetProperty("d_item_code").GetString() == "Package_Event");
+            Assert.Contains((await List(account)).List("d_value_list"), p => p.GetProperty("d_item_code").GetString() == "Package_Post_Gift");
     }
 
     private static List<string> PostNumbers(Reply list) => [.. list.List("d_value_list").Select(p => p.GetProperty("no").GetString()!)];

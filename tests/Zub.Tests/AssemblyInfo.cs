@@ -1,13 +1,3 @@
-using System.Runtime.CompilerServices;
-
-// Tests drive headless engines, and the current engine is a static: one test at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
-namespace Zub.Tests;
-
-internal static class TestAssemblySetup
-{
-    /// <summary>Tests check the debug-build messages, whatever configuration they were built in.</summary>
-    [ModuleInitializer]
-    internal static void Init() => Zub.Debug.IsDebugBuild = true;
-}
+// Each test drives its own headless engine (the current engine follows the test's flow of execution)
+// and log captures see only their own test's lines, so tests run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

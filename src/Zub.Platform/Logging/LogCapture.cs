@@ -1,11 +1,23 @@
 namespace Zub.Platform.Logging;
 
-/// <summary>Collects log lines while it is alive; tests use it to check exact messages.</summary>
+/// <summary>
+/// Collects log lines while it is alive; tests use it to check exact messages. It takes only the lines
+/// written in the flow of execution that made it (and the tasks and threads that flow started), so tests
+/// running side by side never see each other's lines.
+/// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
-    private readonly List<(LogLevel Level, string Message)> _lines = new();
+    private static readonly AsyncLocal<Scope?> s_scope = new();
 
-    public LogCapture() => Log.AddSink(this);
+    private readonly List<(LogLevel Level, string Message)> _lines = new();
+    private readonly Scope? _outer;
+
+    public LogCapture()
+    {
+        _outer = s_scope.Value;
+        s_scope.Value = new Scope(this, _outer);
+        Log.AddSink(this);
+    }
 
     public IReadOnlyList<(LogLevel Level, string Message)> Lines
     {
@@ -44,8 +56,24 @@ public sealed class LogCapture : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (!InScope()) return;
         lock (_lines) _lines.Add((level, message));
     }
 
-    public void Dispose() => Log.RemoveSink(this);
+    public void Dispose()
+    {
+        Log.RemoveSink(this);
+        if (s_scope.Value?.Capture == this) s_scope.Value = _outer;
+    }
+
+    private bool InScope()
+    {
+        for (var s = s_scope.Value; s != null; s = s.Outer)
+        {
+            if (ReferenceEquals(s.Capture, this)) return true;
+        }
+        return false;
+    }
+
+    private sealed record Scope(LogCapture Capture, Scope? Outer);
 }

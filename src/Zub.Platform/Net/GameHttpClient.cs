@@ -8,12 +8,17 @@ namespace Zub.Platform.Net;
 
 /// <summary>
 /// The game server's HTTP client: form-encoded POSTs to paths under one server address, text replies.
-/// Requests of one client go out one at a time in the order they were made, each only after the one before
-/// has completed, so a later save never overtakes an earlier one; completions are handed to the main thread
-/// and run there in the same order. A request without an answer within <see cref="Timeout"/> (30 seconds)
-/// ends as a network error, so no routine waits forever. Once the login's session token is set it goes with
-/// every later request as a Bearer token. The log gets the path, status and duration of each request, never
-/// field values or the token.
+/// Two lanes (<see cref="RequestLane"/>): the save lane sends one account's requests one at a time in the order
+/// they were made, each only after the one before has completed, so a later save never overtakes an earlier one;
+/// the read lane sends at once, so a login or a load never waits behind a save, and a request hung on one lane
+/// never holds up the other. Completions are handed to the main thread and run there inside the frame loop.
+/// A request without an answer within <see cref="Timeout"/> (30 seconds) counts as a network error.
+/// A save that fails on the network (no HTTP status) is sent again after <see cref="SaveRetryDelay"/>, doubling
+/// up to <see cref="SaveRetryMaxDelay"/>, for as long as the client is open, and the saves behind it wait; each
+/// save carries a last field "request_id" (a GUID made once per save, the same on every attempt) so the server
+/// applies it once. An HTTP error status is final. Once the login's session token is set it goes with every
+/// later request as a Bearer token. The log gets the path, status and duration of each request, never field
+/// values or the token.
 /// </summary>
 public sealed class GameHttpClient : IDisposable
 {
@@ -28,13 +33,14 @@ public sealed class GameHttpClient : IDisposable
     private readonly CancellationTokenSource _closed = new();
     private readonly object _gate = new();
     private readonly string _baseText;
-    private Task _tail = Task.CompletedTask;
+    // The save lane's last request per account (by session token), so saves of one account keep their order.
+    private readonly Dictionary<string, Task> _saveTails = new(StringComparer.Ordinal);
+    private TimeSpan _saveRetryDelay = TimeSpan.FromSeconds(0.5);
+    private TimeSpan _saveRetryMaxDelay = TimeSpan.FromSeconds(8);
     private volatile string? _bearerToken;
-    private int _reachability = (int)NetworkReachability.NotReachable;
-    private long _lastReachabilityCheck;
+    private int _reachability = (int)NetworkReachability.LocalNetwork;
+    private long _lastReachabilityCheck = Stopwatch.GetTimestamp();
     private int _probing;
-    private readonly Task _firstProbe;
-    private bool _firstReadDone;
     private int _pending;
     private bool _disposed;
     private TimeSpan _timeout;
@@ -58,7 +64,7 @@ public sealed class GameHttpClient : IDisposable
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = MaxReplyBytes,
         };
-        _firstProbe = ProbeReachabilityAsync();
+        _ = ProbeReachabilityAsync();
     }
 
     public Uri ServerAddress { get; }
@@ -71,6 +77,20 @@ public sealed class GameHttpClient : IDisposable
     {
         get => _timeout;
         set => _timeout = CheckedLimit(value, nameof(Timeout));
+    }
+
+    /// <summary>The wait before a save that failed on the network is sent again the first time.</summary>
+    public TimeSpan SaveRetryDelay
+    {
+        get => _saveRetryDelay;
+        set => _saveRetryDelay = value > TimeSpan.Zero ? value : throw new ArgumentOutOfRangeException(nameof(SaveRetryDelay));
+    }
+
+    /// <summary>The longest wait between two attempts of a save; the wait doubles up to it.</summary>
+    public TimeSpan SaveRetryMaxDelay
+    {
+        get => _saveRetryMaxDelay;
+        set => _saveRetryMaxDelay = value > TimeSpan.Zero ? value : throw new ArgumentOutOfRangeException(nameof(SaveRetryMaxDelay));
     }
 
     /// <summary>How long the reachability probe waits for the server to accept a connection.</summary>
@@ -106,20 +126,16 @@ public sealed class GameHttpClient : IDisposable
 
     /// <summary>
     /// Whether the server answers: <see cref="NetworkReachability.LocalNetwork"/> when it accepts connections.
-    /// Cheap to read every frame: it returns the last finding and starts a new probe in the background when that
-    /// finding is older than two seconds. Only the very first read may wait, up to <see cref="ProbeTimeout"/>,
-    /// for the probe started with the client.
+    /// Never waits, so it is cheap to read every frame: it returns the last finding and starts a new probe in the
+    /// background when that finding is older than two seconds. Until the probe started with the client has
+    /// landed it reads <see cref="NetworkReachability.LocalNetwork"/>: a boot that has not heard yet is not told
+    /// "no connection" (a request sent meanwhile still reports its own failure).
     /// </summary>
     public NetworkReachability Reachability
     {
         get
         {
-            if (!_firstReadDone)
-            {
-                _firstReadDone = true;
-                if (!_firstProbe.IsCompleted) _firstProbe.Wait(ProbeTimeout);
-            }
-            else if (Stopwatch.GetElapsedTime(Volatile.Read(ref _lastReachabilityCheck)) > ReachabilityMaxAge
+            if (Stopwatch.GetElapsedTime(Volatile.Read(ref _lastReachabilityCheck)) > ReachabilityMaxAge
                      && Interlocked.CompareExchange(ref _probing, 1, 0) == 0)
             {
                 _ = ProbeCoreAsync();
@@ -155,15 +171,35 @@ public sealed class GameHttpClient : IDisposable
             Volatile.Write(ref _reachability, (int)found);
             Volatile.Write(ref _lastReachabilityCheck, Stopwatch.GetTimestamp());
             Volatile.Write(ref _probing, 0);
+            _probed = true;
         }
         return found;
     }
 
+    private volatile bool _probed;
+
+    /// <summary>Whether a reachability probe has landed yet (before that <see cref="Reachability"/> is a guess).</summary>
+    public bool ReachabilityKnown => _probed;
+
     /// <summary>
-    /// Sends the fields as a form-encoded POST to a path under the server address ("/auth/login.php"), after
-    /// every earlier request of this client has completed.
+    /// Sends the fields as a form-encoded POST to a path under the server address ("/auth/login.php") on the save
+    /// lane, after every earlier save-lane request of this account has completed, once, without "request_id" and
+    /// without sending again: what this call has always done.
     /// </summary>
-    public GameHttpRequest Post(string path, FormFields fields)
+    public GameHttpRequest Post(string path, FormFields fields) => Enqueue(path, fields, RequestLane.Save, resend: false);
+
+    /// <summary>
+    /// Sends the fields on the given lane. A save carries "request_id" as its last field and, unless
+    /// <paramref name="resendOnNetworkError"/> is false, is sent again after a network failure until it gets an
+    /// answer (the saves behind it wait). Reads are sent once.
+    /// </summary>
+    public GameHttpRequest Post(string path, FormFields fields, RequestLane lane, bool resendOnNetworkError = true)
+    {
+        if (lane is not (RequestLane.Save or RequestLane.Read)) throw new ArgumentOutOfRangeException(nameof(lane));
+        return Enqueue(path, fields, lane, resend: lane == RequestLane.Save && resendOnNetworkError, requestId: lane == RequestLane.Save);
+    }
+
+    private GameHttpRequest Enqueue(string path, FormFields fields, RequestLane lane, bool resend, bool requestId = false)
     {
         ArgumentNullException.ThrowIfNull(fields);
         if (string.IsNullOrEmpty(path) || path[0] != '/' || path.StartsWith("//", StringComparison.Ordinal))
@@ -171,23 +207,84 @@ public sealed class GameHttpClient : IDisposable
             // Only paths: the session token must never travel to another host.
             throw new ArgumentException($"Expected a path under the server address, got '{path}'.", nameof(path));
         }
-        var request = new GameHttpRequest(path, new Uri(_baseText + path), fields.ToArray(), _bearerToken, Timeout);
+        var pairs = fields.ToArray();
+        if (requestId)
+        {
+            Array.Resize(ref pairs, pairs.Length + 1);
+            pairs[^1] = new KeyValuePair<string, string>(RequestIdField, Guid.NewGuid().ToString("N"));
+        }
+        string? token = _bearerToken;
+        var request = new GameHttpRequest(path, new Uri(_baseText + path), pairs, token, Timeout);
         lock (_gate)
         {
             Interlocked.Increment(ref _pending);
             if (_disposed)
             {
-                Finish(request, HttpOutcome.NetworkError, 0, "", "The connection to the server is closed.", TimeSpan.Zero);
+                Finish(request, HttpOutcome.NetworkError, 0, "", ClosedText, TimeSpan.Zero);
                 return request;
             }
-            var previous = _tail;
-            _tail = previous.ContinueWith(_ => SendAsync(request), CancellationToken.None,
+            if (lane == RequestLane.Read)
+            {
+                _ = Task.Run(() => SendOnceAndFinishAsync(request));
+                return request;
+            }
+            string account = token ?? "";
+            var previous = _saveTails.TryGetValue(account, out var tail) ? tail : Task.CompletedTask;
+            var next = previous.ContinueWith(_ => SendSaveAsync(request, resend), CancellationToken.None,
                 TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default).Unwrap();
+            _saveTails[account] = next;
+            // The chain of an account that has gone quiet is dropped, so tokens of old sessions do not pile up.
+            _ = next.ContinueWith(done =>
+            {
+                lock (_gate)
+                {
+                    if (_saveTails.TryGetValue(account, out var last) && ReferenceEquals(last, done)) _saveTails.Remove(account);
+                }
+            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
         return request;
     }
 
-    private async Task SendAsync(GameHttpRequest request)
+    /// <summary>The save's id field: the server answers a repeat of an id from memory instead of applying it again.</summary>
+    public const string RequestIdField = "request_id";
+
+    private const string ClosedText = "The connection to the server is closed.";
+
+    private async Task SendOnceAndFinishAsync(GameHttpRequest request)
+    {
+        var r = await SendAsync(request).ConfigureAwait(false);
+        Finish(request, r.Outcome, r.Status, r.Text, r.Error, r.Elapsed);
+    }
+
+    private async Task SendSaveAsync(GameHttpRequest request, bool resend)
+    {
+        var delay = _saveRetryDelay;
+        for (int attempt = 1; ; attempt++)
+        {
+            var r = await SendAsync(request).ConfigureAwait(false);
+            if (r.Outcome != HttpOutcome.NetworkError || !resend || _closed.IsCancellationRequested)
+            {
+                Finish(request, r.Outcome, r.Status, r.Text, r.Error, r.Elapsed);
+                return;
+            }
+            Log.Warning($"POST {request.Path}: sending again in {delay.TotalSeconds:0.###} s (attempt {attempt + 1}).");
+            try
+            {
+                await Task.Delay(delay, _closed.Token).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                Finish(request, HttpOutcome.NetworkError, 0, "", ClosedText, r.Elapsed);
+                return;
+            }
+            var max = _saveRetryMaxDelay;
+            delay = delay >= max / 2 ? max : delay * 2;
+        }
+    }
+
+    private readonly record struct Attempt(HttpOutcome Outcome, int Status, string Text, string Error, TimeSpan Elapsed);
+
+    private async Task<Attempt> SendAsync(GameHttpRequest request)
     {
         var started = Stopwatch.GetTimestamp();
         using var cts = CancellationTokenSource.CreateLinkedTokenSource(_closed.Token);
@@ -211,20 +308,20 @@ public sealed class GameHttpClient : IDisposable
             if (reply.IsSuccessStatusCode)
             {
                 Log.Info($"POST {request.Path} -> {status} ({elapsed.TotalMilliseconds:0} ms)");
-                Finish(request, HttpOutcome.Success, status, text, "", elapsed);
+                return new Attempt(HttpOutcome.Success, status, text, "", elapsed);
             }
             else
             {
                 string error = $"HTTP {status} {reply.ReasonPhrase}".TrimEnd();
                 Log.Warning($"POST {request.Path} -> {status} ({elapsed.TotalMilliseconds:0} ms)");
-                Finish(request, HttpOutcome.HttpError, status, text, error, elapsed);
+                return new Attempt(HttpOutcome.HttpError, status, text, error, elapsed);
             }
         }
         catch (Exception ex)
         {
             var elapsed = Stopwatch.GetElapsedTime(started);
             string error;
-            if (_closed.IsCancellationRequested) error = "The connection to the server is closed.";
+            if (_closed.IsCancellationRequested) error = ClosedText;
             else if (ex is OperationCanceledException) error = $"No answer from the server within {request.Timeout.TotalSeconds:0.###} s.";
             else
             {
@@ -236,7 +333,7 @@ public sealed class GameHttpClient : IDisposable
                 error = "Network error: " + ex.Message;
             }
             Log.Warning($"POST {request.Path} failed after {elapsed.TotalMilliseconds:0} ms: {error}");
-            Finish(request, HttpOutcome.NetworkError, 0, "", error, elapsed);
+            return new Attempt(HttpOutcome.NetworkError, 0, "", error, elapsed);
         }
     }
 

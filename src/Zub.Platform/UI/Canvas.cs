@@ -43,7 +43,7 @@ public sealed class Canvas : Component, IDrawable
         set
         {
             _mode = value;
-            UiSystem.Touch();
+            UiSystem.Touch(this);
             System?.OrderChanged();
         }
     }
@@ -66,7 +66,7 @@ public sealed class Canvas : Component, IDrawable
         set
         {
             _reference = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
-            UiSystem.Touch();
+            UiSystem.Touch(this);
         }
     }
 
@@ -111,13 +111,13 @@ public sealed class Canvas : Component, IDrawable
     protected internal override void OnEnable()
     {
         UiSystem.For(Engine).Register(this);
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     protected internal override void OnDisable()
     {
         Engine.GetService<UiSystem>()?.Unregister(this);
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     protected internal override void OnDestroy()
@@ -175,10 +175,12 @@ public sealed class Canvas : Component, IDrawable
     // ---------------------------------------------------------------- layout
 
     /// <summary>Lays the tree out unless that was done this frame and nothing changed since.</summary>
+    private int UiVersion => Engine.GetService<UiSystem>()?.Version ?? 0;
+
     public void EnsureLayout()
     {
         if (Owner == null) return;
-        if (_layoutFrame != Engine.Time.FrameCount || _layoutVersion != UiSystem.Version) Layout();
+        if (_layoutFrame != Engine.Time.FrameCount || _layoutVersion != UiVersion) Layout();
     }
 
     internal void Invalidate() => _layoutFrame = -1;
@@ -186,7 +188,7 @@ public sealed class Canvas : Component, IDrawable
     internal void Layout()
     {
         _layoutFrame = Engine.Time.FrameCount;
-        _layoutVersion = UiSystem.Version;
+        _layoutVersion = UiVersion;
         Elements.Clear();
         Stamp++;
         ParentCanvas = FindParentCanvas(out bool hiddenAbove);
@@ -226,9 +228,9 @@ public sealed class Canvas : Component, IDrawable
             root.WorldBounds = Bounds(root);
         }
         // Layout moved the transforms; counting that as a change would lay out again for nothing.
-        _layoutVersion = UiSystem.Version;
+        _layoutVersion = UiVersion;
         Visit(root, state);
-        _layoutVersion = UiSystem.Version;
+        _layoutVersion = UiVersion;
     }
 
     private void PlaceOverlayRoot(UiRect root)

@@ -22,7 +22,7 @@ public sealed class CanvasGroup : Component
         {
             if (_alpha == value) return;
             _alpha = value;
-            UiSystem.Touch();
+            UiSystem.Touch(this);
         }
     }
 
@@ -34,7 +34,7 @@ public sealed class CanvasGroup : Component
         set
         {
             _blocksHits = value;
-            UiSystem.Touch();
+            UiSystem.Touch(this);
         }
     }
 
@@ -45,7 +45,7 @@ public sealed class CanvasGroup : Component
         set
         {
             _ignoreParents = value;
-            UiSystem.Touch();
+            UiSystem.Touch(this);
         }
     }
 
@@ -53,7 +53,7 @@ public sealed class CanvasGroup : Component
     {
         _rect = Owner.GetOrAdd<UiRect>();
         _rect.Group ??= this;
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     protected internal override void OnDestroy()

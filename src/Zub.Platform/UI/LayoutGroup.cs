@@ -21,13 +21,13 @@ public abstract class LayoutGroup : Component
     {
         _rect = Owner.GetOrAdd<UiRect>();
         if (_rect.LayoutGroup == null) _rect.LayoutGroup = this;
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     protected internal override void OnDestroy()
     {
         if (_rect != null && _rect.LayoutGroup == this) _rect.LayoutGroup = null;
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     internal void Arrange(UiRect self)

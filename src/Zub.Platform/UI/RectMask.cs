@@ -11,7 +11,7 @@ public sealed class RectMask : Component
     {
         _rect = Owner.GetOrAdd<UiRect>();
         _rect.Mask ??= this;
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     protected internal override void OnDestroy()

@@ -33,13 +33,13 @@ public abstract class UiGraphic : Component, ITweenColorTarget
         // A control added before its graphic takes this one as its target.
         var control = Owner.Get<UiControl>();
         if (control != null && control.TargetGraphic == null) control.TargetGraphic = this;
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     protected internal override void OnDestroy()
     {
         if (_rect != null && _rect.Graphic == this) _rect.Graphic = null;
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     internal abstract void Draw(DrawList list, UiRect rect);

@@ -325,7 +325,7 @@ public sealed class UiRect : Component
     private void Changed()
     {
         ApplyLocal();
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     /// <summary>Takes a move of the object's transform made by someone else as a move of the anchored position.</summary>

@@ -15,7 +15,7 @@ namespace Zub.Platform.UI;
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
-    private static int s_version;
+    private int _version;
 
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _ordered = new();
@@ -69,10 +69,16 @@ public sealed class UiSystem : IFrameSystem
         }
     }
 
-    /// <summary>Counts UI changes, so a canvas laid out earlier in the frame knows to lay out again.</summary>
-    internal static int Version => s_version;
+    /// <summary>Counts this engine's UI changes, so a canvas laid out earlier in the frame knows to lay out again.</summary>
+    internal int Version => _version;
 
-    internal static void Touch() => s_version++;
+    internal void Touch() => _version++;
+
+    /// <summary>Counts a UI change in the component's engine (none before it is added: nothing is laid out yet).</summary>
+    internal static void Touch(Component c)
+    {
+        if (c.Owner != null) c.Owner.Engine.GetService<UiSystem>()?.Touch();
+    }
 
     internal void Register(Canvas canvas)
     {

@@ -12,12 +12,12 @@ namespace Zub.Server.Endpoints;
 /// </summary>
 internal static class ChannelEndpoints
 {
-    public static void Map(WebApplication app, ServerContext server)
+    public static void Map(WebApplication app, ServerContext server, AccountEndpoints group)
     {
         FormEndpoint.Post(app, "/channel_list/get_channel_list.php", server, List);
-        FormEndpoint.Post(app, "/channel_list/get_user_channel_list.php", server, Membership);
+        group.Post("/channel_list/get_user_channel_list.php", Membership);
         FormEndpoint.Post(app, "/channel_list/get_channel_list_max.php", server, IsFull);
-        FormEndpoint.Post(app, "/channel_list/set_channel_list.php", server, Join);
+        group.Post("/channel_list/set_channel_list.php", Join);
     }
 
     private static async Task List(HttpContext context, FormFields form, ServerContext server)
@@ -47,17 +47,17 @@ internal static class ChannelEndpoints
         }).ConfigureAwait(false);
     }
 
-    private static async Task Membership(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Membership(AccountRequest request)
     {
+        var (context, form, server, uno) = (request.Context, request.Form, request.Server, request.Uno);
         form.DbName();
-        var uno = form.Int("uno");
         // The check sends "channel_no", the entry sends "channel_name"; exactly one of them.
         var byNumber = form.Has("channel_no");
         if (byNumber == form.Has("channel_name"))
             form.Refuse();
         var number = byNumber ? form.Int("channel_no") : 0;
         var name = byNumber ? "" : form.Text("channel_name");
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
 
         var member = server.Db.Readers.Read(db =>
@@ -92,39 +92,34 @@ internal static class ChannelEndpoints
             await JsonReply.Send(context, StatusCodes.Status200OK, w => w.WriteBoolean("is_max", full.Value)).ConfigureAwait(false);
     }
 
-    private static async Task Join(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Join(AccountRequest request)
     {
+        var (context, form, server, uno) = (request.Context, request.Form, request.Server, request.Uno);
         form.DbName();
-        var uno = form.Int("uno");
         var name = form.Text("channel_name");
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
 
         // Capacity is checked where the membership is written, so two joins cannot both take the last place.
-        var code = await server.Db.Writes.Run(db =>
+        await request.WriteAsync(db =>
         {
             int no;
             long capacity;
             using (var reader = db.Query("SELECT channel_no, capacity FROM channels WHERE name = @n", ("@n", name)))
             {
                 if (!reader.Read())
-                    return "404";
+                    return JsonReply.CodeBody("404");
                 no = reader.GetInt32(0);
                 capacity = reader.GetInt64(1);
             }
             if (db.Scalar("SELECT 1 FROM channel_members WHERE channel_no = @c AND uno = @u", ("@c", no), ("@u", uno)) != null)
-                return null;
+                return JsonReply.Build(StatusCodes.Status200OK, static _ => { });
             if (MemberCount(db, no) >= capacity)
-                return "409";
+                return JsonReply.CodeBody("409");
             db.Execute("INSERT INTO channel_members (channel_no, uno, joined) VALUES (@c, @u, @t)",
                 ("@c", no), ("@u", uno), ("@t", ServerClock.NowText));
-            return null;
+            return JsonReply.Build(StatusCodes.Status200OK, static _ => { });
         }).ConfigureAwait(false);
-
-        if (code == null)
-            await JsonReply.Empty(context).ConfigureAwait(false);
-        else
-            await JsonReply.Code(context, code).ConfigureAwait(false);
     }
 
     internal static int? ChannelNumberOf(DbSession db, string name)

@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Zub.Server.Protocol;
 
@@ -11,25 +10,25 @@ namespace Zub.Server.Endpoints;
 /// </summary>
 internal static class CouponEndpoint
 {
-    public static void Map(WebApplication app, ServerContext server)
-        => FormEndpoint.Post(app, "/coupon/set_coupon_use.php", server, Use);
+    public static void Map(AccountEndpoints group)
+        => group.Post("/coupon/set_coupon_use.php", Use);
 
-    private static async Task Use(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Use(AccountRequest request)
     {
+        var (context, form, server, uno) = (request.Context, request.Form, request.Server, request.Uno);
         form.DbName();
-        var uno = form.Int("uno");
         var code = form.Text("d_coupon_code");
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
 
-        var result = await server.Db.Writes.Run(db =>
+        await request.WriteAsync(db =>
         {
             string package, start, end;
             long count;
             using (var reader = db.Query("SELECT package, count, start_date, end_date FROM coupons WHERE code = @c", ("@c", code)))
             {
                 if (!reader.Read())
-                    return new Outcome(405);
+                    return Reply(new Outcome(405));
                 package = reader.GetString(0);
                 count = reader.GetInt64(1);
                 start = reader.GetString(2);
@@ -37,14 +36,14 @@ internal static class CouponEndpoint
             }
             var now = ServerClock.NowText;
             if (string.CompareOrdinal(now, start) < 0 || string.CompareOrdinal(now, end) > 0)
-                return new Outcome(404);
+                return Reply(new Outcome(404));
             if (db.Scalar("SELECT 1 FROM coupon_uses WHERE code = @c AND uno = @u", ("@c", code), ("@u", uno)) != null)
-                return new Outcome(202);
+                return Reply(new Outcome(202));
             db.Execute("INSERT INTO coupon_uses (code, uno, used) VALUES (@c, @u, @t)", ("@c", code), ("@u", uno), ("@t", now));
-            return new Outcome(201, package, count, end);
+            return Reply(new Outcome(201, package, count, end));
         }).ConfigureAwait(false);
 
-        await JsonReply.Send(context, StatusCodes.Status200OK, w =>
+        ReplyBody Reply(Outcome result) => JsonReply.Build(StatusCodes.Status200OK, w =>
         {
             w.WriteNumber("return_code", result.Code);
             if (result.Package == null)
@@ -53,7 +52,7 @@ internal static class CouponEndpoint
             w.WriteString("d_expire_date", result.End);
             w.WriteString("d_item_code", result.Package);
             w.WriteString("d_item_count", result.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }).ConfigureAwait(false);
+        });
     }
 
     private readonly record struct Outcome(int Code, string? Package = null, long Count = 0, string? End = null);

@@ -1,10 +1,15 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Zub.Server.Hosting;
 using Zub.Server.Protocol;
 
 namespace Zub.Server.Endpoints;
 
-/// <summary>Maps a form POST: a body that is not a readable form is answered 400 before the handler runs.</summary>
+/// <summary>
+/// Maps the form POSTs of requests that name no account. A body that is not a readable form is
+/// answered with its 4xx before the handler runs. Requests naming an account go through
+/// <see cref="AccountEndpoints"/> instead.
+/// </summary>
 internal static class FormEndpoint
 {
     public static void Post(WebApplication app, string path, ServerContext server,
@@ -12,33 +17,14 @@ internal static class FormEndpoint
     {
         app.MapPost(path, async context =>
         {
-            var form = await FormFields.ReadAsync(context).ConfigureAwait(false);
+            var (form, status) = await FormFields.ReadAsync(context, ServerHost.MaxRequestBytes).ConfigureAwait(false);
             if (form == null)
             {
-                await JsonReply.BadRequest(context).ConfigureAwait(false);
+                await JsonReply.Status(context, status).ConfigureAwait(false);
                 return;
             }
             await handler(context, form, server).ConfigureAwait(false);
         });
-    }
-
-    /// <summary>
-    /// The common gate: 400 for a malformed form, 401 unless the bearer token belongs to
-    /// <paramref name="uno"/>. True when the handler may go on.
-    /// </summary>
-    public static async Task<bool> Admit(HttpContext context, FormFields form, ServerContext server, int uno)
-    {
-        if (form.Invalid)
-        {
-            await JsonReply.BadRequest(context).ConfigureAwait(false);
-            return false;
-        }
-        if (!server.Tokens.Allows(context, uno))
-        {
-            await JsonReply.Unauthorized(context).ConfigureAwait(false);
-            return false;
-        }
-        return true;
     }
 
     /// <summary>The gate of requests that name no account: only the form is checked.</summary>

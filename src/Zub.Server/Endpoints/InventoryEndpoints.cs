@@ -1,5 +1,4 @@
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Http;
+using System.Text;
 using Zub.Server.Protocol;
 using Zub.Server.Storage;
 
@@ -14,16 +13,16 @@ internal static class InventoryEndpoints
 {
     private enum Symbol { Buy, Sell, Nothing }
 
-    public static void Map(WebApplication app, ServerContext server)
+    public static void Map(AccountEndpoints group)
     {
-        FormEndpoint.Post(app, "/game_manager/set_Inventory.php", server, Save);
-        FormEndpoint.Post(app, "/game_manager/load_Inventory.php", server, Load);
+        group.Post("/game_manager/set_Inventory.php", Save);
+        group.Post("/game_manager/load_Inventory.php", Load);
     }
 
-    private static async Task Save(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Save(AccountRequest request)
     {
+        var form = request.Form;
         form.DbName();
-        var uno = form.Int("uno");
         var itemName = form.Text("item_name");
         var itemKey = form.Text("item_key");
         var itemValue = form.Text("item_value", allowEmpty: true);
@@ -33,28 +32,41 @@ internal static class InventoryEndpoints
         var symbol = ParseSymbol(form.Text("symbol"));
         if (symbol == null)
             form.Refuse();
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
 
+        var uno = request.Uno;
         var counted = keyType is 1 or 2;
-        await server.Db.Writes.Run(db =>
+        long rowBytes = Encoding.UTF8.GetByteCount(itemKey) + Encoding.UTF8.GetByteCount(itemName) + Encoding.UTF8.GetByteCount(itemValue);
+        await request.WriteAsync(db =>
         {
-            long newCount;
-            if (counted)
+            long? oldCount = null, oldBytes = null;
+            using (var reader = db.Query(
+                """
+                SELECT count, length(CAST(item_key AS BLOB)) + length(CAST(item_name AS BLOB)) + length(CAST(item_value AS BLOB))
+                FROM inventory WHERE uno = @u AND item_key = @k
+                """, ("@u", uno), ("@k", itemKey)))
             {
-                var old = db.Scalar("SELECT count FROM inventory WHERE uno = @u AND item_key = @k", ("@u", uno), ("@k", itemKey));
-                newCount = Apply(symbol!.Value, old == null ? 0 : (long)old, count);
+                if (reader.Read())
+                {
+                    oldCount = reader.GetInt64(0);
+                    oldBytes = reader.GetInt64(1);
+                }
             }
-            else
-            {
-                newCount = symbol == Symbol.Sell ? 0 : count;
-            }
+            var newCount = counted ? Apply(symbol!.Value, oldCount ?? 0, count) : symbol == Symbol.Sell ? 0 : count;
             if (newCount == 0 && (counted || symbol == Symbol.Sell))
             {
-                db.Execute("DELETE FROM inventory WHERE uno = @u AND item_key = @k", ("@u", uno), ("@k", itemKey));
-                return 0;
+                if (db.Execute("DELETE FROM inventory WHERE uno = @u AND item_key = @k", ("@u", uno), ("@k", itemKey)) > 0)
+                    AccountUsage.Add(db, uno, AccountUsage.Column.Rows, -1, -oldBytes!.Value);
+                return JsonReply.CodeBody("200");
             }
-            return db.Execute(
+            var usage = AccountUsage.Of(db, uno);
+            var addedCount = oldCount == null ? 1 : 0;
+            var addedBytes = rowBytes - (oldBytes ?? 0);
+            if ((addedCount > 0 && usage.RowCount + addedCount > AccountQuota.MaxRows)
+                || (addedBytes > 0 && usage.RowBytes + addedBytes > AccountQuota.MaxRowBytes))
+                return JsonReply.CodeBody(AccountQuota.FullCode, AccountQuota.FullStatus);
+            db.Execute(
                 """
                 INSERT INTO inventory (uno, item_key, item_name, item_value, count, key_type, is_equip)
                 VALUES (@u, @k, @n, @v, @c, @t, @e)
@@ -63,9 +75,9 @@ internal static class InventoryEndpoints
                 """,
                 ("@u", uno), ("@k", itemKey), ("@n", itemName), ("@v", itemValue), ("@c", newCount),
                 ("@t", keyType), ("@e", isEquip));
+            AccountUsage.Add(db, uno, AccountUsage.Column.Rows, addedCount, addedBytes);
+            return JsonReply.CodeBody("200");
         }).ConfigureAwait(false);
-
-        await JsonReply.Code(context, "200").ConfigureAwait(false);
     }
 
     private static long Apply(Symbol symbol, long old, long count) => symbol switch
@@ -83,43 +95,42 @@ internal static class InventoryEndpoints
         _ => null,
     };
 
-    private static async Task Load(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Load(AccountRequest request)
     {
-        form.DbName();
-        var uno = form.Int("uno");
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        request.Form.DbName();
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
 
-        var rows = server.Db.Readers.Read(db =>
+        var uno = request.Uno;
+        await StreamedList.WriteAsync<InventoryRow>(request.Context, "201", "DValueList", after => request.Server.Db.Readers.Read(db =>
         {
-            var found = new List<InventoryRow>();
+            var rows = new List<InventoryRow>();
+            long bytes = 0;
             using var reader = db.Query(
-                "SELECT item_name, item_key, count, key_type, is_equip, item_value FROM inventory WHERE uno = @u ORDER BY id",
-                ("@u", uno));
-            while (reader.Read())
-                found.Add(new InventoryRow(reader.GetString(0), reader.GetString(1), reader.GetInt64(2),
-                    reader.GetInt32(3), reader.GetInt32(4), reader.GetString(5)));
-            return found;
-        });
-
-        await JsonReply.Send(context, StatusCodes.Status200OK, w =>
-        {
-            w.WriteString("return_code", "201");
-            w.WriteStartArray("DValueList");
-            foreach (var row in rows)
+                """
+                SELECT id, item_name, item_key, count, key_type, is_equip, item_value FROM inventory
+                WHERE uno = @u AND id > @after ORDER BY id LIMIT @n
+                """, ("@u", uno), ("@after", after?.Id ?? 0), ("@n", StreamedList.PageRows));
+            while (bytes < StreamedList.PageBytes && reader.Read())
             {
-                w.WriteStartObject();
-                w.WriteString("ItemName", row.Name);
-                w.WriteString("ItemKey", row.Key);
-                w.WriteNumber("Count", row.Count);
-                w.WriteNumber("KeyType", row.KeyType);
-                w.WriteNumber("IsEquip", row.IsEquip);
-                w.WriteString("ItemValue", row.Value);
-                w.WriteEndObject();
+                var row = new InventoryRow(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetInt64(3),
+                    reader.GetInt32(4), reader.GetInt32(5), reader.GetString(6));
+                bytes += row.Name.Length + row.Key.Length + row.Value.Length;
+                rows.Add(row);
             }
-            w.WriteEndArray();
+            return (rows, rows.Count == StreamedList.PageRows || bytes >= StreamedList.PageBytes);
+        }), static (w, row) =>
+        {
+            w.WriteStartObject();
+            w.WriteString("ItemName", row.Name);
+            w.WriteString("ItemKey", row.Key);
+            w.WriteNumber("Count", row.Count);
+            w.WriteNumber("KeyType", row.KeyType);
+            w.WriteNumber("IsEquip", row.IsEquip);
+            w.WriteString("ItemValue", row.Value);
+            w.WriteEndObject();
         }).ConfigureAwait(false);
     }
 
-    private readonly record struct InventoryRow(string Name, string Key, long Count, int KeyType, int IsEquip, string Value);
+    private readonly record struct InventoryRow(long Id, string Name, string Key, long Count, int KeyType, int IsEquip, string Value);
 }

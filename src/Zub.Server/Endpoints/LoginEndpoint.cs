@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Zub.Server.Auth;
@@ -8,6 +9,8 @@ namespace Zub.Server.Endpoints;
 /// <summary>
 /// "/auth/login.php": an unknown "uid" creates the account ("102", the client logs in again);
 /// a known one with the right "secret" answers "101" with the account number and a session token.
+/// Wrong secrets lock the id and the client address for a while (429), account creation is limited
+/// per address (429), and a full hashing queue answers 503: all before any hash is computed.
 /// </summary>
 internal static class LoginEndpoint
 {
@@ -23,10 +26,27 @@ internal static class LoginEndpoint
         if (!await FormEndpoint.AdmitPublic(context, form).ConfigureAwait(false))
             return;
 
+        var address = context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+        if (server.Throttle.LockedFor(uid, address) is { } wait)
+        {
+            await Busy(context, StatusCodes.Status429TooManyRequests, wait).ConfigureAwait(false);
+            return;
+        }
+
         var account = FindAccount(server, uid);
         if (account == null)
         {
-            var (salt, hash) = SecretHasher.Hash(secret);
+            if (!server.Throttle.TryCreate(address))
+            {
+                await Busy(context, StatusCodes.Status429TooManyRequests, TimeSpan.FromMinutes(5)).ConfigureAwait(false);
+                return;
+            }
+            if (server.Hashes.TryRun(() => SecretHasher.Hash(secret)) is not { } hashing)
+            {
+                await Busy(context, StatusCodes.Status503ServiceUnavailable, TimeSpan.FromSeconds(1)).ConfigureAwait(false);
+                return;
+            }
+            var (salt, hash) = await hashing.ConfigureAwait(false);
             var created = await server.Db.Writes.Run(db => db.Execute(
                 """
                 INSERT INTO accounts (uid, login_type, secret_salt, secret_hash, secret_iterations, created)
@@ -43,19 +63,36 @@ internal static class LoginEndpoint
             account = FindAccount(server, uid);
         }
 
-        if (account == null || !SecretHasher.Verify(secret, account.Value.Salt, account.Value.Hash, account.Value.Iterations))
+        if (account is not { } stored)
         {
             await JsonReply.Unauthorized(context).ConfigureAwait(false);
             return;
         }
-        var uno = account.Value.Uno;
-        var token = await server.Tokens.IssueAsync(uno).ConfigureAwait(false);
+        if (server.Hashes.TryRun(() => SecretHasher.Verify(secret, stored.Salt, stored.Hash, stored.Iterations)) is not { } verifying)
+        {
+            await Busy(context, StatusCodes.Status503ServiceUnavailable, TimeSpan.FromSeconds(1)).ConfigureAwait(false);
+            return;
+        }
+        if (!await verifying.ConfigureAwait(false))
+        {
+            server.Throttle.Failed(uid, address);
+            await JsonReply.Unauthorized(context).ConfigureAwait(false);
+            return;
+        }
+        server.Throttle.Succeeded(uid);
+        var token = await server.Tokens.IssueAsync(stored.Uno).ConfigureAwait(false);
         await JsonReply.Send(context, StatusCodes.Status200OK, w =>
         {
             w.WriteString("return_code", "101");
-            w.WriteNumber("uno", uno);
+            w.WriteNumber("uno", stored.Uno);
             w.WriteString("token", token);
         }).ConfigureAwait(false);
+    }
+
+    private static Task Busy(HttpContext context, int status, TimeSpan retryAfter)
+    {
+        context.Response.Headers.RetryAfter = Math.Max(1, (int)Math.Ceiling(retryAfter.TotalSeconds)).ToString(CultureInfo.InvariantCulture);
+        return JsonReply.Status(context, status);
     }
 
     private static (int Uno, byte[] Salt, byte[] Hash, int Iterations)? FindAccount(ServerContext server, string uid)

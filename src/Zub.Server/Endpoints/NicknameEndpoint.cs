@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Zub.Server.Protocol;
 using Zub.Server.Rules;
@@ -12,16 +11,16 @@ namespace Zub.Server.Endpoints;
 /// </summary>
 internal static class NicknameEndpoint
 {
-    public static void Map(WebApplication app, ServerContext server)
-        => FormEndpoint.Post(app, "/client/get_nickname_duplicate.php", server, Check);
+    public static void Map(AccountEndpoints group)
+        => group.Post("/client/get_nickname_duplicate.php", Check);
 
-    private static async Task Check(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Check(AccountRequest request)
     {
+        var (context, form, server, uno) = (request.Context, request.Form, request.Server, request.Uno);
         form.DbName();
-        var uno = form.Int("uno");
         var channelNo = form.Int("channel_no");
         var nickname = form.Text("nickname", allowEmpty: true);
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
         if (!NicknameRules.IsValid(nickname))
         {

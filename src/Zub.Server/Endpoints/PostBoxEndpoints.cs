@@ -1,4 +1,3 @@
-using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Zub.Server.Protocol;
 
@@ -15,18 +14,18 @@ internal static class PostBoxEndpoints
     private const string OpenPosts =
         "uno = @u AND is_delete = 0 AND is_itemuse = 0 AND register_date <= @now AND expire_date >= @now";
 
-    public static void Map(WebApplication app, ServerContext server)
+    public static void Map(AccountEndpoints group)
     {
-        FormEndpoint.Post(app, "/postbox/get_newpost_count.php", server, Count);
-        FormEndpoint.Post(app, "/postbox/get_postlist.php", server, List);
-        FormEndpoint.Post(app, "/postbox/get_post_read_option.php", server, SetFlag);
+        group.Post("/postbox/get_newpost_count.php", Count);
+        group.Post("/postbox/get_postlist.php", List);
+        group.Post("/postbox/get_post_read_option.php", SetFlag);
     }
 
-    private static async Task Count(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Count(AccountRequest request)
     {
+        var (context, form, server, uno) = (request.Context, request.Form, request.Server, request.Uno);
         form.DbName();
-        var uno = form.Int("uno");
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
         var count = server.Db.Readers.Read(db => Convert.ToInt32(
             db.Scalar($"SELECT COUNT(*) FROM posts WHERE {OpenPosts}", ("@u", uno), ("@now", ServerClock.NowText))));
@@ -37,11 +36,11 @@ internal static class PostBoxEndpoints
         }).ConfigureAwait(false);
     }
 
-    private static async Task List(HttpContext context, FormFields form, ServerContext server)
+    private static async Task List(AccountRequest request)
     {
+        var (context, form, server, uno) = (request.Context, request.Form, request.Server, request.Uno);
         form.DbName();
-        var uno = form.Int("uno");
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
         var posts = server.Db.Readers.Read(db =>
         {
@@ -81,10 +80,10 @@ internal static class PostBoxEndpoints
         }).ConfigureAwait(false);
     }
 
-    private static async Task SetFlag(HttpContext context, FormFields form, ServerContext server)
+    private static async Task SetFlag(AccountRequest request)
     {
+        var (context, form, server, uno) = (request.Context, request.Form, request.Server, request.Uno);
         form.DbName();
-        var uno = form.Int("uno");
         var postNo = form.Long("post_no");
         string? flag = null;
         foreach (var name in (ReadOnlySpan<string>)["is_read", "is_itemuse", "is_delete"])
@@ -97,10 +96,10 @@ internal static class PostBoxEndpoints
         }
         if (flag == null)
             form.Refuse();
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
 
-        var code = await server.Db.Writes.Run(db =>
+        await request.WriteAsync(db =>
         {
             var now = ServerClock.NowText;
             int taken;
@@ -110,7 +109,7 @@ internal static class PostBoxEndpoints
                 ("@p", postNo), ("@u", uno)))
             {
                 if (!reader.Read())
-                    return "404";
+                    return JsonReply.CodeBody("404");
                 taken = reader.GetInt32(0);
                 register = reader.GetString(1);
                 expire = reader.GetString(2);
@@ -119,20 +118,19 @@ internal static class PostBoxEndpoints
             {
                 case "is_read":
                     db.Execute("UPDATE posts SET is_read = 1 WHERE no = @p", ("@p", postNo));
-                    return "200";
+                    return JsonReply.CodeBody("200");
                 case "is_delete":
                     db.Execute("UPDATE posts SET is_delete = 1 WHERE no = @p", ("@p", postNo));
-                    return "200";
+                    return JsonReply.CodeBody("200");
                 default:
                     if (taken != 0)
-                        return "202";
+                        return JsonReply.CodeBody("202");
                     if (string.CompareOrdinal(now, register) < 0 || string.CompareOrdinal(now, expire) > 0)
-                        return "404";
+                        return JsonReply.CodeBody("404");
                     db.Execute("UPDATE posts SET is_itemuse = 1, is_read = 1 WHERE no = @p", ("@p", postNo));
-                    return "201";
+                    return JsonReply.CodeBody("201");
             }
         }).ConfigureAwait(false);
-        await JsonReply.Code(context, code).ConfigureAwait(false);
     }
 
     private readonly record struct Post(long No, string ItemCode, int ItemCount, string Title, string Message,

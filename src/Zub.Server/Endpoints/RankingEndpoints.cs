@@ -14,30 +14,38 @@ internal static class RankingEndpoints
 {
     public const int TopRows = 100;
 
-    public static void Map(WebApplication app, ServerContext server)
+    public static void Map(WebApplication app, ServerContext server, AccountEndpoints group)
     {
-        FormEndpoint.Post(app, "/rank/set_userRank.php", server, Send);
+        group.Post("/rank/set_userRank.php", Send);
         FormEndpoint.Post(app, "/rank/load_all_userRank.php", server, LoadAll);
-        FormEndpoint.Post(app, "/rank/load_userRank.php", server, LoadOwn);
+        group.Post("/rank/load_userRank.php", LoadOwn);
     }
 
-    private static async Task Send(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Send(AccountRequest request)
     {
-        var uno = form.Int("uno");
+        var (context, form, server, uno) = (request.Context, request.Form, request.Server, request.Uno);
         var rankingId = form.Text("ranking_id");
         var point = form.Int("point");
         var nickname = form.Text("nickname", allowEmpty: true);
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
-        await server.Db.Writes.Run(db => db.Execute(
+        await request.WriteAsync(db =>
+        {
+            var isNew = db.Scalar("SELECT 1 FROM rankings WHERE ranking_id = @r AND uno = @u", ("@r", rankingId), ("@u", uno)) == null;
+            if (isNew && AccountUsage.Of(db, uno).RankingCount >= AccountQuota.MaxRankings)
+                return JsonReply.CodeBody(AccountQuota.FullCode, AccountQuota.FullStatus);
+            db.Execute(
             """
             INSERT INTO rankings (ranking_id, uno, point, nickname, reached) VALUES (@r, @u, @p, @n, @t)
             ON CONFLICT(ranking_id, uno) DO UPDATE SET nickname = excluded.nickname,
                 reached = CASE WHEN excluded.point > point THEN excluded.reached ELSE reached END,
                 point = max(point, excluded.point)
             """,
-            ("@r", rankingId), ("@u", uno), ("@p", point), ("@n", nickname), ("@t", DateTime.UtcNow.Ticks))).ConfigureAwait(false);
-        await JsonReply.Code(context, "200").ConfigureAwait(false);
+            ("@r", rankingId), ("@u", uno), ("@p", point), ("@n", nickname), ("@t", DateTime.UtcNow.Ticks));
+            if (isNew)
+                AccountUsage.Add(db, uno, AccountUsage.Column.Rankings, 1);
+            return JsonReply.CodeBody("200");
+        }).ConfigureAwait(false);
     }
 
     private static async Task LoadAll(HttpContext context, FormFields form, ServerContext server)
@@ -65,11 +73,11 @@ internal static class RankingEndpoints
         await Reply(context, "200", rows).ConfigureAwait(false);
     }
 
-    private static async Task LoadOwn(HttpContext context, FormFields form, ServerContext server)
+    private static async Task LoadOwn(AccountRequest request)
     {
-        var uno = form.Int("uno");
+        var (context, form, server, uno) = (request.Context, request.Form, request.Server, request.Uno);
         var rankingId = form.Text("ranking_id");
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
         var row = server.Db.Readers.Read(db => OwnRow(db, rankingId, uno));
         await Reply(context, row == null ? "404" : "200", row == null ? [] : [row.Value]).ConfigureAwait(false);

@@ -1,4 +1,4 @@
-using Microsoft.AspNetCore.Builder;
+using System.Text;
 using Microsoft.AspNetCore.Http;
 using Zub.Server.Protocol;
 using Zub.Server.Rules;
@@ -9,17 +9,17 @@ namespace Zub.Server.Endpoints;
 /// <summary>The per-account key/value store: save, load (with the account probe) and prefix search.</summary>
 internal static class ValueEndpoints
 {
-    public static void Map(WebApplication app, ServerContext server)
+    public static void Map(AccountEndpoints group)
     {
-        FormEndpoint.Post(app, "/data/set_string.php", server, Save);
-        FormEndpoint.Post(app, "/data/get_string.php", server, Load);
-        FormEndpoint.Post(app, "/data/user_string_search.php", server, Search);
+        group.Post("/data/set_string.php", Save);
+        group.Post("/data/get_string.php", Load);
+        group.Post("/data/user_string_search.php", Search);
     }
 
-    private static async Task Save(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Save(AccountRequest request)
     {
+        var form = request.Form;
         form.DbName();
-        var uno = form.Int("uno");
         var key = form.Text("d_key");
         var value = form.Text("d_value", allowEmpty: true);
         form.PrivateFlag();
@@ -27,23 +27,28 @@ internal static class ValueEndpoints
         var nicknameChannel = NicknameRules.ChannelOfKey(key);
         if (nicknameChannel != null && !NicknameRules.IsValid(value))
             form.Refuse();
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
 
-        var saved = await server.Db.Writes.Run(db =>
+        var uno = request.Uno;
+        long keyBytes = Encoding.UTF8.GetByteCount(key), valueBytes = Encoding.UTF8.GetByteCount(value);
+        await request.WriteAsync(db =>
         {
+            var old = db.Scalar("SELECT length(CAST(d_value AS BLOB)) FROM kv WHERE uno = @u AND d_key = @k", ("@u", uno), ("@k", key));
+            var usage = AccountUsage.Of(db, uno);
+            var addedCount = old == null ? 1 : 0;
+            var addedBytes = valueBytes - (old == null ? -keyBytes : (long)old);
+            if ((addedCount > 0 && usage.ValueCount + addedCount > AccountQuota.MaxValues)
+                || (addedBytes > 0 && usage.ValueBytes + addedBytes > AccountQuota.MaxValueBytes))
+                return JsonReply.CodeBody(AccountQuota.FullCode, AccountQuota.FullStatus);
             if (nicknameChannel != null && !ClaimNickname(db, nicknameChannel, value, uno))
-                return false;
+                return JsonReply.CodeBody("409", StatusCodes.Status409Conflict);
             db.Execute(
                 "INSERT INTO kv (uno, d_key, d_value) VALUES (@u, @k, @v) ON CONFLICT(uno, d_key) DO UPDATE SET d_value = excluded.d_value",
                 ("@u", uno), ("@k", key), ("@v", value));
-            return true;
+            AccountUsage.Add(db, uno, AccountUsage.Column.Values, addedCount, addedBytes);
+            return JsonReply.CodeBody("200");
         }).ConfigureAwait(false);
-
-        if (saved)
-            await JsonReply.Code(context, "200").ConfigureAwait(false);
-        else
-            await JsonReply.Code(context, "409", StatusCodes.Status409Conflict).ConfigureAwait(false);
     }
 
     private static bool ClaimNickname(DbSession db, string channel, string nickname, int uno)
@@ -58,16 +63,17 @@ internal static class ValueEndpoints
         return true;
     }
 
-    private static async Task Load(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Load(AccountRequest request)
     {
+        var form = request.Form;
         form.DbName();
-        var uno = form.Int("uno");
         var key = form.Text("d_key");
         form.PrivateFlag();
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
 
-        var (code, value) = server.Db.Readers.Read(db =>
+        var uno = request.Uno;
+        var (code, value) = request.Server.Db.Readers.Read(db =>
         {
             if (db.Scalar("SELECT d_value FROM kv WHERE uno = @u AND d_key = @k", ("@u", uno), ("@k", key)) is string stored)
                 return ("200", stored);
@@ -84,7 +90,7 @@ internal static class ValueEndpoints
             return (Convert.ToInt64(hasRecord) != 0 ? "200" : "403", (string?)null);
         });
 
-        await JsonReply.Send(context, StatusCodes.Status200OK, w =>
+        await JsonReply.Send(request.Context, StatusCodes.Status200OK, w =>
         {
             w.WriteString("return_code", code);
             if (value != null)
@@ -92,43 +98,48 @@ internal static class ValueEndpoints
         }).ConfigureAwait(false);
     }
 
-    private static async Task Search(HttpContext context, FormFields form, ServerContext server)
+    private static async Task Search(AccountRequest request)
     {
+        var form = request.Form;
         form.DbName();
         var prefix = form.Text("key_type", allowEmpty: true);
-        var uno = form.Int("uno");
-        if (!await FormEndpoint.Admit(context, form, server, uno).ConfigureAwait(false))
+        if (await request.RefusedAsync().ConfigureAwait(false))
             return;
 
-        var rows = server.Db.Readers.Read(db =>
+        var uno = request.Uno;
+        // A plain comparison, not LIKE: the prefix holds no wildcards, and a LIKE pattern is refused
+        // beyond 50,000 bytes while a key may be longer. The range start lets the key index seek.
+        const string first = """
+            SELECT d_key, d_value FROM kv
+            WHERE uno = @u AND d_key >= @prefix AND substr(d_key, 1, length(@prefix)) = @prefix
+            ORDER BY d_key LIMIT @n
+            """;
+        const string next = """
+            SELECT d_key, d_value FROM kv
+            WHERE uno = @u AND d_key > @after AND substr(d_key, 1, length(@prefix)) = @prefix
+            ORDER BY d_key LIMIT @n
+            """;
+        await StreamedList.WriteAsync<Pair>(request.Context, "200", "d_value_list", after => request.Server.Db.Readers.Read(db =>
         {
-            var found = new List<(string Key, string Value)>();
-            // A plain comparison, not LIKE: the prefix holds no wildcards, and a LIKE pattern is refused
-            // beyond 50,000 bytes while a key may be longer. The range start lets the key index seek.
-            using var reader = db.Query(
-                """
-                SELECT d_key, d_value FROM kv
-                WHERE uno = @u AND d_key >= @prefix AND substr(d_key, 1, length(@prefix)) = @prefix
-                ORDER BY d_key
-                """,
-                ("@u", uno), ("@prefix", prefix));
-            while (reader.Read())
-                found.Add((reader.GetString(0), reader.GetString(1)));
-            return found;
-        });
-
-        await JsonReply.Send(context, StatusCodes.Status200OK, w =>
-        {
-            w.WriteString("return_code", "200");
-            w.WriteStartArray("d_value_list");
-            foreach (var (key, value) in rows)
+            var rows = new List<Pair>();
+            long bytes = 0;
+            using var reader = db.Query(after == null ? first : next,
+                ("@u", uno), ("@prefix", prefix), ("@after", after?.Key), ("@n", StreamedList.PageRows));
+            while (bytes < StreamedList.PageBytes && reader.Read())
             {
-                w.WriteStartObject();
-                w.WriteString("d_key", key);
-                w.WriteString("d_value", value);
-                w.WriteEndObject();
+                var row = new Pair(reader.GetString(0), reader.GetString(1));
+                bytes += row.Key.Length + row.Value.Length;
+                rows.Add(row);
             }
-            w.WriteEndArray();
+            return (rows, rows.Count == StreamedList.PageRows || bytes >= StreamedList.PageBytes);
+        }), static (w, row) =>
+        {
+            w.WriteStartObject();
+            w.WriteString("d_key", row.Key);
+            w.WriteString("d_value", row.Value);
+            w.WriteEndObject();
         }).ConfigureAwait(false);
     }
+
+    private readonly record struct Pair(string Key, string Value);
 }

@@ -7,11 +7,14 @@ namespace Zub.Server.Hosting;
 
 /// <summary>
 /// One log line per request: method, path, status, duration. Only the path is written, never the
-/// query, the form, headers or the reply, so secrets, tokens and values stay out of the log. Also
+/// query, the form, headers or the reply, so secrets, tokens and values stay out of the log; its
+/// control characters are escaped, so no path can forge a line. Also
 /// gives unmatched paths and unexpected failures their JSON reply.
 /// </summary>
 internal static partial class RequestLog
 {
+    public const string Category = "Zub.Server.Requests";
+
     [LoggerMessage(EventId = 1, Level = LogLevel.Information, Message = "{Method} {Path} {Status} {Milliseconds:F1} ms")]
     private static partial void Request(ILogger logger, string method, string path, int status, double milliseconds);
 
@@ -30,7 +33,7 @@ internal static partial class RequestLog
         }
         catch (Exception ex) when (!context.RequestAborted.IsCancellationRequested)
         {
-            Failed(logger, ex, context.Request.Method, context.Request.Path.Value ?? "");
+            Failed(logger, ex, LogText.Escape(context.Request.Method), LogText.Escape(context.Request.Path.Value));
             if (!context.Response.HasStarted)
             {
                 var status = ex is ObjectDisposedException ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status500InternalServerError;
@@ -39,8 +42,9 @@ internal static partial class RequestLog
         }
         finally
         {
-            Request(logger, context.Request.Method, context.Request.Path.Value ?? "", context.Response.StatusCode,
-                Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            if (logger.IsEnabled(LogLevel.Information))
+                Request(logger, LogText.Escape(context.Request.Method), LogText.Escape(context.Request.Path.Value), context.Response.StatusCode,
+                    Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
     }
 }

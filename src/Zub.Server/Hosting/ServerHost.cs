@@ -18,35 +18,63 @@ internal sealed class ServerHost : IAsyncDisposable
     /// <summary>Largest request body; a form of a few 64 KiB fields fits.</summary>
     public const long MaxRequestBytes = 1024 * 1024;
 
+    /// <summary>A kept-alive connection with no new request is closed after this.</summary>
+    public static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>A request's headers must have arrived within this, so a connection that sends nothing is closed.</summary>
+    public static readonly TimeSpan RequestHeadersTimeout = TimeSpan.FromSeconds(10);
+
     private readonly WebApplication _app;
     private readonly Database _database;
+    private readonly ServerContext _context;
+    private readonly DataFolderLock _folderLock;
     private readonly object _stopGate = new();
     private Task? _stopping;
 
-    private ServerHost(WebApplication app, Database database)
+    private ServerHost(WebApplication app, Database database, ServerContext context, DataFolderLock folderLock, int maxConnections)
     {
         _app = app;
         _database = database;
+        _context = context;
+        _folderLock = folderLock;
+        MaxConnections = maxConnections;
     }
 
     public IReadOnlyList<string> Addresses
         => _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToArray() ?? [];
 
-    public static async Task<ServerHost> StartAsync(IReadOnlyList<string> urls, string dataDir,
+    /// <summary>Connections accepted at once; more are closed as they come.</summary>
+    public int MaxConnections { get; }
+
+    /// <summary>The open-file limit the cap was set from (null where the system does not tell).</summary>
+    public long? FileLimitAtStart { get; private init; }
+
+    public static async Task<ServerHost> StartAsync(IReadOnlyList<string> urls, string dataDir, ServerOptions options,
         Action<ILoggingBuilder> logging, CancellationToken ct)
     {
-        var database = Database.Open(dataDir);
+        DataFolder.Prepare(dataDir);
+        var folderLock = DataFolderLock.Acquire(dataDir);
+        Database? database = null;
+        ServerContext? context = null;
         try
         {
+            database = Database.Open(dataDir);
+            context = new ServerContext(database, options);
+            var fileLimit = FileLimit.Current();
+            var maxConnections = options.MaxConnections ?? FileLimit.MaxConnections(fileLimit);
             var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
             {
                 ApplicationName = "Zub.Server",
                 ContentRootPath = AppContext.BaseDirectory,
             });
-            builder.WebHost.UseKestrelCore().ConfigureKestrel(options =>
+            builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
             {
-                options.AddServerHeader = false;
-                options.Limits.MaxRequestBodySize = MaxRequestBytes;
+                kestrel.AddServerHeader = false;
+                kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+                kestrel.Limits.MaxConcurrentConnections = maxConnections;
+                kestrel.Limits.KeepAliveTimeout = KeepAliveTimeout;
+                kestrel.Limits.RequestHeadersTimeout = RequestHeadersTimeout;
+                kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             });
             builder.WebHost.UseUrls([.. urls]);
             builder.Services.AddRoutingCore();
@@ -58,10 +86,10 @@ internal sealed class ServerHost : IAsyncDisposable
             });
 
             var app = builder.Build();
-            var requestLogger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zub.Server.Requests");
-            app.Use((context, next) => RequestLog.Handle(context, next, requestLogger));
+            var requestLogger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(RequestLog.Category);
+            app.Use((http, next) => RequestLog.Handle(http, next, requestLogger));
             app.UseRouting();
-            MapEndpoints(app, new ServerContext(database));
+            MapEndpoints(app, context);
 
             try
             {
@@ -72,28 +100,34 @@ internal sealed class ServerHost : IAsyncDisposable
                 await app.DisposeAsync().ConfigureAwait(false);
                 throw;
             }
-            return new ServerHost(app, database);
+            return new ServerHost(app, database, context, folderLock, maxConnections) { FileLimitAtStart = fileLimit };
         }
         catch
         {
-            await database.DisposeAsync().ConfigureAwait(false);
+            context?.Dispose();
+            if (database != null)
+                await database.DisposeAsync().ConfigureAwait(false);
+            folderLock.Dispose();
             throw;
         }
     }
 
     private static void MapEndpoints(WebApplication app, ServerContext server)
     {
+        // Requests that name no account.
         HealthEndpoint.Map(app);
         LoginEndpoint.Map(app, server);
         ServerTimeEndpoint.Map(app, server);
-        ValueEndpoints.Map(app, server);
-        InventoryEndpoints.Map(app, server);
-        ChannelEndpoints.Map(app, server);
-        NicknameEndpoint.Map(app, server);
-        PostBoxEndpoints.Map(app, server);
-        RankingEndpoints.Map(app, server);
-        CashLogEndpoint.Map(app, server);
-        CouponEndpoint.Map(app, server);
+        // Everything that names an account is mapped in this one group, behind its token check.
+        var account = new AccountEndpoints(app, server);
+        ValueEndpoints.Map(account);
+        InventoryEndpoints.Map(account);
+        ChannelEndpoints.Map(app, server, account);
+        NicknameEndpoint.Map(account);
+        PostBoxEndpoints.Map(account);
+        RankingEndpoints.Map(app, server, account);
+        CashLogEndpoint.Map(account);
+        CouponEndpoint.Map(account);
     }
 
     /// <summary>
@@ -114,8 +148,10 @@ internal sealed class ServerHost : IAsyncDisposable
         }
         finally
         {
+            _context.Dispose();
             await _database.DisposeAsync().ConfigureAwait(false);
             await _app.DisposeAsync().ConfigureAwait(false);
+            _folderLock.Dispose();
         }
     }
 

@@ -11,6 +11,10 @@ internal sealed class CommandOptions
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _used = new(StringComparer.Ordinal);
 
+    // Dates well inside the calendar, so a day added to the last one (an end of day) stays valid.
+    private static readonly DateTime FirstDate = new(1970, 1, 1);
+    private static readonly DateTime LastDate = new(9999, 1, 1);
+
     private CommandOptions() { }
 
     public static CommandOptions Parse(ReadOnlySpan<string> args)
@@ -47,11 +51,14 @@ internal sealed class CommandOptions
         return _values.GetValueOrDefault(name);
     }
 
+    /// <summary>A required text: not blank, no control characters (they would garble listings and logs).</summary>
     public string Text(string name)
     {
         var value = Optional(name);
-        if (string.IsNullOrEmpty(value))
-            throw new UsageException($"Option --{name} is required.");
+        if (string.IsNullOrWhiteSpace(value))
+            throw new UsageException($"Option --{name} is required and may not be blank.");
+        if (value.Any(c => char.IsControl(c) || c is '\u2028' or '\u2029'))
+            throw new UsageException($"Option --{name} may not hold control characters.");
         return value;
     }
 
@@ -67,8 +74,8 @@ internal sealed class CommandOptions
     public DateTime Date(string name, bool endOfDay)
     {
         var text = Text(name);
-        if (!ServerClock.TryParse(text, out var date, out var dateOnly))
-            throw new UsageException($"Option --{name} must be a date such as 2030-12-31 or 2030-12-31 18:00.");
+        if (!ServerClock.TryParse(text, out var date, out var dateOnly) || date < FirstDate || date >= LastDate)
+            throw new UsageException($"Option --{name} must be a date from {FirstDate:yyyy-MM-dd} to {LastDate.AddDays(-1):yyyy-MM-dd}, such as 2030-12-31 or 2030-12-31 18:00.");
         return dateOnly && endOfDay ? date.AddDays(1).AddSeconds(-1) : date;
     }
 

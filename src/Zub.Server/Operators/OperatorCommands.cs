@@ -28,11 +28,28 @@ internal static class OperatorCommands
         return 0;
     }
 
-    public static int AddChannel(DbSession db, string name, int number, int capacity, TextWriter output, TextWriter error)
+    /// <summary>"@" separates the channel from the key in every stored key, so a name must not hold one.</summary>
+    public static void CheckChannelName(string name)
     {
-        // "@" separates the channel from the key in every stored key, so a name must not hold one.
         if (name.Length > MaxChannelNameLength || name.Contains('@') || name.Any(char.IsWhiteSpace))
             throw new UsageException($"A channel name has at most {MaxChannelNameLength} characters, no '@' and no spaces.");
+    }
+
+    public static void CheckExpiry(DateTime expires)
+    {
+        if (expires <= ServerClock.Now)
+            throw new UsageException("The expiry date must lie in the future.");
+    }
+
+    public static void CheckDates(DateTime start, DateTime end)
+    {
+        if (end < start)
+            throw new UsageException("The end date lies before the start date.");
+    }
+
+    public static int AddChannel(DbSession db, string name, int number, int capacity, TextWriter output, TextWriter error)
+    {
+        CheckChannelName(name);
         try
         {
             db.Execute("INSERT INTO channels (channel_no, name, capacity) VALUES (@no, @n, @c)",
@@ -51,8 +68,7 @@ internal static class OperatorCommands
         DateTime expires, TextWriter output, TextWriter error)
     {
         var now = ServerClock.Now;
-        if (expires <= now)
-            throw new UsageException("The expiry date must lie in the future.");
+        CheckExpiry(expires);
         if (uno != null && db.Scalar("SELECT 1 FROM accounts WHERE uno = @u", ("@u", uno)) == null)
         {
             error.WriteLine($"There is no account {uno}.");
@@ -72,8 +88,7 @@ internal static class OperatorCommands
     public static int AddCoupon(DbSession db, string code, string package, long count, DateTime start, DateTime end,
         TextWriter output, TextWriter error)
     {
-        if (end < start)
-            throw new UsageException("The end date lies before the start date.");
+        CheckDates(start, end);
         try
         {
             db.Execute("INSERT INTO coupons (code, package, count, start_date, end_date) VALUES (@c, @p, @n, @s, @e)",

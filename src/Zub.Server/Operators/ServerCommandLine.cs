@@ -16,16 +16,19 @@ internal static class ServerCommandLine
     public const string Usage = """
         Usage: Zub.Server <command> [options]      (every command takes --data-dir DIR)
 
-          serve [--urls URL[;URL...]]               run the server (default http://127.0.0.1:5080)
+          serve [--urls URL[;URL...]] [--request-log on|off]
+                                                    run the server (default http://127.0.0.1:5080)
           channel list
           channel add --name N --number K --capacity C
-          mail send (--uno U | --all) --package KEY --count N --title T --message M --expires DATE
-          coupon add --code C --package KEY --count N --start DATE --end DATE
+          mail send (--uno U | --all) --package KEY --count N --title T --message M --expires DATE [--packages FILE]
+          coupon add --code C --package KEY --count N --start DATE --end DATE [--packages FILE]
           account show --uno U
 
         DATE is yyyy-MM-dd or yyyy-MM-dd HH:mm[:ss], server local time; a bare end or expiry date
-        lasts to the end of that day. The default data folder is the user's local application data
-        folder + "/Zub".
+        lasts to the end of that day. KEY is a package key of the game's tables (content/db/items.json,
+        built beside the server; --packages names another copy). The default data folder is the user's
+        local application data folder + "/Zub"; the app's own server uses the "server" folder inside
+        the app's data folder.
         """;
 
     public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter error, CancellationToken ct = default)
@@ -53,6 +56,11 @@ internal static class ServerCommandLine
                 _ => throw new UsageException($"Unknown command '{args[0]} {args[1]}'."),
             };
         }
+        catch (DataFolderInUseException ex)
+        {
+            error.WriteLine($"Error: {ex.Message}");
+            return 2;
+        }
         catch (UsageException ex)
         {
             error.WriteLine(ex.Message);
@@ -74,6 +82,7 @@ internal static class ServerCommandLine
         var name = options.Text("name");
         var number = (int)options.Number("number", 1, int.MaxValue);
         var capacity = (int)options.Number("capacity", 1, int.MaxValue);
+        OperatorCommands.CheckChannelName(name);
         return Operate(options, db => OperatorCommands.AddChannel(db, name, number, capacity, output, error));
     }
 
@@ -84,21 +93,38 @@ internal static class ServerCommandLine
         if (all == (uno != null))
             throw new UsageException("Give either --uno U or --all.");
         var package = options.Text("package");
+        var packages = options.Optional("packages");
         var count = (int)options.Number("count", 1, int.MaxValue);
         var title = options.Text("title");
         var message = options.Text("message");
         var expires = options.Date("expires", endOfDay: true);
-        return Operate(options, db => OperatorCommands.SendMail(db, uno, package, count, title, message, expires, output, error));
+        OperatorCommands.CheckExpiry(expires);
+        return Operate(options, db => KnownPackage(package, packages, error)
+            ? OperatorCommands.SendMail(db, uno, package, count, title, message, expires, output, error) : 1);
     }
 
     private static int AddCoupon(CommandOptions options, TextWriter output, TextWriter error)
     {
         var code = options.Text("code");
         var package = options.Text("package");
+        var packages = options.Optional("packages");
         var count = options.Number("count", 1, long.MaxValue);
         var start = options.Date("start", endOfDay: false);
         var end = options.Date("end", endOfDay: true);
-        return Operate(options, db => OperatorCommands.AddCoupon(db, code, package, count, start, end, output, error));
+        OperatorCommands.CheckDates(start, end);
+        return Operate(options, db => KnownPackage(package, packages, error)
+            ? OperatorCommands.AddCoupon(db, code, package, count, start, end, output, error) : 1);
+    }
+
+    private static bool KnownPackage(string package, string? packagesPath, TextWriter error)
+    {
+        var keys = PackageKeys.Load(packagesPath);
+        if (keys.Contains(package))
+            return true;
+        var near = keys.Where(k => k.Contains(package, StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).Take(5).ToList();
+        error.WriteLine($"'{package}' is not a package of the game's tables ({keys.Count} packages, such as "
+            + $"{string.Join(", ", (near.Count > 0 ? near : keys.Order(StringComparer.Ordinal).Take(3)))}).");
+        return false;
     }
 
     private static int ShowAccount(CommandOptions options, TextWriter output, TextWriter error)
@@ -111,7 +137,7 @@ internal static class ServerCommandLine
     {
         var dataDir = options.DataDir();
         options.RejectUnknown();
-        using var db = Database.OpenWriterSession(dataDir, out _);
+        using var db = Database.OpenExisting(dataDir);
         return command(db);
     }
 
@@ -126,18 +152,31 @@ internal static class ServerCommandLine
             if (!uri.IsLoopback)
                 output.WriteLine($"Warning: {url} is reachable from other machines.");
         }
+        var requestLog = options.Optional("request-log") ?? "on";
+        if (requestLog is not ("on" or "off"))
+            throw new UsageException("Option --request-log takes on or off.");
         var dataDir = options.DataDir();
         options.RejectUnknown();
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(ct);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        await using var host = await ServerHost.StartAsync(urls, dataDir, log => log.AddSimpleConsole(o =>
+        await using var host = await ServerHost.StartAsync(urls, dataDir, new ServerOptions(), log =>
         {
-            o.SingleLine = true;
-            o.TimestampFormat = "yyyy-MM-dd HH:mm:ss ";
-        }), stop.Token).ConfigureAwait(false);
+            log.AddSimpleConsole(o =>
+            {
+                o.SingleLine = true;
+                o.TimestampFormat = "yyyy-MM-dd HH:mm:ss ";
+            });
+            if (requestLog == "off")
+                log.AddFilter(RequestLog.Category, LogLevel.Warning);
+        }, stop.Token).ConfigureAwait(false);
         output.WriteLine($"Zub server listening on {string.Join(" ", host.Addresses)} with data in {dataDir}");
+        output.WriteLine(host.FileLimitAtStart is { } limit
+            ? $"Open-file limit {limit}: at most {host.MaxConnections} connections at once."
+            : $"Open-file limit unknown: at most {host.MaxConnections} connections at once.");
+        if (host.FileLimitAtStart is { } low && low < FileLimit.Reserved + 256)
+            output.WriteLine($"Warning: the open-file limit {low} is low for a server; raise it (ulimit -n) for more players.");
         output.Flush();
         try
         {

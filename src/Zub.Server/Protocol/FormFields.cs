@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Primitives;
 
 namespace Zub.Server.Protocol;
 
@@ -13,34 +14,17 @@ internal sealed class FormFields
     /// <summary>Largest accepted field, in UTF-8 bytes.</summary>
     public const int MaxFieldBytes = 64 * 1024;
 
-    private readonly IFormCollection _form;
+    private readonly Dictionary<string, StringValues> _form;
 
-    private FormFields(IFormCollection form) => _form = form;
+    private FormFields(Dictionary<string, StringValues> form) => _form = form;
 
     public bool Invalid { get; private set; }
 
-    /// <summary>Reads the body as a form; null when it is not a readable form.</summary>
-    public static async Task<FormFields?> ReadAsync(HttpContext context)
+    /// <summary>Reads the body as a form: the fields, or null with the 4xx status that refuses the body.</summary>
+    public static async Task<(FormFields? Form, int Status)> ReadAsync(HttpContext context, long maxBytes)
     {
-        if (!context.Request.HasFormContentType)
-            return null;
-        try
-        {
-            var form = await context.Request.ReadFormAsync(context.RequestAborted).ConfigureAwait(false);
-            return form.Files.Count > 0 ? null : new FormFields(form);
-        }
-        catch (InvalidDataException)
-        {
-            return null;
-        }
-        catch (BadHttpRequestException)
-        {
-            return null;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
+        var (fields, status) = await FormReader.ReadAsync(context, maxBytes).ConfigureAwait(false);
+        return (fields == null ? null : new FormFields(fields), status);
     }
 
     public bool Has(string name) => _form.ContainsKey(name);
@@ -98,6 +82,22 @@ internal sealed class FormFields
     {
         if (OptionalText("d_ispublic") is { } flag && flag != "0")
             Invalid = true;
+    }
+
+    /// <summary>
+    /// The optional "request_id" of a write: 32 hex digits (a GUID in "N" form), lower-cased; null when
+    /// absent. A repeated id is answered with the first reply instead of writing again.
+    /// </summary>
+    public string? RequestId()
+    {
+        if (OptionalText("request_id") is not { } id)
+            return null;
+        if (id.Length != 32 || !id.All(char.IsAsciiHexDigit))
+        {
+            Invalid = true;
+            return null;
+        }
+        return id.ToLowerInvariant();
     }
 
     public void Refuse() => Invalid = true;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http;
 
@@ -7,7 +8,7 @@ namespace Zub.Server.Protocol;
 /// <summary>Writes a JSON object reply with exact field names and a known length.</summary>
 internal static class JsonReply
 {
-    public static Task Send(HttpContext context, int status, Action<Utf8JsonWriter> fields)
+    public static ReplyBody Build(int status, Action<Utf8JsonWriter> fields)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer))
@@ -16,20 +17,35 @@ internal static class JsonReply
             fields(writer);
             writer.WriteEndObject();
         }
-        var response = context.Response;
-        response.StatusCode = status;
-        response.ContentType = "application/json; charset=utf-8";
-        response.ContentLength = buffer.WrittenCount;
-        return response.Body.WriteAsync(buffer.WrittenMemory, context.RequestAborted).AsTask();
+        return new ReplyBody(status, buffer.WrittenSpan.ToArray());
     }
 
     /// <summary>A reply that carries only a text return code.</summary>
+    public static ReplyBody CodeBody(string returnCode, int status = StatusCodes.Status200OK)
+        => Build(status, w => w.WriteString("return_code", returnCode));
+
+    public static Task Write(HttpContext context, ReplyBody reply)
+    {
+        var response = context.Response;
+        response.StatusCode = reply.Status;
+        response.ContentType = "application/json; charset=utf-8";
+        response.ContentLength = reply.Json.Length;
+        return response.Body.WriteAsync(reply.Json, context.RequestAborted).AsTask();
+    }
+
+    public static Task Send(HttpContext context, int status, Action<Utf8JsonWriter> fields)
+        => Write(context, Build(status, fields));
+
     public static Task Code(HttpContext context, string returnCode, int status = StatusCodes.Status200OK)
-        => Send(context, status, w => w.WriteString("return_code", returnCode));
+        => Write(context, CodeBody(returnCode, status));
 
-    public static Task BadRequest(HttpContext context) => Code(context, "400", StatusCodes.Status400BadRequest);
+    /// <summary>An error reply whose return code is its HTTP status.</summary>
+    public static Task Status(HttpContext context, int status)
+        => Code(context, status.ToString(CultureInfo.InvariantCulture), status);
 
-    public static Task Unauthorized(HttpContext context) => Code(context, "401", StatusCodes.Status401Unauthorized);
+    public static Task BadRequest(HttpContext context) => Status(context, StatusCodes.Status400BadRequest);
+
+    public static Task Unauthorized(HttpContext context) => Status(context, StatusCodes.Status401Unauthorized);
 
     public static Task Empty(HttpContext context) => Send(context, StatusCodes.Status200OK, static _ => { });
 }

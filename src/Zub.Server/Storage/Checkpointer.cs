@@ -7,6 +7,7 @@ namespace Zub.Server.Storage;
 internal sealed class Checkpointer : IAsyncDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(250);
+    private const int TruncateEvery = 40;
 
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _loop;
@@ -16,14 +17,19 @@ internal sealed class Checkpointer : IAsyncDisposable
     private async Task LoopAsync(string databasePath)
     {
         using var session = DbSession.Open(databasePath, readOnly: false);
+        // A truncating checkpoint holds new writes back while it waits for readers: give up quickly instead.
+        session.Execute("PRAGMA busy_timeout = 50");
         using var timer = new PeriodicTimer(Interval);
+        var ticks = 0L;
         try
         {
             while (await timer.WaitForNextTickAsync(_stop.Token).ConfigureAwait(false))
             {
                 try
                 {
-                    session.Scalar("PRAGMA wal_checkpoint(PASSIVE)");
+                    // Mostly passive, which never waits on readers or the writer; now and then a
+                    // truncating one, which resets the log file so it does not stay at its peak size.
+                    session.Scalar(++ticks % TruncateEvery == 0 ? "PRAGMA wal_checkpoint(TRUNCATE)" : "PRAGMA wal_checkpoint(PASSIVE)");
                 }
                 catch (Microsoft.Data.Sqlite.SqliteException)
                 {

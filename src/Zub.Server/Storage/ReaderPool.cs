@@ -7,6 +7,11 @@ internal sealed class ReaderPool : IDisposable
 {
     private const int MaxIdle = 64;
 
+    /// <summary>Sessions open at once; each holds three files, which the connection cap leaves room for.</summary>
+    public const int MaxOpen = 64;
+
+    private readonly SemaphoreSlim _open = new(MaxOpen, MaxOpen);
+
     private readonly string _databasePath;
     private readonly ConcurrentBag<DbSession> _idle = new();
     private int _idleCount;
@@ -17,6 +22,19 @@ internal sealed class ReaderPool : IDisposable
     public T Read<T>(Func<DbSession, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        _open.Wait();
+        try
+        {
+            return ReadOpen(work);
+        }
+        finally
+        {
+            _open.Release();
+        }
+    }
+
+    private T ReadOpen<T>(Func<DbSession, T> work)
+    {
         DbSession? session;
         if (_idle.TryTake(out session))
             Interlocked.Decrement(ref _idleCount);

@@ -107,6 +107,42 @@ internal static class Schema
         );
         INSERT INTO channels (channel_no, name, capacity) VALUES (1, '1', 1000), (2, '2', 1000), (3, '3', 1000);
         """,
+        // 2: per-account usage for the quotas, remembered replies of repeated writes, session idle times.
+        """
+        CREATE TABLE account_usage (
+            uno INTEGER PRIMARY KEY,
+            kv_count INTEGER NOT NULL DEFAULT 0,
+            kv_bytes INTEGER NOT NULL DEFAULT 0,
+            inv_count INTEGER NOT NULL DEFAULT 0,
+            inv_bytes INTEGER NOT NULL DEFAULT 0,
+            rank_count INTEGER NOT NULL DEFAULT 0,
+            log_count INTEGER NOT NULL DEFAULT 0,
+            reply_count INTEGER NOT NULL DEFAULT 0
+        );
+        INSERT INTO account_usage (uno) SELECT uno FROM accounts;
+        UPDATE account_usage SET
+            kv_count = (SELECT COUNT(*) FROM kv WHERE kv.uno = account_usage.uno),
+            kv_bytes = (SELECT IFNULL(SUM(length(CAST(d_key AS BLOB)) + length(CAST(d_value AS BLOB))), 0)
+                        FROM kv WHERE kv.uno = account_usage.uno),
+            inv_count = (SELECT COUNT(*) FROM inventory i WHERE i.uno = account_usage.uno),
+            inv_bytes = (SELECT IFNULL(SUM(length(CAST(item_key AS BLOB)) + length(CAST(item_name AS BLOB))
+                            + length(CAST(item_value AS BLOB))), 0) FROM inventory i WHERE i.uno = account_usage.uno),
+            rank_count = (SELECT COUNT(*) FROM rankings r WHERE r.uno = account_usage.uno),
+            log_count = (SELECT COUNT(*) FROM cash_log c WHERE c.uno = account_usage.uno);
+        CREATE TABLE request_replies (
+            seq INTEGER PRIMARY KEY AUTOINCREMENT,
+            uno INTEGER NOT NULL,
+            request_id TEXT NOT NULL,
+            path TEXT NOT NULL,
+            status INTEGER NOT NULL,
+            body BLOB NOT NULL,
+            UNIQUE (uno, request_id)
+        );
+        CREATE INDEX request_replies_by_uno ON request_replies(uno, seq);
+        CREATE INDEX cash_log_by_uno ON cash_log(uno, id);
+        ALTER TABLE sessions ADD COLUMN last_used TEXT;
+        UPDATE sessions SET last_used = created;
+        """,
     ];
 
     public static int Version => Steps.Length;

@@ -221,6 +221,8 @@ public class GameHttpClientTests
         using var up = new GameHttpClient(server.Address, host.Engine.MainThread);
         using var down = new GameHttpClient(new Uri($"http://127.0.0.1:{LoopbackServer.FreePort()}"), host.Engine.MainThread);
 
+        // Reading never waits: the probes started with the clients land in the background.
+        Assert.True(Pump.WaitFor(() => up.ReachabilityKnown && down.ReachabilityKnown));
         Assert.Equal(NetworkReachability.LocalNetwork, up.Reachability);
         Assert.Equal(NetworkReachability.NotReachable, down.Reachability);
         server.Dispose();
@@ -261,5 +263,100 @@ public class GameHttpClientTests
         var after = client.Post("/after", new FormFields());
         Assert.True(Pump.Until(host, () => pending.IsDone && queued.IsDone && after.IsDone));
         Assert.All(new[] { pending, queued, after }, r => Assert.True(r.IsNetworkError));
+    }
+
+    [Theory]
+    [InlineData(RequestLane.Save, RequestLane.Read)]
+    [InlineData(RequestLane.Read, RequestLane.Save)]
+    [InlineData(RequestLane.Read, RequestLane.Read)]
+    public void A_request_hung_on_one_lane_does_not_hold_up_the_other(RequestLane hungLane, RequestLane otherLane)
+    {
+        using var host = new HeadlessHost();
+        LoopbackServer? serverRef = null;
+        using var server = new LoopbackServer(async r =>
+        {
+            if (r.Path == "/hang") await serverRef!.Stopped;
+            return (200, "loaded");
+        });
+        serverRef = server;
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+
+        var hung = client.Post("/hang", new FormFields { { "d_key", "MaxStage" } }, hungLane);
+        var other = client.Post("/data/get_string.php", new FormFields { { "d_key", "MaxStage" } }, otherLane);
+
+        Assert.True(Pump.Until(host, () => other.IsDone));
+        Assert.True(other.Succeeded);
+        Assert.Equal("loaded", other.Text);
+        Assert.False(hung.IsDone);
+    }
+
+    [Fact]
+    public void A_save_failing_on_the_network_is_sent_again_with_its_id_and_the_saves_behind_it_keep_their_order()
+    {
+        using var host = new HeadlessHost();
+        int failures = 2;
+        LoopbackServer? serverRef = null;
+        using var server = new LoopbackServer(async r =>
+        {
+            // No answer within the limit is a network failure: no status came back.
+            if (r.Body.Contains("d_value=first") && Interlocked.Decrement(ref failures) >= 0) await serverRef!.Stopped;
+            return r.Body.Contains("d_value=refused") ? (500, "no") : (200, "saved");
+        });
+        serverRef = server;
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread, timeout: TimeSpan.FromMilliseconds(150))
+        {
+            SaveRetryDelay = TimeSpan.FromMilliseconds(20),
+            SaveRetryMaxDelay = TimeSpan.FromMilliseconds(40),
+        };
+        var order = new List<string>();
+        FormFields Save(string value) => new() { { "d_key", "MaxStage" }, { "d_value", value } };
+
+        var first = client.Post("/data/set_string.php", Save("first"), RequestLane.Save);
+        var refused = client.Post("/data/set_string.php", Save("refused"), RequestLane.Save);
+        var second = client.Post("/data/set_string.php", Save("second"), RequestLane.Save);
+        foreach (var (name, r) in new[] { ("first", first), ("refused", refused), ("second", second) }) r.OnCompleted(_ => order.Add(name));
+        Assert.True(Pump.Until(host, () => second.IsDone));
+
+        Assert.True(first.Succeeded);
+        Assert.True(refused.IsHttpError); // an error status is an answer: not sent again
+        Assert.True(second.Succeeded);
+        Assert.Equal(["first", "refused", "second"], order);
+        var bodies = server.Requests.Select(r => r.Body).ToArray();
+        Assert.Equal(5, bodies.Length);
+        string[] values = ["first", "first", "first", "refused", "second"];
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            Assert.Matches($"^d_key=MaxStage&d_value={values[i]}&request_id=[0-9a-f]{{32}}$", bodies[i]);
+        }
+        // One id per save, the same on every attempt.
+        var ids = bodies.Select(b => b[(b.LastIndexOf('=') + 1)..]).ToArray();
+        Assert.Equal(3, ids.Distinct().Count());
+        Assert.Equal([ids[0], ids[0]], ids[1..3]);
+    }
+
+    [Fact]
+    public void A_save_opting_out_of_resending_and_the_plain_post_end_at_the_first_network_failure()
+    {
+        using var host = new HeadlessHost();
+        LoopbackServer? serverRef = null;
+        using var server = new LoopbackServer(async _ =>
+        {
+            await serverRef!.Stopped;
+            return (200, "late");
+        });
+        serverRef = server;
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread, timeout: TimeSpan.FromMilliseconds(100))
+        {
+            SaveRetryDelay = TimeSpan.FromMilliseconds(10),
+        };
+
+        var once = client.Post("/data/set_string.php", new FormFields { { "d_key", "k" } }, RequestLane.Save, resendOnNetworkError: false);
+        var plain = client.Post("/data/set_string.php", new FormFields { { "d_key", "k" } });
+        Assert.True(Pump.Until(host, () => once.IsDone && plain.IsDone));
+
+        Assert.True(once.IsNetworkError && plain.IsNetworkError);
+        Assert.Equal(2, server.Requests.Count);
+        Assert.Contains("request_id=", server.Requests.First().Body);
+        Assert.Equal("d_key=k", server.Requests.Last().Body); // the plain post sends exactly its fields
     }
 }

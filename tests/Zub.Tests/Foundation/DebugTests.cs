@@ -5,22 +5,23 @@ namespace Zub.Tests.Foundation;
 public sealed class DebugTests
 {
     [Theory]
-    [InlineData(true, LogLevel.Error, "error")]
-    [InlineData(true, LogLevel.Warning, "warning")]
-    [InlineData(false, null, "error")]
-    [InlineData(false, null, "warning")]
-    public void Errors_and_warnings_reach_the_log_only_in_debug_builds(bool debugBuild, LogLevel? expected, string kind)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Errors_and_warnings_reach_the_log_in_every_build_and_the_switch_gates_only_chatter(bool debugBuild)
     {
         var before = Zub.Debug.IsDebugBuild;
         try
         {
             Zub.Debug.IsDebugBuild = debugBuild;
             using var log = new LogCapture();
-            if (kind == "error") Zub.Debug.LogError("m");
-            else Zub.Debug.LogWarning("m");
-            Zub.Debug.Log("dropped in every build");
+            Zub.Debug.LogError("e");
+            Zub.Debug.LogWarning("w");
+            Zub.Debug.Log("chatter");
 
-            Assert.Equal(expected is LogLevel l ? [(l, "m")] : [], log.Lines);
+            (LogLevel, string)[] expected = debugBuild
+                ? [(LogLevel.Error, "e"), (LogLevel.Warning, "w"), (LogLevel.Info, "chatter")]
+                : [(LogLevel.Error, "e"), (LogLevel.Warning, "w")];
+            Assert.Equal(expected, log.Lines);
         }
         finally
         {

@@ -15,13 +15,18 @@ public sealed class LocalMainDBManager : Component
 {
     public const string ResourcePath = "DataFile/Local_String_Template";
 
-    public static LocalMainDBManager? instance;
+    /// <summary>The last one created in the current engine (null when it is gone or there is none).</summary>
+    public static LocalMainDBManager? instance
+    {
+        get => Zub.Platform.Engine.CurrentOrNull?.Singletons.Get<LocalMainDBManager>();
+        set => Zub.Platform.Engine.Current.Singletons.Set(value);
+    }
 
     public List<LocalMainDB> LocalMainDBList = new();
 
     protected override void OnCreate()
     {
-        instance = this;
+        Engine.Singletons.Set(this);
         OnSetLocalMainDB();
     }
 

@@ -4,15 +4,13 @@ using Zub.Platform.Scene;
 namespace Zub.ObjectPool;
 
 /// <summary>
-/// The pool's persistent host, one per process: registers the templates assigned to it, keeps the pool
+/// The pool's persistent host, one per engine: registers the templates assigned to it, keeps the pool
 /// loader, and gives every copy back to the pool after each scene load. A later host (one a newly loaded
 /// scene brings along) destroys its own object and registers nothing. Fields are set before the component
 /// is added (<c>obj.Add(new ObjectPoolManagerScript { Entitys = ... })</c>), as its creation step reads them.
 /// </summary>
 public sealed class ObjectPoolManagerScript : Component
 {
-    private static ObjectPoolManagerScript? s_instance;
-
     private bool _initialised;
     private Engine? _subscribed;
 
@@ -23,26 +21,19 @@ public sealed class ObjectPoolManagerScript : Component
     public ObjectPoolLoaderSystem ObjectPoolLoaderSys = null!;
 
     /// <summary>The live host; null before one has been created in the running engine.</summary>
-    public static ObjectPoolManagerScript? Instance
-    {
-        get
-        {
-            var i = s_instance;
-            return i != null && !i.IsDestroyed && !i.Owner.IsDestroyed && i.Engine == Engine.CurrentOrNull ? i : null;
-        }
-    }
+    public static ObjectPoolManagerScript? Instance => Engine.CurrentOrNull?.Singletons.Get<ObjectPoolManagerScript>();
 
     protected override void OnCreate()
     {
         if (_initialised) return;
-        var current = Instance;
+        var current = Engine.Singletons.Get<ObjectPoolManagerScript>();
         if (current != null && !ReferenceEquals(current, this))
         {
             Owner.Destroy();
             return;
         }
         _initialised = true;
-        s_instance = this;
+        Engine.Singletons.Set(this);
         Owner.KeepAcrossScenes();
         // The loader lives beside the host; a host made in code without one gets its own.
         ObjectPoolLoaderSys ??= Owner.GetOrAdd<ObjectPoolLoaderSystem>();
@@ -61,7 +52,7 @@ public sealed class ObjectPoolManagerScript : Component
     {
         if (_subscribed != null) _subscribed.Scenes.SceneLoaded -= SceneWasLoaded;
         _subscribed = null;
-        if (ReferenceEquals(s_instance, this)) s_instance = null;
+        Engine.Singletons.Clear(this);
     }
 
     public void SceneWasLoaded(Zub.Platform.Scene.Scene scene)

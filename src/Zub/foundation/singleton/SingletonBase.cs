@@ -5,33 +5,24 @@ using Zub.Platform.Scene;
 /// What the two kinds of one-instance managers share: the accessor gives the registered instance, else an
 /// active one found in the loaded scenes, else a new scene object named after the type carrying a new
 /// instance; a later copy destroys its own scene object when it is created, so the first one, with its
-/// references, stays in charge. The registration belongs to one engine: an instance of an engine that is no
-/// longer current counts as gone. Whether the instance outlives scene loads is the derived kind's choice.
+/// references, stays in charge. The registration lives in the current engine's registry, so engines side by
+/// side each have their own instance. Whether the instance outlives scene loads is the derived kind's choice.
 /// </summary>
 public abstract class SingletonBase<T> : Component where T : SingletonBase<T>, new()
 {
-    private static T? s_instance;
-
     /// <summary>
     /// The registered instance when it is alive, else null. Code that must not create the manager as a side
     /// effect reads this instead of <see cref="Instance"/>.
     /// </summary>
-    public static T? instance
-    {
-        get
-        {
-            var i = s_instance;
-            return i != null && !i.IsDestroyed && i.Owner != null && !i.Owner.IsDestroyed && i.Engine == Engine.CurrentOrNull ? i : null;
-        }
-    }
+    public static T? instance => Engine.CurrentOrNull?.Singletons.Get<T>();
 
     public static T Instance
     {
         get
         {
-            var current = instance;
-            if (current != null) return current;
             var engine = Engine.Current;
+            var current = engine.Singletons.Get<T>();
+            if (current != null) return current;
             var found = engine.FindComponent<T>(includeInactive: false);
             if (found != null && !found.IsDestroyed)
             {
@@ -40,7 +31,7 @@ public abstract class SingletonBase<T> : Component where T : SingletonBase<T>, n
             }
             // The creation step of the new component registers it.
             var made = new SceneObject(engine, typeof(T).Name).Add<T>();
-            return instance ?? made;
+            return engine.Singletons.Get<T>() ?? made;
         }
     }
 
@@ -54,7 +45,7 @@ public abstract class SingletonBase<T> : Component where T : SingletonBase<T>, n
     /// </summary>
     protected sealed override void OnCreate()
     {
-        var current = instance;
+        var current = Engine.Singletons.Get<T>();
         if (current != null && !ReferenceEquals(current, this))
         {
             Owner.Destroy();
@@ -71,7 +62,7 @@ public abstract class SingletonBase<T> : Component where T : SingletonBase<T>, n
 
     private void Register()
     {
-        s_instance = (T)this;
+        Engine.Singletons.Set((T)this);
         if (KeepsAcrossScenes) Owner.KeepAcrossScenes();
     }
 }

@@ -3,9 +3,9 @@ using PlatformLog = Zub.Platform.Logging.Log;
 namespace Zub;
 
 /// <summary>
-/// The game's log wrapper. <see cref="Log"/> drops its message in every build; errors and warnings reach
-/// the platform log only in debug builds. "Debug build" is a switch, on in DEBUG builds by default, that
-/// the app may set (for example from --debug) and tests turn on to check messages.
+/// The game's log wrapper. Errors and warnings reach the platform log in every build, so a failure in a
+/// release build is never silent; <see cref="IsDebugBuild"/> gates only the debug chatter of <see cref="Log"/>.
+/// The switch is on in DEBUG builds by default, and the app may set it (for example from --debug).
 /// </summary>
 public static class Debug
 {
@@ -23,15 +23,10 @@ public static class Debug
 
     public static void Log(string message)
     {
+        if (s_isDebugBuild) PlatformLog.Info(message);
     }
 
-    public static void LogError(string message)
-    {
-        if (s_isDebugBuild) PlatformLog.Error(message);
-    }
+    public static void LogError(string message) => PlatformLog.Error(message);
 
-    public static void LogWarning(string message)
-    {
-        if (s_isDebugBuild) PlatformLog.Warning(message);
-    }
+    public static void LogWarning(string message) => PlatformLog.Warning(message);
 }

@@ -1,0 +1,178 @@
+using System.Text;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Extensions.Primitives;
+using Microsoft.Net.Http.Headers;
+
+namespace Zub.Server.Protocol;
+
+/// <summary>
+/// Reads a request body as a form, strictly: UTF-8 only (an invalid sequence is refused, never
+/// replaced), no NUL character, no file parts, a bounded number of fields. The framework's own form
+/// reader replaces bad bytes and fails with an exception on an unknown charset, so it is not used.
+/// </summary>
+internal static class FormReader
+{
+    public const int MaxFields = 64;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The fields, or null with the HTTP status that refuses the body.</summary>
+    public static async Task<(Dictionary<string, StringValues>? Fields, int Status)> ReadAsync(HttpContext context, long maxBytes)
+    {
+        var request = context.Request;
+        if (!MediaTypeHeaderValue.TryParse(request.ContentType, out var type))
+            return (null, StatusCodes.Status400BadRequest);
+        // UTF-8, or ASCII, its subset; any other charset would need decoding the game never asks for.
+        var charset = HeaderUtilities.RemoveQuotes(type.Charset);
+        if (charset.HasValue && !charset.Equals("utf-8", StringComparison.OrdinalIgnoreCase)
+            && !charset.Equals("utf8", StringComparison.OrdinalIgnoreCase) && !charset.Equals("us-ascii", StringComparison.OrdinalIgnoreCase))
+            return (null, StatusCodes.Status415UnsupportedMediaType);
+        var urlEncoded = type.MediaType.Equals("application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase);
+        var multipart = type.MediaType.Equals("multipart/form-data", StringComparison.OrdinalIgnoreCase);
+        if (!urlEncoded && !multipart)
+            return (null, StatusCodes.Status400BadRequest);
+        if (request.ContentLength > maxBytes)
+            return (null, StatusCodes.Status413PayloadTooLarge);
+
+        byte[] body;
+        try
+        {
+            body = await ReadBodyAsync(request.Body, maxBytes, context.RequestAborted).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException ex)
+        {
+            return (null, ex.StatusCode is >= 400 and < 500 ? ex.StatusCode : StatusCodes.Status400BadRequest);
+        }
+        if (body.Length > maxBytes)
+            return (null, StatusCodes.Status413PayloadTooLarge);
+
+        var fields = new Dictionary<string, StringValues>(StringComparer.Ordinal);
+        try
+        {
+            if (urlEncoded)
+            {
+                if (!ParseUrlEncoded(body, fields))
+                    return (null, StatusCodes.Status400BadRequest);
+            }
+            else
+            {
+                var boundary = HeaderUtilities.RemoveQuotes(type.Boundary);
+                if (StringSegment.IsNullOrEmpty(boundary) || boundary.Length > 200
+                    || !await ParseMultipartAsync(body, boundary.ToString(), fields, context.RequestAborted).ConfigureAwait(false))
+                    return (null, StatusCodes.Status400BadRequest);
+            }
+        }
+        catch (DecoderFallbackException)
+        {
+            return (null, StatusCodes.Status400BadRequest);
+        }
+        catch (IOException)
+        {
+            // A multipart body that breaks off or has a malformed section.
+            return (null, StatusCodes.Status400BadRequest);
+        }
+        return (fields, StatusCodes.Status200OK);
+    }
+
+    private static async Task<byte[]> ReadBodyAsync(Stream body, long maxBytes, CancellationToken ct)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await body.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > maxBytes)
+                break;
+        }
+        return buffer.ToArray();
+    }
+
+    private static bool ParseUrlEncoded(ReadOnlySpan<byte> body, Dictionary<string, StringValues> fields)
+    {
+        var scratch = new byte[body.Length];
+        while (!body.IsEmpty)
+        {
+            var end = body.IndexOf((byte)'&');
+            var pair = end < 0 ? body : body[..end];
+            body = end < 0 ? [] : body[(end + 1)..];
+            if (pair.IsEmpty)
+                continue;
+            var equals = pair.IndexOf((byte)'=');
+            var name = Decode(equals < 0 ? pair : pair[..equals], scratch);
+            var value = equals < 0 ? "" : Decode(pair[(equals + 1)..], scratch);
+            if (name == null || value == null || !Add(fields, name, value))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Percent-decodes to bytes, then reads them as strict UTF-8; null for a broken escape.</summary>
+    private static string? Decode(ReadOnlySpan<byte> text, byte[] scratch)
+    {
+        var length = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var b = text[i];
+            if (b == '+')
+            {
+                b = (byte)' ';
+            }
+            else if (b == '%')
+            {
+                if (i + 2 >= text.Length)
+                    return null;
+                var high = HexValue(text[i + 1]);
+                var low = HexValue(text[i + 2]);
+                if (high < 0 || low < 0)
+                    return null;
+                b = (byte)(high * 16 + low);
+                i += 2;
+            }
+            scratch[length++] = b;
+        }
+        return StrictUtf8.GetString(scratch, 0, length);
+    }
+
+    private static int HexValue(byte c) => c switch
+    {
+        >= (byte)'0' and <= (byte)'9' => c - '0',
+        >= (byte)'a' and <= (byte)'f' => c - 'a' + 10,
+        >= (byte)'A' and <= (byte)'F' => c - 'A' + 10,
+        _ => -1,
+    };
+
+    private static async Task<bool> ParseMultipartAsync(byte[] body, string boundary, Dictionary<string, StringValues> fields,
+        CancellationToken ct)
+    {
+        var reader = new MultipartReader(boundary, new MemoryStream(body, writable: false));
+        while (await reader.ReadNextSectionAsync(ct).ConfigureAwait(false) is { } section)
+        {
+            if (!ContentDispositionHeaderValue.TryParse(section.ContentDisposition, out var disposition)
+                || !disposition.IsFormDisposition() || disposition.IsFileDisposition())
+                return false;
+            var name = HeaderUtilities.RemoveQuotes(disposition.Name).ToString();
+            using var value = new MemoryStream();
+            await section.Body.CopyToAsync(value, ct).ConfigureAwait(false);
+            if (!Add(fields, name, StrictUtf8.GetString(value.GetBuffer(), 0, (int)value.Length)))
+                return false;
+        }
+        return true;
+    }
+
+    private static bool Add(Dictionary<string, StringValues> fields, string name, string value)
+    {
+        if (name.Length == 0 || name.Contains('\0') || value.Contains('\0'))
+            return false;
+        if (fields.TryGetValue(name, out var existing))
+        {
+            fields[name] = StringValues.Concat(existing, value);
+            return true;
+        }
+        if (fields.Count >= MaxFields)
+            return false;
+        fields.Add(name, value);
+        return true;
+    }
+}
