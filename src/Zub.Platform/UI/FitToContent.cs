@@ -22,7 +22,7 @@ public sealed class FitToContent : Component
         set
         {
             _fitWidth = value;
-            UiSystem.Touch();
+            UiSystem.Touch(this);
         }
     }
 
@@ -32,7 +32,7 @@ public sealed class FitToContent : Component
         set
         {
             _fitHeight = value;
-            UiSystem.Touch();
+            UiSystem.Touch(this);
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class FitToContent : Component
         set
         {
             _extra = value;
-            UiSystem.Touch();
+            UiSystem.Touch(this);
         }
     }
 
@@ -51,13 +51,13 @@ public sealed class FitToContent : Component
     {
         _rect = Owner.GetOrAdd<UiRect>();
         _rect.Fitter ??= this;
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     protected internal override void OnDestroy()
     {
         if (_rect != null && _rect.Fitter == this) _rect.Fitter = null;
-        UiSystem.Touch();
+        UiSystem.Touch(this);
     }
 
     /// <summary>The content's width (when fitted), else <paramref name="size"/>'s.</summary>

@@ -156,7 +156,7 @@ public sealed class Label : UiGraphic
         _run = null;
         _measureDirty = true;
         // A rect fitted to this text changes size with it: that is a layout change, not just a redraw.
-        if (Owner != null && Rect.Fitter != null) UiSystem.Touch();
+        if (Owner != null && Rect.Fitter != null) UiSystem.Touch(this);
     }
 
     private void RefreshStyle()
