@@ -97,7 +97,10 @@ public sealed class PlatformServices : IFrameSystem, IDisposable
         double now = engine.Time.RealTimeSinceStart;
         if (now < _retryAt) return;
         if (Preferences.LastSaveFailed || SaveFile.LastSaveFailed) _retryAt = now + RetryAfterSeconds;
-        SaveInBackground();
+        // While a file is being written its later changes wait for the next frame after it: one snapshot per
+        // write rather than one per frame, and the newest state still lands.
+        if (Preferences.HasUnsavedChanges && !Preferences.IsWriting) Preferences.SaveInBackground();
+        if (SaveFile.HasUnsavedChanges && !SaveFile.IsWriting) SaveFile.SaveInBackground();
     }
 
     /// <summary>Hands changed preferences and save-file values to their writers; the task is true once both are on disk.</summary>

@@ -41,6 +41,9 @@ public sealed class SaveFile
         Load();
     }
 
+    /// <summary>Whether a write is under way on the writer thread.</summary>
+    public bool IsWriting => _writer.IsBusy;
+
     /// <summary>Whether the last write failed (its changes are kept for the next save).</summary>
     public bool LastSaveFailed => _lastSaveFailed;
 
