@@ -11,34 +11,9 @@ namespace Zub.Tools.DataGen;
 /// </summary>
 public sealed class Db
 {
-    /// <summary>Every table the game loads, with the file (under content/db) that carries it.</summary>
+    /// <summary>Every table the game loads, with the file (under content/db) that carries it: the store's own declarations.</summary>
     public static readonly (string Table, string File)[] Layout =
-    [
-        ("Animation_Action_Template", "characters"), ("Player_Template", "characters"), ("Monster_Template", "characters"),
-        ("Player_Info", "characters"), ("Skill_Cut_Scene_Info", "characters"), ("Player_Stat", "characters"),
-        ("Monster_Stat", "characters"), ("Player_Preset_Info", "characters"), ("Init_Data", "characters"),
-        ("Init_Data_Start", "characters"), ("Upgrade_Player_Enhance", "characters"), ("Upgrade_Player_Rank", "characters"),
-        ("Skill_Template", "skills"), ("Skill_Effect_Template", "skills"), ("Skill_Stat", "skills"),
-        ("Item_Skill", "skills"), ("Upgrade_Skill", "skills"), ("Skill_Merge_Template", "skills"),
-        ("Main_Stage", "stages"), ("Max_Main_Stage", "stages"), ("Phase_Spawn_Template", "stages"), ("Account_Level_Info", "stages"),
-        ("Daily_Dungeon_Info", "dungeons"), ("Daily_Dungeon_Data", "dungeons"), ("Daily_Stage", "dungeons"),
-        ("Day_Raid_Info", "dungeons"), ("Day_Raid_Data", "dungeons"), ("Day_Raid_Stage", "dungeons"), ("Battle_Content_Info", "dungeons"),
-        ("Item", "items"), ("Item_Use_Template", "items"), ("Item_Package_Template", "items"), ("Advice_Template", "items"),
-        ("Inventory_Info", "items"), ("Inventory_Calculator_Data", "items"),
-        ("Shop_Template", "shops"), ("Growth_Shop_List_Data", "shops"), ("Public_Shop_List_Data", "shops"), ("Shop_List_Info", "shops"),
-        ("Quest_Info", "quests"), ("Quest_Template", "quests"), ("Quest_Condition", "quests"),
-        ("All_Evnet_Template", "events"), ("Attendance_Template", "events"), ("Post_Box_Data", "events"),
-        ("Advertisement_Reward_Data", "events"), ("Nickname_Change_Data", "events"), ("Ranking_Info", "events"),
-        ("Idle_Reward_Template", "events"), ("Quick_Idle_Reward_Info", "events"), ("Quick_Idle_Reward_Template", "events"),
-        ("Game_Speed_Info", "settings"), ("Rank_Color_Data", "settings"), ("Vector3_Template", "settings"),
-        ("Main_Ui_Grid_Info", "settings"), ("Main_Ui_Grid_Data", "settings"), ("Ui_Top_Template", "settings"),
-        ("Sound_Character_Data", "sounds"), ("Sound_Skill_Data", "sounds"), ("Sound_Effect_Environment_Data", "sounds"),
-        ("Sound_Main_Stage_Data", "sounds"), ("Sound_Daily_Stage_Data", "sounds"), ("Sound_Day_Raid_Data", "sounds"),
-        ("Sound_Title_Data", "sounds"), ("Sound_Etc_Data", "sounds"),
-        ("String_Ui", "strings_ui"), ("String_Item", "strings_item"), ("String_Character", "strings_character"),
-        ("String_Tutorial", "strings_tutorial"), ("String_Shop", "strings_shop"), ("String_Loding_Tip", "strings_loading_tip"),
-        ("String_Filter", "strings_filter"),
-    ];
+        Zub.DB.DBTableRegistry.All.Select(static t => (t.Name, t.File)).ToArray();
 
     private static readonly JsonSerializerOptions RowOptions = new()
     {

@@ -7,6 +7,7 @@ using Zub.Platform.Desktop.Device;
 using Zub.Platform.Desktop.Input;
 using Zub.Platform.Desktop.Rendering;
 using Zub.Platform.Desktop.Text;
+using Zub.Platform.Hosting;
 using Zub.Platform.Input;
 using Zub.Platform.Logging;
 using Zub.Platform.Rendering;
@@ -27,7 +28,7 @@ internal sealed class DesktopGame : Game
     private DrawListRenderer? _renderer;
     private KeyboardState _keys;
     private TimeSpan _lastStep;
-    private bool _stepAwaitingDraw;
+    private FixedStepLoop _loop = null!;
     private int _appliedFrameRate;
     private bool _resizing;
     private bool? _sleepAllowed;
@@ -81,6 +82,7 @@ internal sealed class DesktopGame : Game
 
         _host.Options.Configure?.Invoke(_engine);
         if (!_engine.Scenes.LoadNow(_host.Options.StartScene)) ExitCode = 2;
+        _loop = new FixedStepLoop(_engine, maxCatchUp: TimeSpan.FromSeconds(_host.Options.MaxCatchUpSeconds));
         _lastStep = _clock.Elapsed;
     }
 
@@ -94,13 +96,20 @@ internal sealed class DesktopGame : Game
         ApplyFrameRate();
         ApplyScreenSleep();
         PollInput();
-        // One engine frame per drawn frame: catch-up updates of the window loop do not step the game twice.
-        if (_stepAwaitingDraw) return;
+        // Whole fixed frames for the wall-clock time that passed (a frame limit is never overshot); unpaced, one
+        // frame per update, as fast as frames go.
         var now = _clock.Elapsed;
-        float real = (float)(now - _lastStep).TotalSeconds;
+        var elapsed = now - _lastStep;
         _lastStep = now;
-        _engine.Step(MathF.Min(real, _host.Options.MaxFrameSeconds), real);
-        _stepAwaitingDraw = true;
+        int limit = _host.Options.Frames is { } n ? (int)Math.Max(0, n - _engine.Time.FrameCount) : int.MaxValue;
+        if (!_host.Options.PaceFrames)
+        {
+            if (limit > 0) _loop.StepOnce();
+        }
+        else
+        {
+            _loop.Advance(elapsed, limit);
+        }
     }
 
     protected override void Draw(GameTime gameTime)
@@ -110,7 +119,6 @@ internal sealed class DesktopGame : Game
         FrameComposer.Of(_engine).Compose(_list);
         _renderer.Render(_list, box.Width, box.Height);
         _renderer.Present(box);
-        _stepAwaitingDraw = false;
         base.Draw(gameTime);
         _host.RaiseFrameEnded();
 

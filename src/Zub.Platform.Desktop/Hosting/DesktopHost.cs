@@ -4,7 +4,8 @@ using Zub.Platform.Logging;
 namespace Zub.Platform.Desktop.Hosting;
 
 /// <summary>
-/// Runs the engine in a real window: input from the window, one engine frame per drawn frame, the frame's
+/// Runs the engine in a real window: input from the window, fixed 1/40 s engine frames for the time that passed
+/// (<see cref="Zub.Platform.Hosting.FixedStepLoop"/>), the frame's
 /// draw list rendered letterboxed, sound through the device (or silence without one).
 /// Only one host runs per process: the window library keeps global state.
 /// </summary>

@@ -28,6 +28,9 @@ public sealed class DesktopHostOptions
     /// <summary>How long a requested quit waits for requests still under way before the window closes anyway.</summary>
     public double QuitGraceSeconds { get; init; } = 3;
 
-    /// <summary>The longest engine frame: after a stall the game moves on by this much, not by the whole gap.</summary>
-    public float MaxFrameSeconds { get; init; } = 0.1f;
+    /// <summary>
+    /// The engine steps in fixed frames of 1/40 s; after a slow frame it catches up by at most this much game
+    /// time, not by the whole gap.
+    /// </summary>
+    public float MaxCatchUpSeconds { get; init; } = 0.25f;
 }

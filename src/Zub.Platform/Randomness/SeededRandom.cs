@@ -42,6 +42,14 @@ public sealed class SeededRandom : IRandomSource
         return (int)(minInclusive + (long)(Next() % span));
     }
 
+    public int RangeInclusive(int min, int max)
+    {
+        if (max <= min) return min;
+        // In 64 bits, so the whole int range (2^32 values) fits.
+        ulong span = (ulong)((long)max - min + 1);
+        return (int)(min + (long)(Next() % span));
+    }
+
     public float Range(float min, float max)
     {
         if (max <= min) return min;

@@ -8,8 +8,9 @@ namespace Zub.Platform.Services;
 /// <summary>
 /// Every device and network facility the game uses, made from one data folder and registered on the engine:
 /// game code reaches them as <c>PlatformServices.Current.Preferences</c> (or <c>engine.GetService&lt;PlatformServices&gt;()</c>).
-/// As a frame system it writes changed preferences and save-file values at the end of each frame, so a crash
-/// loses at most the frame it happened in; <see cref="Dispose"/> writes whatever is left when the app closes.
+/// As a frame system it hands changed preferences and save-file values to their writer threads at the end of
+/// each frame (and at once when the window loses focus), so no frame waits on the disk and a crash loses at most
+/// the writes still under way; <see cref="Dispose"/> writes whatever is left, and waits for it, when the app closes.
 /// </summary>
 public sealed class PlatformServices : IFrameSystem, IDisposable
 {
@@ -33,6 +34,10 @@ public sealed class PlatformServices : IFrameSystem, IDisposable
         FallbackAds = new LocalFallbackAdNetwork(AdPlayer, engine.MainThread);
         Analytics = new FileAnalytics(folder);
         Device = new DeviceFacilities(folder, engine);
+        engine.FocusChanged += focused =>
+        {
+            if (!focused) SaveInBackground();
+        };
     }
 
     /// <summary>Makes the services and registers them (and their frame systems) on the engine.</summary>
@@ -91,10 +96,22 @@ public sealed class PlatformServices : IFrameSystem, IDisposable
         if (!Preferences.HasUnsavedChanges && !SaveFile.HasUnsavedChanges) return;
         double now = engine.Time.RealTimeSinceStart;
         if (now < _retryAt) return;
-        if (!Flush()) _retryAt = now + RetryAfterSeconds;
+        if (Preferences.LastSaveFailed || SaveFile.LastSaveFailed) _retryAt = now + RetryAfterSeconds;
+        // While a file is being written its later changes wait for the next frame after it: one snapshot per
+        // write rather than one per frame, and the newest state still lands.
+        if (Preferences.HasUnsavedChanges && !Preferences.IsWriting) Preferences.SaveInBackground();
+        if (SaveFile.HasUnsavedChanges && !SaveFile.IsWriting) SaveFile.SaveInBackground();
     }
 
-    /// <summary>Writes changed preferences and save-file values now; false when a write failed (it was logged).</summary>
+    /// <summary>Hands changed preferences and save-file values to their writers; the task is true once both are on disk.</summary>
+    public Task<bool> SaveInBackground()
+    {
+        var prefs = Preferences.SaveInBackground();
+        var save = SaveFile.SaveInBackground();
+        return Task.WhenAll(prefs, save).ContinueWith(static t => t.Result[0] && t.Result[1], TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    /// <summary>Writes changed preferences and save-file values now and waits; false when a write failed (it was logged).</summary>
     public bool Flush()
     {
         bool prefs = Preferences.Save();

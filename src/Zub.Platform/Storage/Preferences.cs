@@ -5,8 +5,9 @@ namespace Zub.Platform.Storage;
 
 /// <summary>
 /// Device preferences: integer, float and string values by key. The file is read once at start; changes
-/// stay in memory until <see cref="Save"/> (the platform services save at the end of every frame that changed
-/// something, and when the app closes). A key holds one kind of value; setting it with another kind replaces it.
+/// stay in memory until <see cref="SaveInBackground"/> hands a snapshot to a writer thread (the platform services
+/// do so at the end of every frame that changed something and on focus loss) or <see cref="Save"/> writes and
+/// waits (when the app closes). A key holds one kind of value; setting it with another kind replaces it.
 /// A file that cannot be read is set aside as "name.bad" and the app starts with empty preferences.
 /// </summary>
 public sealed class Preferences
@@ -17,14 +18,23 @@ public sealed class Preferences
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly BackgroundFileWriter _writer;
     private bool _dirty;
+    private volatile bool _lastSaveFailed;
 
     public Preferences(DataFolder folder, string fileName = DefaultFileName)
     {
         ArgumentNullException.ThrowIfNull(folder);
         FilePath = folder.GetFilePath(fileName);
+        _writer = new BackgroundFileWriter(FilePath, "Preferences");
         Load();
     }
+
+    /// <summary>Whether a write is under way on the writer thread.</summary>
+    public bool IsWriting => _writer.IsBusy;
+
+    /// <summary>Whether the last write failed (its changes are kept for the next save).</summary>
+    public bool LastSaveFailed => _lastSaveFailed;
 
     public string FilePath { get; }
 
@@ -122,35 +132,41 @@ public sealed class Preferences
     }
 
     /// <summary>
-    /// Writes the preferences when they changed. Returns false (and keeps the changes for the next try) when
-    /// the file could not be written; never throws.
+    /// Writes the preferences when they changed and waits for the disk. Returns false (and keeps the changes for
+    /// the next try) when the file could not be written; never throws.
     /// </summary>
     public bool Save()
     {
-        string json;
+        var pending = SaveInBackground();
+        return pending.Wait(FlushLimit) && pending.Result;
+    }
+
+    /// <summary>
+    /// Hands a snapshot of the changes to the writer thread without waiting; the task is true once they are on
+    /// disk, false when the write failed (the changes are then kept for the next save).
+    /// </summary>
+    public Task<bool> SaveInBackground()
+    {
+        Document snapshot;
         lock (_gate)
         {
-            if (!_dirty) return true;
-            json = JsonConventions.Serialize(new Document
+            if (!_dirty) return _writer.WhenWritten();
+            snapshot = new Document
             {
                 ints = new Dictionary<string, int>(_ints),
                 floats = new Dictionary<string, float>(_floats),
                 strings = new Dictionary<string, string>(_strings),
-            });
+            };
             _dirty = false;
         }
-        try
+        return _writer.Write(() => JsonConventions.Serialize(snapshot), ok =>
         {
-            AtomicFile.WriteAllText(FilePath, json);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Preferences not saved: {ex.Message}");
-            lock (_gate) _dirty = true;
-            return false;
-        }
+            _lastSaveFailed = !ok;
+            if (!ok) lock (_gate) _dirty = true;
+        });
     }
+
+    private static readonly TimeSpan FlushLimit = TimeSpan.FromSeconds(10);
 
     private void Load()
     {

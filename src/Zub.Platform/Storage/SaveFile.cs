@@ -10,8 +10,9 @@ namespace Zub.Platform.Storage;
 /// <summary>
 /// The local key-value save file ("Data.kvf"): one JSON object of key to value, read once at start. Values are
 /// kept as JSON, so any record or list the shared JSON conventions can write is a value; dates are written in
-/// the invariant round-trip form. Writes stay in memory until <see cref="Save"/> (the platform services save
-/// at the end of every frame that wrote something, and when the app closes); the file is replaced atomically.
+/// the invariant round-trip form. Writes stay in memory until <see cref="SaveInBackground"/> hands a snapshot to a
+/// writer thread (the platform services do so at the end of every frame that wrote something and on focus loss)
+/// or <see cref="Save"/> writes and waits (when the app closes); the file is replaced atomically.
 /// A file that does not parse is moved to "Data.kvf.bad", logged once, and a fresh save begun.
 /// </summary>
 public sealed class SaveFile
@@ -27,15 +28,24 @@ public sealed class SaveFile
     private readonly object _gate = new();
     // Each value as its JSON text, so typed reads decide the type and unknown keys survive a rewrite.
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly BackgroundFileWriter _writer;
     private bool _onDisk;
     private bool _dirty;
+    private volatile bool _lastSaveFailed;
 
     public SaveFile(DataFolder folder, string fileName = DefaultFileName)
     {
         ArgumentNullException.ThrowIfNull(folder);
         FilePath = folder.GetFilePath(fileName);
+        _writer = new BackgroundFileWriter(FilePath, "Save file");
         Load();
     }
+
+    /// <summary>Whether a write is under way on the writer thread.</summary>
+    public bool IsWriting => _writer.IsBusy;
+
+    /// <summary>Whether the last write failed (its changes are kept for the next save).</summary>
+    public bool LastSaveFailed => _lastSaveFailed;
 
     public string FilePath { get; }
 
@@ -122,31 +132,40 @@ public sealed class SaveFile
     }
 
     /// <summary>
-    /// Writes the file when something changed. Returns false (keeping the changes for the next try) when it
-    /// could not be written; never throws.
+    /// Writes the file when something changed and waits for the disk. Returns false (keeping the changes for the
+    /// next try) when it could not be written; never throws.
     /// </summary>
     public bool Save()
     {
-        string json;
+        var pending = SaveInBackground();
+        return pending.Wait(FlushLimit) && pending.Result;
+    }
+
+    /// <summary>
+    /// Hands a snapshot of the values to the writer thread without waiting; the task is true once they are on
+    /// disk, false when the write failed (the changes are then kept for the next save).
+    /// </summary>
+    public Task<bool> SaveInBackground()
+    {
+        Dictionary<string, string> snapshot;
         lock (_gate)
         {
-            if (!_dirty) return true;
-            json = Write(_values);
+            if (!_dirty) return _writer.WhenWritten();
+            snapshot = new Dictionary<string, string>(_values, StringComparer.Ordinal);
             _dirty = false;
         }
-        try
+        return _writer.Write(() => Write(snapshot), ok =>
         {
-            AtomicFile.WriteAllText(FilePath, json);
-            lock (_gate) _onDisk = true;
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Save file not written: {ex.Message}");
-            lock (_gate) _dirty = true;
-            return false;
-        }
+            _lastSaveFailed = !ok;
+            lock (_gate)
+            {
+                if (ok) _onDisk = true;
+                else _dirty = true;
+            }
+        });
     }
+
+    private static readonly TimeSpan FlushLimit = TimeSpan.FromSeconds(10);
 
     private static string Write(Dictionary<string, string> values)
     {

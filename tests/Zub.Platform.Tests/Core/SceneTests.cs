@@ -154,6 +154,22 @@ public class SceneTests
         Assert.Equal(5, a.Range(5, 5));
     }
 
+    [Theory]
+    [InlineData(3, 6)]
+    [InlineData(-2, -2)]
+    [InlineData(7, 4)] // max below min: min, as the exclusive range does for an empty span
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue + 1)]
+    public void The_inclusive_integer_range_reaches_both_ends_and_nothing_outside(int min, int max)
+    {
+        var random = new Randomness.SeededRandom(5);
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 400; i++) seen.Add(random.RangeInclusive(min, max));
+
+        var expected = max <= min ? [min] : Enumerable.Range(0, max - min + 1).Select(k => min + k).ToHashSet();
+        Assert.Equal(expected, seen);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");

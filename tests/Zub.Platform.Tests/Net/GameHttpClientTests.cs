@@ -144,13 +144,7 @@ public class GameHttpClientTests
     public void A_request_without_an_answer_within_the_limit_is_a_network_error_and_the_queue_moves_on()
     {
         using var host = new HeadlessHost();
-        LoopbackServer? serverRef = null;
-        using var server = new LoopbackServer(async r =>
-        {
-            if (r.Path == "/hang") await serverRef!.Stopped;
-            return (200, "ok");
-        });
-        serverRef = server;
+        using var server = LoopbackServer.Hanging(r => r.Path == "/hang");
         using var client = new GameHttpClient(server.Address, host.Engine.MainThread, timeout: TimeSpan.FromMilliseconds(300));
 
         var hanging = client.Post("/hang", new FormFields { { "time", "Kr" } });
@@ -247,13 +241,7 @@ public class GameHttpClientTests
     public void Requests_still_under_way_when_the_client_closes_end_as_network_errors()
     {
         using var host = new HeadlessHost();
-        LoopbackServer? serverRef = null;
-        using var server = new LoopbackServer(async _ =>
-        {
-            await serverRef!.Stopped;
-            return (200, "late");
-        });
-        serverRef = server;
+        using var server = LoopbackServer.Hanging(_ => true);
         var client = new GameHttpClient(server.Address, host.Engine.MainThread);
         var pending = client.Post("/slow", new FormFields());
         var queued = client.Post("/queued", new FormFields());
@@ -272,13 +260,7 @@ public class GameHttpClientTests
     public void A_request_hung_on_one_lane_does_not_hold_up_the_other(RequestLane hungLane, RequestLane otherLane)
     {
         using var host = new HeadlessHost();
-        LoopbackServer? serverRef = null;
-        using var server = new LoopbackServer(async r =>
-        {
-            if (r.Path == "/hang") await serverRef!.Stopped;
-            return (200, "loaded");
-        });
-        serverRef = server;
+        using var server = LoopbackServer.Hanging(r => r.Path == "/hang", _ => (200, "loaded"));
         using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
 
         var hung = client.Post("/hang", new FormFields { { "d_key", "MaxStage" } }, hungLane);
@@ -295,14 +277,10 @@ public class GameHttpClientTests
     {
         using var host = new HeadlessHost();
         int failures = 2;
-        LoopbackServer? serverRef = null;
-        using var server = new LoopbackServer(async r =>
-        {
-            // No answer within the limit is a network failure: no status came back.
-            if (r.Body.Contains("d_value=first") && Interlocked.Decrement(ref failures) >= 0) await serverRef!.Stopped;
-            return r.Body.Contains("d_value=refused") ? (500, "no") : (200, "saved");
-        });
-        serverRef = server;
+        // No answer within the limit is a network failure: no status came back.
+        using var server = LoopbackServer.Hanging(
+            r => r.Body.Contains("d_value=first") && Interlocked.Decrement(ref failures) >= 0,
+            r => r.Body.Contains("d_value=refused") ? (500, "no") : (200, "saved"));
         using var client = new GameHttpClient(server.Address, host.Engine.MainThread, timeout: TimeSpan.FromMilliseconds(150))
         {
             SaveRetryDelay = TimeSpan.FromMilliseconds(20),
@@ -338,13 +316,7 @@ public class GameHttpClientTests
     public void A_save_opting_out_of_resending_and_the_plain_post_end_at_the_first_network_failure()
     {
         using var host = new HeadlessHost();
-        LoopbackServer? serverRef = null;
-        using var server = new LoopbackServer(async _ =>
-        {
-            await serverRef!.Stopped;
-            return (200, "late");
-        });
-        serverRef = server;
+        using var server = LoopbackServer.Hanging(_ => true);
         using var client = new GameHttpClient(server.Address, host.Engine.MainThread, timeout: TimeSpan.FromMilliseconds(100))
         {
             SaveRetryDelay = TimeSpan.FromMilliseconds(10),

@@ -40,6 +40,21 @@ internal sealed class LoopbackServer : IDisposable
     {
     }
 
+    /// <summary>
+    /// A server that leaves the requests <paramref name="hangs"/> picks without an answer until it stops, and
+    /// answers the others with <paramref name="reply"/> (200 and "ok" when not given).
+    /// </summary>
+    public static LoopbackServer Hanging(Func<Received, bool> hangs, Func<Received, (int Status, string Body)>? reply = null)
+    {
+        LoopbackServer? server = null;
+        server = new LoopbackServer(async r =>
+        {
+            if (hangs(r)) await server!.Stopped;
+            return reply?.Invoke(r) ?? (200, "ok");
+        });
+        return server;
+    }
+
     public Uri Address { get; }
 
     /// <summary>Every request in the order it arrived.</summary>

@@ -108,6 +108,33 @@ public sealed class DBGetSystemTests
         Assert.Equal(["keyName", flag], method.GetParameters().Select(p => p.Name));
     }
 
+    [Fact]
+    public void The_index_built_at_load_follows_rows_changed_by_hand_afterwards()
+    {
+        using var host = new HeadlessHost();
+        var db = LoadTables(host, ("t", """{ "Item": [{ "KeyName": "Gold" }, { "KeyName": "Gem" }] }"""));
+        var gold = DBGetSystem.OnGetItemDB("Gold", false)!;
+
+        db.ItemDB.RemoveAt(0);
+        Assert.Null(DBGetSystem.OnGetItemDB("Gold", false));
+        var added = new ItemDB { KeyName = "Gold" };
+        db.ItemDB.Add(added);
+        Assert.Same(added, DBGetSystem.OnGetItemDB("Gold", false));
+        db.ItemDB = [gold];
+        Assert.Same(gold, DBGetSystem.OnGetItemDB("Gold", false));
+        Assert.Null(DBGetSystem.OnGetItemDB("Gem", false));
+    }
+
+    [Fact]
+    public void Each_table_is_declared_once_on_its_store_member_with_the_file_that_carries_it()
+    {
+        var tables = DBTableRegistry.All;
+        Assert.Equal(typeof(ZUBDB).GetFields().Length, tables.Count);
+        Assert.Equal(tables.Count, tables.Select(t => t.Name).Distinct().Count());
+        Assert.All(tables, t => Assert.Matches("^[a-z_]+$", t.File));
+        Assert.Equal(typeof(ZUBDB).GetFields().Select(f => f.Name), tables.Select(t => t.Member.Name));
+    }
+
     private static string StoreMember(string lookup) => lookup switch
     {
         "OnGetAdvertiseDB" => "AdvertiseDataDB",

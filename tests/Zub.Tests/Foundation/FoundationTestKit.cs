@@ -70,6 +70,8 @@ internal sealed class FixedRandom : IRandomSource
 
     public int Range(int minInclusive, int maxExclusive) => minInclusive;
 
+    public int RangeInclusive(int min, int max) => min;
+
     public float Range(float min, float max) => min + (max - min) * Value01();
 
     public void Reseed(int seed) => _next = 0;

@@ -1,3 +1,5 @@
+using System.Linq.Expressions;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Zub.DB;
@@ -8,10 +10,13 @@ public sealed class DBDictionaryTable<T> : DBTable
     private readonly Func<ZUBDB, Dictionary<string, T>> _get;
     private readonly Action<ZUBDB, Dictionary<string, T>> _set;
 
-    public DBDictionaryTable(string name, Func<ZUBDB, Dictionary<string, T>> get, Action<ZUBDB, Dictionary<string, T>> set) : base(name)
+    internal DBDictionaryTable(FieldInfo member, DBTableAttribute declaration, int ordinal) : base(member, declaration, ordinal)
     {
-        _get = get;
-        _set = set;
+        var db = Expression.Parameter(typeof(ZUBDB), "db");
+        var entries = Expression.Parameter(typeof(Dictionary<string, T>), "entries");
+        var field = Expression.Field(db, member);
+        _get = Expression.Lambda<Func<ZUBDB, Dictionary<string, T>>>(field, db).Compile();
+        _set = Expression.Lambda<Action<ZUBDB, Dictionary<string, T>>>(Expression.Assign(field, entries), db, entries).Compile();
     }
 
     public override int Count(ZUBDB db) => _get(db).Count;

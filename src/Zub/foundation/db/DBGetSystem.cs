@@ -4,215 +4,216 @@ namespace Zub.DB;
 
 /// <summary>
 /// Finds a row by its key: the first row, in table order, whose key field equals the text exactly (case
-/// included), or null; an empty key finds nothing. A miss is logged (through <see cref="Debug.LogError"/>) only when the caller asks
+/// included), or null; an empty key finds nothing. The key field and the miss message are the table's
+/// declaration (<see cref="DBTableAttribute"/>); the lookup goes through the index built when the table loaded. A miss is logged (through <see cref="Debug.LogError"/>) only when the caller asks
 /// for it; callers pass false to test whether a key exists. The rows returned are the store's own.
 /// All lookups read the registered <see cref="DBManager"/>'s store; without one every table reads as empty.
 /// </summary>
 public static class DBGetSystem
 {
     public static AnimationActionDB? OnGetAnimationActionDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.AnimationActionDB, static r => r.KeyName, keyName, IsErrorLog, "AnimationActionDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<AnimationActionDB>(nameof(ZUBDB.AnimationActionDB), keyName, IsErrorLog);
 
     public static MonsterDB? OnGetMonsterDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.MonsterDB, static r => r.KeyName, keyName, IsErrorLog, "MonsterDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<MonsterDB>(nameof(ZUBDB.MonsterDB), keyName, IsErrorLog);
 
     public static PlayerDB? OnGetPlayerDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.PlayerDB, static r => r.KeyName, keyName, IsErrorLog, "PlayerDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<PlayerDB>(nameof(ZUBDB.PlayerDB), keyName, IsErrorLog);
 
     public static DailyDungeonData? OnGetDailyDungeonDataDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.DailyDungeonDataDB, static r => r.KeyName, keyName, IsErrorLog, "DailyDungeonDataDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<DailyDungeonData>(nameof(ZUBDB.DailyDungeonDataDB), keyName, IsErrorLog);
 
     public static DailyDungeonInfoDB? OnGetDailyDungeonInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.DailyDungeonInfoDB, static r => r.KeyName, keyName, IsErrorLog, "DailyDungeonInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<DailyDungeonInfoDB>(nameof(ZUBDB.DailyDungeonInfoDB), keyName, IsErrorLog);
 
     public static DayRaidData? OnGetDayRaidDataDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.DayRaidDataDB, static r => r.KeyName, keyName, IsErrorLog, "DayRaidDataDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<DayRaidData>(nameof(ZUBDB.DayRaidDataDB), keyName, IsErrorLog);
 
     public static DayRaidInfoDB? OnGetDayRaidInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.DayRaidInfoDB, static r => r.KeyName, keyName, IsErrorLog, "DayRaidInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<DayRaidInfoDB>(nameof(ZUBDB.DayRaidInfoDB), keyName, IsErrorLog);
 
     public static AccountLevelInfoDB? OnGetAccountLevelInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.AccountLevelInfoDB, static r => r.KeyName, keyName, IsErrorLog, "AccountLevelInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<AccountLevelInfoDB>(nameof(ZUBDB.AccountLevelInfoDB), keyName, IsErrorLog);
 
     public static GameSpeedInfoDB? OnGetGameSpeedInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.GameSpeedInfoDB, static r => r.KeyName, keyName, IsErrorLog, "GameSpeedInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<GameSpeedInfoDB>(nameof(ZUBDB.GameSpeedInfoDB), keyName, IsErrorLog);
 
     public static RankColorDataDB? OnGetRankColorDataDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.RankColorDataDB, static r => r.KeyName, keyName, IsErrorLog, "RankColorDataDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<RankColorDataDB>(nameof(ZUBDB.RankColorDataDB), keyName, IsErrorLog);
 
     public static InitData? OnGetInitDataDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.InitDataDB, static r => r.KeyName, keyName, IsErrorLog, "InitDataDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<InitData>(nameof(ZUBDB.InitDataDB), keyName, IsErrorLog);
 
     public static InitData? OnGetInitDataStartDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.InitDataStartDB, static r => r.KeyName, keyName, IsErrorLog, "InitDataStartDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<InitData>(nameof(ZUBDB.InitDataStartDB), keyName, IsErrorLog);
 
     public static ItemPackageDB? OnGetItemPackageDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.ItemPackageDB, static r => r.KeyName, keyName, IsErrorLog, "ItemPackageDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<ItemPackageDB>(nameof(ZUBDB.ItemPackageDB), keyName, IsErrorLog);
 
     public static ItemSkillDB? OnGetItemSkillDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.ItemSkillDB, static r => r.KeyName, keyName, IsErrorLog, "ItemSkillDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<ItemSkillDB>(nameof(ZUBDB.ItemSkillDB), keyName, IsErrorLog);
 
     public static SkillMergeDB? OnGetSkillMergeDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SkillMergeDB, static r => r.KeyName, keyName, IsErrorLog, "SkillMergeDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SkillMergeDB>(nameof(ZUBDB.SkillMergeDB), keyName, IsErrorLog);
 
     public static PhaseSpawnDB? OnGetPhaseSpawnDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.PhaseSpawnDB, static r => r.KeyName, keyName, IsErrorLog, "PhaseSpawnDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<PhaseSpawnDB>(nameof(ZUBDB.PhaseSpawnDB), keyName, IsErrorLog);
 
     public static PlayerInfoDB? OnGetPlayerInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.PlayerInfoDB, static r => r.KeyName, keyName, IsErrorLog, "PlayerInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<PlayerInfoDB>(nameof(ZUBDB.PlayerInfoDB), keyName, IsErrorLog);
 
     public static SkillCutSceneInfoDB? OnGetSkillCutSceneInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SkillCutSceneInfoDB, static r => r.KeyName, keyName, IsErrorLog, "SkillCutSceneInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SkillCutSceneInfoDB>(nameof(ZUBDB.SkillCutSceneInfoDB), keyName, IsErrorLog);
 
     public static SkillEffectDB? OnGetSkillEffectDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SkillEffectDB, static r => r.KeyName, keyName, IsErrorLog, "SkillEffectDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SkillEffectDB>(nameof(ZUBDB.SkillEffectDB), keyName, IsErrorLog);
 
     public static SkillDB? OnGetSkillDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SkillDB, static r => r.KeyName, keyName, IsErrorLog, "SkillDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SkillDB>(nameof(ZUBDB.SkillDB), keyName, IsErrorLog);
 
     public static Stage? OnGetDailyStageDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.DailyStageDB, static r => r.KeyName, keyName, IsErrorLog, "DailyStageDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<Stage>(nameof(ZUBDB.DailyStageDB), keyName, IsErrorLog);
 
     public static Stage? OnGetDayRaidStageDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.DayRaidStageDB, static r => r.KeyName, keyName, IsErrorLog, "DayRaidStageDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<Stage>(nameof(ZUBDB.DayRaidStageDB), keyName, IsErrorLog);
 
     public static Stat? OnGetPlayerStatDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.PlayerStatDB, static r => r.KeyName, keyName, IsErrorLog, "PlayerStatDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<Stat>(nameof(ZUBDB.PlayerStatDB), keyName, IsErrorLog);
 
     public static Stat? OnGetMonsterStatDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.MonsterStatDB, static r => r.KeyName, keyName, IsErrorLog, "MonsterStatDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<Stat>(nameof(ZUBDB.MonsterStatDB), keyName, IsErrorLog);
 
     public static Stat? OnGetSkillStatDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SkillStatDB, static r => r.KeyName, keyName, IsErrorLog, "SkillStatDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<Stat>(nameof(ZUBDB.SkillStatDB), keyName, IsErrorLog);
 
     public static StringKey? OnGetStringKeyLoadingTipDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.StringKeyLoadingTipDB, static r => r.KeyName, keyName, IsErrorLog, "StringKeyLoadingTipDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<StringKey>(nameof(ZUBDB.StringKeyLoadingTipDB), keyName, IsErrorLog);
 
     public static StringKey? OnGetStringCharacterDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.StringCharacterDB, static r => r.KeyName, keyName, IsErrorLog, "StringCharacterDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<StringKey>(nameof(ZUBDB.StringCharacterDB), keyName, IsErrorLog);
 
     public static StringKey? OnGetStringUIDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.StringUIDB, static r => r.KeyName, keyName, IsErrorLog, "StringUIDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<StringKey>(nameof(ZUBDB.StringUIDB), keyName, IsErrorLog);
 
     public static StringKey? OnGetStringItemDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.StringItemDB, static r => r.KeyName, keyName, IsErrorLog, "StringItemDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<StringKey>(nameof(ZUBDB.StringItemDB), keyName, IsErrorLog);
 
     public static MainUIGridInfoDB? OnGetMainUIGridInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.MainUIGridInfoDB, static r => r.KeyName, keyName, IsErrorLog, "MainUIGridInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<MainUIGridInfoDB>(nameof(ZUBDB.MainUIGridInfoDB), keyName, IsErrorLog);
 
     public static MainUIGridDataDB? OnGetMainUIGridDataDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.MainUIGridDataDB, static r => r.KeyName, keyName, IsErrorLog, "MainUIGridDataDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<MainUIGridDataDB>(nameof(ZUBDB.MainUIGridDataDB), keyName, IsErrorLog);
 
     public static UITopDB? OnGetUITopDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.UITopDB, static r => r.KeyName, keyName, IsErrorLog, "UITopDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<UITopDB>(nameof(ZUBDB.UITopDB), keyName, IsErrorLog);
 
     public static UpgradePlayerEnhenceDB? OnGetUpgradePlayerEnhenceDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.UpgradePlayerEnhenceDB, static r => r.KeyName, keyName, IsErrorLog, "UpgradePlayerEnhenceDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<UpgradePlayerEnhenceDB>(nameof(ZUBDB.UpgradePlayerEnhenceDB), keyName, IsErrorLog);
 
     public static UpgradePlayerRankDB? OnGetUpgradePlayerRankDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.UpgradePlayerRankDB, static r => r.KeyName, keyName, IsErrorLog, "UpgradePlayerRankDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<UpgradePlayerRankDB>(nameof(ZUBDB.UpgradePlayerRankDB), keyName, IsErrorLog);
 
     public static UpgradeSkillDB? OnGetUpgradeSkillDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.UpgradeSkillDB, static r => r.KeyName, keyName, IsErrorLog, "UpgradeSkillDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<UpgradeSkillDB>(nameof(ZUBDB.UpgradeSkillDB), keyName, IsErrorLog);
 
     public static PlayerPresetInfoDB? OnGetPlayerPresetInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.PlayerPresetInfoDB, static r => r.KeyName, keyName, IsErrorLog, "PlayerPresetInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<PlayerPresetInfoDB>(nameof(ZUBDB.PlayerPresetInfoDB), keyName, IsErrorLog);
 
     public static ItemDB? OnGetItemDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.ItemDB, static r => r.KeyName, keyName, IsErrorLog, "ItemDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<ItemDB>(nameof(ZUBDB.ItemDB), keyName, IsErrorLog);
 
     public static AdviceDB? OnGetAdviceDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.AdviceDB, static r => r.KeyName, keyName, IsErrorLog, "AdviceDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<AdviceDB>(nameof(ZUBDB.AdviceDB), keyName, IsErrorLog);
 
     public static ItemUseDB? OnGetItemUseDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.ItemUseDB, static r => r.KeyName, keyName, IsErrorLog, "ItemUseDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<ItemUseDB>(nameof(ZUBDB.ItemUseDB), keyName, IsErrorLog);
 
     public static QuestInfoDB? OnGetQuestInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.QuestInfoDB, static r => r.KeyName, keyName, IsErrorLog, "QuestInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<QuestInfoDB>(nameof(ZUBDB.QuestInfoDB), keyName, IsErrorLog);
 
     public static QuestDB? OnGetQuestDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.QuestDB, static r => r.KeyName, keyName, IsErrorLog, "QuestDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<QuestDB>(nameof(ZUBDB.QuestDB), keyName, IsErrorLog);
 
     public static QuestConditionDB? OnGetQuestConditionDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.QuestConditionDB, static r => r.KeyName, keyName, IsErrorLog, "QuestConditionDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<QuestConditionDB>(nameof(ZUBDB.QuestConditionDB), keyName, IsErrorLog);
 
     public static InventoryInfoDB? OnGetInventoryInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.InventoryInfoDB, static r => r.keyName, keyName, IsErrorLog, "InventoryInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<InventoryInfoDB>(nameof(ZUBDB.InventoryInfoDB), keyName, IsErrorLog);
 
     public static InventoryCalculatorDataDB? OnGetInventoryCalculatorDataDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.InventoryCalculatorDataDB, static r => r.keyName, keyName, IsErrorLog, "InventoryCalculatorDataDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<InventoryCalculatorDataDB>(nameof(ZUBDB.InventoryCalculatorDataDB), keyName, IsErrorLog);
 
     public static SoundCharacterData? OnGetSoundCharacterDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SoundCharacterDB, static r => r.key, keyName, IsErrorLog, "SoundCharacterDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SoundCharacterData>(nameof(ZUBDB.SoundCharacterDB), keyName, IsErrorLog);
 
     public static SoundSkillData? OnGetSoundSkillDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SoundSkillDB, static r => r.key, keyName, IsErrorLog, "SoundSkillDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SoundSkillData>(nameof(ZUBDB.SoundSkillDB), keyName, IsErrorLog);
 
     public static SoundEffectEnvironmentData? OnGetSoundEffectEnvironmentDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SoundEffectEnvironmentDB, static r => r.key, keyName, IsErrorLog, "SoundEffectEnvironmentDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SoundEffectEnvironmentData>(nameof(ZUBDB.SoundEffectEnvironmentDB), keyName, IsErrorLog);
 
     public static SoundMainStageData? OnGetSoundMainStageDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SoundMainStageDB, static r => r.key, keyName, IsErrorLog, "SoundMainStageDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SoundMainStageData>(nameof(ZUBDB.SoundMainStageDB), keyName, IsErrorLog);
 
     public static SoundDailyStageData? OnGetSoundDailyStageDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SoundDailyStageDB, static r => r.key, keyName, IsErrorLog, "SoundDailyStageDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SoundDailyStageData>(nameof(ZUBDB.SoundDailyStageDB), keyName, IsErrorLog);
 
     public static SoundDayRaidStageData? OnGetSoundDayRaidStageDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SoundDayRaidStageDB, static r => r.key, keyName, IsErrorLog, "SoundDayRaidStageDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SoundDayRaidStageData>(nameof(ZUBDB.SoundDayRaidStageDB), keyName, IsErrorLog);
 
     public static SoundTitleData? OnGetSoundTitleDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SoundTitleDB, static r => r.key, keyName, IsErrorLog, "SoundTitleDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SoundTitleData>(nameof(ZUBDB.SoundTitleDB), keyName, IsErrorLog);
 
     public static SoundEtcData? OnGetSoundEtcDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.SoundEtcDB, static r => r.key, keyName, IsErrorLog, "SoundEtcDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<SoundEtcData>(nameof(ZUBDB.SoundEtcDB), keyName, IsErrorLog);
 
     public static ShopDB? OnGetShopDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.ShopDB, static r => r.KeyName, keyName, IsErrorLog, "ShopDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<ShopDB>(nameof(ZUBDB.ShopDB), keyName, IsErrorLog);
 
     public static AttendanceDB? OnGetAttendanceDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.AttendanceDB, static r => r.KeyName, keyName, IsErrorLog, "AttendanceDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<AttendanceDB>(nameof(ZUBDB.AttendanceDB), keyName, IsErrorLog);
 
     public static StringKey? OnGetStringTutorialDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.StringTutorialDB, static r => r.KeyName, keyName, IsErrorLog, "StringTutorialDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<StringKey>(nameof(ZUBDB.StringTutorialDB), keyName, IsErrorLog);
 
     public static StringFilterDB? OnGetStringFilterDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.StringFilterDB, static r => r.Key, keyName, IsErrorLog, "StringFilterDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<StringFilterDB>(nameof(ZUBDB.StringFilterDB), keyName, IsErrorLog);
 
     public static AdvertiseDataDB? OnGetAdvertiseDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.AdvertiseDataDB, static r => r.KeyName, keyName, IsErrorLog, "adDb를 가져오지 못했습니다. 키: {0}");
+        Keyed<AdvertiseDataDB>(nameof(ZUBDB.AdvertiseDataDB), keyName, IsErrorLog);
 
     public static NickNameChangeDB? OnGetNickNameDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.NickNameChangeDB, static r => r.KeyName, keyName, IsErrorLog, "nickNameDb를 가져오지 못했습니다. 키: {0}");
+        Keyed<NickNameChangeDB>(nameof(ZUBDB.NickNameChangeDB), keyName, IsErrorLog);
 
     public static BattleContentInfoDB? OnGetBattleContentInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.BattleContentInfoDB, static r => r.KeyName, keyName, IsErrorLog, "BattleContentInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<BattleContentInfoDB>(nameof(ZUBDB.BattleContentInfoDB), keyName, IsErrorLog);
 
     public static MaxMainStageDB? OnGetMaxMainStageDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.MaxMainStageDB, static r => r.KeyName, keyName, IsErrorLog, "maxMainStageDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<MaxMainStageDB>(nameof(ZUBDB.MaxMainStageDB), keyName, IsErrorLog);
 
     public static ShopListDB? OnGetGrowthShopListDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.GrowthShopListDB, static r => r.KeyName, keyName, IsErrorLog, "shopListDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<ShopListDB>(nameof(ZUBDB.GrowthShopListDB), keyName, IsErrorLog);
 
     public static ShopListDB? OnGetPublicShopListDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.PublicShopListDB, static r => r.KeyName, keyName, IsErrorLog, "shopListDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<ShopListDB>(nameof(ZUBDB.PublicShopListDB), keyName, IsErrorLog);
 
     public static ShopListInfoDB? OnGetShopListInfoDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.ShopListInfoDB, static r => r.KeyName, keyName, IsErrorLog, "shopListInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<ShopListInfoDB>(nameof(ZUBDB.ShopListInfoDB), keyName, IsErrorLog);
 
     public static StringKey? OnGetStringShopDB(string keyName, bool IsErrorLog) =>
-        Find(Store?.StringShopDB, static r => r.KeyName, keyName, IsErrorLog, "stringShopDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<StringKey>(nameof(ZUBDB.StringShopDB), keyName, IsErrorLog);
 
     public static RankingInfoDB? OnGetRankingInfoDB(string keyName, bool isErrorLog) =>
-        Find(Store?.RankingInfoDB, static r => r.KeyName, keyName, isErrorLog, "rankingInfoDB를 가져오지 못했습니다. 키: {0}");
+        Keyed<RankingInfoDB>(nameof(ZUBDB.RankingInfoDB), keyName, isErrorLog);
 
     public static IdleRewardDB? OnGetIdleRewardDB(string keyName, bool isErrorLog) =>
-        Find(Store?.IdleRewardDB, static r => r.Key, keyName, isErrorLog, "idleRewardDB 를 가져오지 못했습니다. 키: {0}");
+        Keyed<IdleRewardDB>(nameof(ZUBDB.IdleRewardDB), keyName, isErrorLog);
 
     public static QuickIdleRewardDB? OnGetQuickIdleRewardDB(string keyName, bool isErrorLog) =>
-        Find(Store?.QuickIdleRewardDB, static r => r.Key, keyName, isErrorLog, "quickIdleRewardDB 를 가져오지 못했습니다. 키: {0}");
+        Keyed<QuickIdleRewardDB>(nameof(ZUBDB.QuickIdleRewardDB), keyName, isErrorLog);
 
     public static QuickIdleRewardInfo? OnGetQuickIdleRewardInfo(string keyName, bool isErrorLog) =>
-        Find(Store?.QuickIdleRewardInfoDB, static r => r.Key, keyName, isErrorLog, "quickIdleRewardInfo  를 가져오지 못했습니다. 키: {0}");
+        Keyed<QuickIdleRewardInfo>(nameof(ZUBDB.QuickIdleRewardInfoDB), keyName, isErrorLog);
 
     /// <summary>The named vector, or the zero vector when the name is unknown.</summary>
     public static Vector3 OnGetVector3DB(string keyName, bool IsErrorLog)
@@ -237,17 +238,14 @@ public static class DBGetSystem
 
     private static ZUBDB? Store => DBManager.instance?.ZUBDB;
 
-    private static T? Find<T>(List<T>? rows, Func<T, string> key, string keyName, bool log, string message) where T : class
+    /// <summary>The keyed lookup of a table by its store member: the table's index, its miss message.</summary>
+    private static T? Keyed<T>(string member, string keyName, bool log) where T : class
     {
+        var table = DBTableRegistry.ListOf<T>(member);
+        var store = Store;
         // A row without a key is never found, and an empty key finds nothing.
-        if (rows != null && !string.IsNullOrEmpty(keyName))
-        {
-            for (int i = 0; i < rows.Count; i++)
-            {
-                if (string.Equals(key(rows[i]), keyName, StringComparison.Ordinal)) return rows[i];
-            }
-        }
-        if (log) Debug.LogError(string.Format(message, keyName));
-        return null;
+        var row = store != null ? table.Find(store, keyName) : null;
+        if (row == null && log) Debug.LogError(string.Format(table.MissMessage, keyName));
+        return row;
     }
 }

@@ -16,4 +16,7 @@ internal static class GameRandom
     public static float Value01() => Source.Value01();
 
     public static int Range(int minInclusive, int maxExclusive) => Source.Range(minInclusive, maxExclusive);
+
+    /// <summary>A uniform integer in [min, max], both ends included.</summary>
+    public static int RangeInclusive(int min, int max) => Source.RangeInclusive(min, max);
 }

@@ -1,6 +1,6 @@
 using Zub.UI;
 
-namespace Zub.Tests.Foundation3;
+namespace Zub.Tests.UIFramework;
 
 /// <summary>
 /// Stand-ins for the screens of every key, keeping the stack contract of each: screens marked as pushed push

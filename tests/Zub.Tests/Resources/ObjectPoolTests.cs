@@ -2,9 +2,9 @@ using Zub.ObjectPool;
 using Zub.Platform.Hosting;
 using Zub.Platform.Logging;
 using Zub.Platform.Scene;
-using static Zub.Tests.Foundation2.Foundation2Kit;
+using static Zub.Tests.Resources.ResourceTestKit;
 
-namespace Zub.Tests.Foundation2;
+namespace Zub.Tests.Resources;
 
 public sealed class ObjectPoolTests : IDisposable
 {

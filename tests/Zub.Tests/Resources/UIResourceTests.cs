@@ -9,7 +9,7 @@ using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.UI;
 
-namespace Zub.Tests.Foundation2;
+namespace Zub.Tests.Resources;
 
 public sealed class UIResourceTests : IDisposable
 {

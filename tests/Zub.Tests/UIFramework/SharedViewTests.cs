@@ -5,7 +5,7 @@ using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.UI;
 
-namespace Zub.Tests.Foundation3;
+namespace Zub.Tests.UIFramework;
 
 public sealed class SharedViewTests : IDisposable
 {

@@ -7,10 +7,10 @@ using Zub.Platform.Resources;
 using Zub.Platform.Scene;
 using Zub.Platform.Storage;
 
-namespace Zub.Tests.Foundation2;
+namespace Zub.Tests.Resources;
 
 /// <summary>Small fixtures: pooled test objects, sound templates, image and sound bytes, bundle folders.</summary>
-internal static class Foundation2Kit
+internal static class ResourceTestKit
 {
     /// <summary>A template whose copies are named after it and carry a <see cref="Probe"/>.</summary>
     public static Template ProbeTemplate(string name, string tag = "") => new(name, parent =>

@@ -2,9 +2,9 @@ using Zub.DB;
 using Zub.Platform.Audio;
 using Zub.Platform.Hosting;
 using Zub.Sound;
-using static Zub.Tests.Foundation2.Foundation2Kit;
+using static Zub.Tests.Resources.ResourceTestKit;
 
-namespace Zub.Tests.Foundation2;
+namespace Zub.Tests.Resources;
 
 public sealed class MusicTests : IDisposable
 {

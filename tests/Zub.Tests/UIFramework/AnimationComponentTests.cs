@@ -7,7 +7,7 @@ using Zub.Platform.Tweens;
 using Zub.Platform.UI;
 using Zub.UI;
 
-namespace Zub.Tests.Foundation3;
+namespace Zub.Tests.UIFramework;
 
 public sealed class AnimationComponentTests : IDisposable
 {

@@ -8,9 +8,9 @@ using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.Sound;
 using Zub.UI;
-using static Zub.Tests.Foundation2.Foundation2Kit;
+using static Zub.Tests.Resources.ResourceTestKit;
 
-namespace Zub.Tests.Foundation3;
+namespace Zub.Tests.UIFramework;
 
 public sealed class PopupHostTests : IDisposable
 {

@@ -4,9 +4,9 @@ using Zub.Platform.Hosting;
 using Zub.Platform.Logging;
 using Zub.Platform.Storage;
 using static Zub.Tests.Foundation.FoundationTestKit;
-using static Zub.Tests.Foundation2.Foundation2Kit;
+using static Zub.Tests.Resources.ResourceTestKit;
 
-namespace Zub.Tests.Foundation2;
+namespace Zub.Tests.Resources;
 
 public sealed class AssetBundleManagerTests : IDisposable
 {

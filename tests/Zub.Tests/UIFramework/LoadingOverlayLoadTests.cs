@@ -2,12 +2,12 @@ using Zub.AssetBundles;
 using Zub.DB;
 using Zub.Platform.Hosting;
 using Zub.Platform.Storage;
-using Zub.Tests.Foundation2;
+using Zub.Tests.Resources;
 using Zub.UI;
 using static Zub.Tests.Foundation.FoundationTestKit;
-using static Zub.Tests.Foundation2.Foundation2Kit;
+using static Zub.Tests.Resources.ResourceTestKit;
 
-namespace Zub.Tests.Foundation3;
+namespace Zub.Tests.UIFramework;
 
 public sealed class LoadingOverlayLoadTests
 {

@@ -8,7 +8,7 @@ using Zub.Platform.UI;
 using Zub.UI;
 using static Zub.Tests.Foundation.FoundationTestKit;
 
-namespace Zub.Tests.Foundation3;
+namespace Zub.Tests.UIFramework;
 
 public sealed class LoadingOverlayTests : IDisposable
 {

@@ -9,7 +9,7 @@ using Zub.UI;
 using Zub.UI.CoolTime;
 using Zub.UI.HPbar;
 
-namespace Zub.Tests.Foundation3;
+namespace Zub.Tests.UIFramework;
 
 public sealed class BarAndTextWidgetTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Zub.Platform.Hosting;
 using Zub.Platform.Logging;
 using Zub.UI;
 
-namespace Zub.Tests.Foundation3;
+namespace Zub.Tests.UIFramework;
 
 public sealed class UISceneManagerTests : IDisposable
 {
