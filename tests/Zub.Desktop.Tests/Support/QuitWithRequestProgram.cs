@@ -29,9 +29,12 @@ public static class QuitWithRequestProgram
             WindowSize = (360, 640),
             Seed = 1,
         });
+        bool sent = false;
         host.FrameEnded += h =>
         {
-            if (h.Engine.Time.FrameCount != 3) return;
+            // Frames drawn can skip numbers under the fixed-step catch-up: act once, at the first past frame 3.
+            if (sent || h.Engine.Time.FrameCount < 3) return;
+            sent = true;
             // A first login makes the account: a write the server answers only after hashing the secret.
             var fields = new FormFields().Add("dbname", "Zub").Add("uid", "quit-request").Add("login_type", 0).Add("secret", "quit-request-secret");
             services!.Http.Post("/auth/login.php", fields).OnCompleted(r => seen = $"{r.Outcome} {r.StatusCode} {r.Text}");

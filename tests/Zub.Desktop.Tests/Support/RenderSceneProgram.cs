@@ -34,9 +34,13 @@ public static class RenderSceneProgram
             WindowSize = size,
             Seed = 1,
         });
+        // The fixed-step loop can run several frames before the first draw: report at the first frame drawn.
+        bool reported = false;
         host.FrameEnded += h =>
         {
-            if (h.Engine.Time.FrameCount == 1) Console.WriteLine("measurer: " + h.Engine.GetService<ITextMeasurer>()?.GetType().Name);
+            if (reported) return;
+            reported = true;
+            Console.WriteLine("measurer: " + h.Engine.GetService<ITextMeasurer>()?.GetType().Name);
         };
         return host.Run();
     }
@@ -52,9 +56,12 @@ public static class RenderSceneProgram
             WindowSize = (540, 960),
             Seed = 1,
         });
+        bool reported = false;
         host.FrameEnded += h =>
         {
-            if (h.Engine.Time.FrameCount != 2) return;
+            // Once text has been drawn (the first frame drawn may already be past frame 2 under catch-up).
+            if (reported || h.Engine.Time.FrameCount < 2) return;
+            reported = true;
             var measurer = h.Engine.GetService<ITextMeasurer>();
             Console.WriteLine("measurer: " + measurer?.GetType().Name);
             if (measurer != null) Console.WriteLine(TextWidthSamples.Measure(measurer));
