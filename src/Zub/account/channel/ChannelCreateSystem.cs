@@ -1,0 +1,67 @@
+using System.Collections;
+using Zub.Platform.Audio;
+using Zub.Platform.Resources;
+using Zub.Platform.Scene;
+using Zub.Protocol;
+using Zub.Sound;
+
+namespace Zub;
+
+/// <summary>Fetches the server's channel list and builds one button per channel in the title's channel list.</summary>
+public sealed class ChannelCreateSystem : Component
+{
+    /// <summary>The button sound made under each channel button while effect sounds are on.</summary>
+    public const string ClickSoundPath = "Prefabs/Sound/YesB_Main";
+
+    public void Init() => OnGetCreateChannel();
+
+    public void OnGetCreateChannel() => StartRoutine(CoGetChannelList(OnCreateButton));
+
+    public IEnumerator CoGetChannelList(Action? completion)
+    {
+        var manager = ServerManager.Instance;
+        yield return ServerRequest.CoSend(RequestLane.Read, manager.ChannelGetUrl, ChannelForms.List(), request =>
+        {
+            // Without a readable list no button is built and the channel label keeps its text.
+            if (!ServerRequest.TryRead<ChannelListData>(request, ReplyFields.DValueList, out var list)) return;
+            manager.ServerChannelList = list.d_value_list ?? new List<ListData>();
+            UIChannelSaveManager.instance?.MainDirectLoginSys.OnInitLoginBTxt();
+            completion?.Invoke();
+        }, Debug.Log);
+    }
+
+    public void OnCreateButton()
+    {
+        var manager = ServerManager.Instance;
+        var content = MainUiManager.instance?.ChannelListView?.Content?.Owner;
+        var template = Engine.Resources.Load<Template>(JoinChannelEntity.TemplatePath);
+        if (template == null)
+        {
+            Debug.LogError($"The channel button template \"{JoinChannelEntity.TemplatePath}\" is not among the resources.");
+            return;
+        }
+        foreach (var channel in manager.ServerChannelList)
+        {
+            var button = template.Instantiate(content).Get<JoinChannelEntity>();
+            if (button == null) continue;
+            if (SoundManager.Instance.OnGetOption(SoundManager.EffectSoundOptionKey) == 1
+                && Engine.Resources.Load<Template>(ClickSoundPath) is { } sound)
+            {
+                button.ClickSound = sound.Instantiate(button.Owner).GetInChildren<AudioSource>(includeInactive: true);
+            }
+            button.Owner.LocalScale = System.Numerics.Vector3.One;
+            button.ChannelSubTxt.Text = channel.channel_list;
+            string name = channel.channel_list;
+            var click = button.ClickSound;
+            button.ClickB.Clicked.Add(() => OnClickChannelB(name, click));
+            manager.ChannelButtonList.Add(button);
+        }
+    }
+
+    public void OnClickChannelB(string channelName, AudioSource? sound)
+    {
+        sound?.Play();
+        ChannelInfoSystem.OnSetChannelButtons(false);
+        StartRoutine(ServerManager.Instance.ChannelInfoSys.CoCheckHaveAccountTothisChannel(channelName, null));
+    }
+}
