@@ -86,6 +86,8 @@ public sealed class TitleInstall : IDisposable
     public void Tap(string name)
     {
         Use();
+        // Touch is off while a screen moves (a notice opening): let motion and layout settle first.
+        Host.Step(10);
         Assert.True(Host.TapOn(name), $"no active '{name}' to tap");
     }
 
@@ -94,6 +96,8 @@ public sealed class TitleInstall : IDisposable
     {
         Use();
         var button = Server.ChannelButtonList.First(b => b.ChannelSubTxt.Text == channel);
+        // A list just shown is laid out in the next frame; touch is off while a screen moves.
+        Host.Step(10);
         Host.TapOn(button.Owner);
     }
 

@@ -132,7 +132,9 @@ public static class TitleLayout
         viewport.Owner.Add<RectMask>();
         var content = UiRect.Create("Content", viewport.Owner);
         content.Pivot = new Vector2(0.5f, 1f);
-        content.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+        content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
         var rows = content.Owner.Add<ListLayout>();
         rows.Axis = LayoutAxis.Vertical;
         rows.Spacing = 18f;

@@ -58,7 +58,9 @@ public static class UIAgreementLayout
         viewport.Owner.Add<RectMask>();
         var content = UiRect.Create("ContentText", viewport.Owner);
         content.Pivot = new Vector2(0.5f, 1f);
-        content.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(-32f, 0f));
+        content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        content.SizeDelta = new Vector2(-32f, 0f);
+        content.AnchoredPosition = Vector2.Zero;
         layout.Declare(content);
         var text = layout.Label(content, "", theme.SmallSize, TextAlign.UpperLeft, RowText);
         text.Wrap = true;
