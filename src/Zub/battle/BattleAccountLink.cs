@@ -70,6 +70,6 @@ internal static class BattleAccountLink
     {
     }
 
-    /// <summary>Stands for <c>DuplicateLoginManager.Instance.IsDuplicateLoginStop</c>.</summary>
-    public static bool IsDuplicateLoginStop => false;
+    /// <summary><c>DuplicateLoginManager.Instance.IsDuplicateLoginStop</c>, without making the manager.</summary>
+    public static bool IsDuplicateLoginStop => Zub.DuplicateLogin.DuplicateLoginManager.instance?.IsDuplicateLoginStop ?? false;
 }
