@@ -15,9 +15,10 @@ public static class RenderSceneProgram
         if (args is ["frame-rate", var seconds]) return FrameRateProgram.Run(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["measure-text"]) return MeasureText();
         if (args is ["title-channels", var titleDir, var titleShot]) return TitleChannelsProgram.Run(titleDir, titleShot);
+        if (args is ["title-enter", var enterDir, var enterShot]) return TitleChannelsProgram.Run(enterDir, enterShot, enter: true);
         if (args.Length is < 2 or > 3 || args[0] != "render-scene")
         {
-            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] | frame-rate <seconds> | quit-with-request <dir> exit|close | title-channels <dir> <screenshot.png>");
+            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] | frame-rate <seconds> | quit-with-request <dir> exit|close | title-channels|title-enter <dir> <screenshot.png>");
             return 2;
         }
         var size = (540, 960);

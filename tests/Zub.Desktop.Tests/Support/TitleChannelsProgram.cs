@@ -14,7 +14,8 @@ namespace Zub.Desktop.Tests.Support;
 /// </summary>
 public static class TitleChannelsProgram
 {
-    public static int Run(string dataDir, string screenshot)
+    /// <param name="enter">Also tap the first channel of the list (as the mouse would) and quit once the play scene is up.</param>
+    public static int Run(string dataDir, string screenshot, bool enter = false)
     {
         var server = EmbeddedServer.StartAsync(Path.Combine(dataDir, "server")).GetAwaiter().GetResult();
         PlatformServices? services = null;
@@ -55,8 +56,27 @@ public static class TitleChannelsProgram
                     h.ExitRequested = true;
                 }
             }
-            else if (frame > pressedAt + 20)
+            else if (!enter)
             {
+                if (frame > pressedAt + 20) h.ExitRequested = true;
+            }
+            else if (engine.Scenes.ActiveSceneName == ChannelInfoSystem.PlaySceneName)
+            {
+                Console.WriteLine("entered " + engine.Scenes.ActiveSceneName);
+                h.ExitRequested = true;
+            }
+            else if (frame == pressedAt + 20)
+            {
+                var channel = ServerManager.Instance.ChannelButtonList[0];
+                engine.Input.QueuePointerDown(channel.ClickB.Rect.ScreenRect.Center);
+            }
+            else if (frame == pressedAt + 22)
+            {
+                engine.Input.QueuePointerUp(ServerManager.Instance.ChannelButtonList[0].ClickB.Rect.ScreenRect.Center);
+            }
+            else if (frame > pressedAt + 600)
+            {
+                Console.WriteLine("the channel was not entered");
                 h.ExitRequested = true;
             }
         };

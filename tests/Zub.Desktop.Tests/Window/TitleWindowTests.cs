@@ -50,4 +50,14 @@ public sealed class TitleWindowTests : IDisposable
         Assert.True(Light(p.At(360, 400)), $"below the buttons: {p.At(360, 400)}");
         Assert.True(p.Contrast(150, 570, 820) > 80, "the channel's label is drawn on its button");
     }
+
+    [DisplayFact]
+    public void A_tap_on_a_channel_in_the_window_enters_it_and_loads_the_play_scene()
+    {
+        var dll = typeof(TitleWindowTests).Assembly.Location;
+        var (code, output) = ChildProcess.RunDotnet(dll, ["title-enter", Path.Combine(_dir, "data"), Path.Combine(_dir, "enter.png")], TimeSpan.FromSeconds(120));
+        Assert.True(code == 0, $"exited with {code}:\n{output}");
+        Assert.Contains("entered Play", output);
+        Assert.Contains("/channel_list/set_channel_list.php -> 200", output);
+    }
 }
