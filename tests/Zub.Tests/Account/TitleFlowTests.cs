@@ -14,6 +14,12 @@ public sealed class TitleFlowTests(AccountServerFixture server) : IClassFixture<
         using (var first = TitleInstall.Start(server, dir))
         {
             first.Host.Step(10);
+            // The app-start object's set-up, and the title's own look.
+            Assert.Equal(WorldManager.TargetFrameRate, first.Host.Engine.Time.TargetFrameRate);
+            Assert.False(first.Services.Device.ScreenSleepAllowed);
+            Assert.NotNull(first.Host.Engine.FindComponent<Platform.Audio.AudioSource>()?.Clip);
+            Assert.Equal("Ver." + first.Services.Device.AppVersion, first.Title.VarText.Text);
+            Assert.False(first.Title.Reporter.IsActiveInHierarchy);
             Assert.True(first.Terms.TermsOfUse.IsActiveInHierarchy);
             Assert.Empty(first.Proxy.To(ProtocolPaths.Login));
             Assert.False(first.Terms.AgreeB.Interactable);

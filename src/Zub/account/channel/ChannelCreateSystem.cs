@@ -60,7 +60,11 @@ public sealed class ChannelCreateSystem : Component
 
     public void OnClickChannelB(string channelName, AudioSource? sound)
     {
-        sound?.Play();
+        // A button made before the sound bundle had loaded takes its clip now.
+        if (sound != null && sound.Clip == null && AssetBundles.AssetBundleManager.instance is { } bundles
+            && bundles.SoundEntDic.TryGetValue(TitleLayout.ClickSoundName, out var clip) && clip.source != null)
+            sound.Clip = clip.source.Clip;
+        if (sound?.Clip != null) sound.Play();
         ChannelInfoSystem.OnSetChannelButtons(false);
         StartRoutine(ServerManager.Instance.ChannelInfoSys.CoCheckHaveAccountTothisChannel(channelName, null));
     }

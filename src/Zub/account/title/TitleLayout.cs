@@ -26,6 +26,9 @@ public static class TitleLayout
     public const string EnterCaption = "START";
     public const string ClickSoundName = "YesB";
 
+    /// <summary>Dark captions on the yellow accent buttons (white would barely show).</summary>
+    public static readonly Color4 AccentCaption = new(0.32f, 0.18f, 0.04f, 1f);
+
     public static readonly string[] BoundNames =
     [
         "VarText", "ChannelListP", "ChannelAnnouncePopupP", "ChannelListView", "Reporter", "FallbackAdsB", "PrimaryAdsB",
@@ -60,15 +63,15 @@ public static class TitleLayout
         TitleSprites.Sprite(logo, LogoSprite, sliced: false);
         logo.PreserveAspect = true;
 
-        var channelB = layout.Button(layout.Rect("ChannelListB", null, new Vector2(0f, -330f), new Vector2(440f, 84f)));
-        var channelTxt = layout.Label(layout.Rect("ChannelListBTxt", channelB.Owner, Vector2.Zero, new Vector2(420f, 74f)), MainDirectLoginSystem.ChannelSelectionText);
-        var enterB = layout.Button(layout.Rect("LoginB", null, new Vector2(0f, -450f), new Vector2(440f, 116f)), UIButtonKind.Accent);
-        layout.Label(layout.Rect("LoginBText", enterB.Owner, Vector2.Zero, new Vector2(420f, 100f)), EnterCaption, 44f);
+        // Over the foot of the castle, clear of the heroes' faces.
+        var channelB = layout.Button(layout.Rect("ChannelListB", null, new Vector2(0f, -95f), new Vector2(440f, 88f)));
+        var channelTxt = layout.Label(layout.Rect("ChannelListBTxt", channelB.Owner, Vector2.Zero, new Vector2(420f, 78f)), MainDirectLoginSystem.ChannelSelectionText, theme.TitleSize);
+        var enterB = layout.Button(layout.Rect("LoginB", null, new Vector2(0f, -225f), new Vector2(440f, 120f)), UIButtonKind.Accent);
+        layout.Label(layout.Rect("LoginBText", enterB.Owner, Vector2.Zero, new Vector2(420f, 104f)), EnterCaption, 52f, TextAlign.MiddleCenter, AccentCaption);
         channelB.Interactable = false;
         enterB.Interactable = false;
 
-        var version = layout.Label(layout.Anchored("VarText", null, new Vector2(1f, 0f), new Vector2(-24f, 18f), new Vector2(320f, 40f)), "", theme.SmallSize, TextAlign.MiddleRight);
-        version.Color = theme.TextDim;
+        var version = layout.Label(layout.Anchored("VarText", null, new Vector2(1f, 1f), new Vector2(-24f, -18f), new Vector2(320f, 40f)), "", theme.SmallSize, TextAlign.MiddleRight);
 
         // Kept by name for the scene contract; the desktop has no ads, store or guest login on this screen.
         var hidden = new List<SceneObject>();

@@ -43,7 +43,7 @@ public static class UIAgreementLayout
 
         var agree = layout.Button(layout.Rect("AgreeB", panel.Owner, new Vector2(0f, -210f), new Vector2(300f, 90f)), UIButtonKind.Accent);
         agree.Interactable = false;
-        layout.Label(layout.Rect("TermsOfUseCheckText", agree.Owner, Vector2.Zero, new Vector2(280f, 80f)), "", theme.TitleSize);
+        layout.Label(layout.Rect("TermsOfUseCheckText", agree.Owner, Vector2.Zero, new Vector2(280f, 80f)), "", theme.TitleSize, TextAlign.MiddleCenter, TitleLayout.AccentCaption);
 
         var detail = layout.Stretched("TermsOfUseService");
         layout.Image(layout.Stretched("TermsOfUseServiceBackdrop", detail.Owner), theme.Backdrop, hitTarget: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zub.Platform.Rendering;
 using Zub.Platform.UI;
 
 namespace Zub.UI.Main;
@@ -35,10 +36,11 @@ public sealed class ConnectingPopUp : UIScreen
         var header = layout.Rect("ConnectingPopupHeader", panel.Owner, new Vector2(0f, 150f), new Vector2(560f, 76f));
         TitleSprites.Panel(layout, header, "Ui_Panel_Popup_Header", theme.PanelDark);
         layout.Label(layout.Rect("NameTxt", header.Owner, Vector2.Zero, new Vector2(520f, 60f)), "", theme.TitleSize);
-        var body = layout.Label(layout.Rect("TextCom", panel.Owner, new Vector2(0f, 10f), new Vector2(520f, 180f)), "");
+        var body = layout.Label(layout.Rect("TextCom", panel.Owner, new Vector2(0f, 10f), new Vector2(520f, 180f)), "", theme.BodySize,
+            TextAlign.MiddleCenter, UIAgreementLayout.RowText);
         body.Wrap = true;
         layout.Button(layout.Rect("XB", panel.Owner, new Vector2(0f, -130f), new Vector2(240f, 80f)), UIButtonKind.Accent);
-        layout.Label(layout.Rect("CloseTxt", layout["XB"], Vector2.Zero, new Vector2(220f, 70f)), "");
+        layout.Label(layout.Rect("CloseTxt", layout["XB"], Vector2.Zero, new Vector2(220f, 70f)), "", theme.TitleSize, TextAlign.MiddleCenter, TitleLayout.AccentCaption);
     }
 
     protected override void Bind(UILayoutBuilder layout)
