@@ -31,6 +31,7 @@ public sealed class ServerManager : Singleton<ServerManager>
     public ServerItemTransferSystem serverItemTransferSys = null!;
     public PresetTransferSystem PresetTransferSys = null!;
     public ServerInitDataSetSystem ServerInitDataSetSys = null!;
+    public DayCheckSystem DayCheckSys = null!;
 
     public List<ListData> ServerChannelList = new();
     public List<SaveStatusData> ServerUserData = new();
@@ -108,6 +109,7 @@ public sealed class ServerManager : Singleton<ServerManager>
         serverItemTransferSys = Owner.GetOrAdd<ServerItemTransferSystem>();
         PresetTransferSys = Owner.GetOrAdd<PresetTransferSystem>();
         ServerInitDataSetSys = Owner.GetOrAdd<ServerInitDataSetSystem>();
+        DayCheckSys = Owner.GetOrAdd<DayCheckSystem>();
     }
 
     public void OnSetUrl()
