@@ -62,21 +62,16 @@ internal static class Combat
         return ent;
     }
 
+    /// <summary>A monster on the field at x with 100 of 100 HP (the stage formulas would give 0 without stage rows).</summary>
     public static MonsterEntity Monster(this BattleField f, float x, float y = 0f)
     {
         var ent = f.Roster.monCreateSys.OnCreateMonster("Slime")!;
         ent.Owner.Position = new Vector3(x, y, 0f);
+        ent.statusCom.ResetHp(100f);
         return ent;
     }
 
     public static Guid Guid(this CharacterEntity ent) => ent.statusCom.statusData.guid;
-
-    public static Guid MonsterGuid(this BattleField f, MonsterEntity ent)
-    {
-        foreach (var pair in f.Roster.MonsterEntDic)
-            if (ReferenceEquals(pair.Value, ent)) return pair.Key;
-        return System.Guid.Empty;
-    }
 
     /// <summary>A skill item of the group with one value for each of the given skill keys.</summary>
     public static SkillItemEntity Item(string group, params (string skill, float value)[] values)
