@@ -157,4 +157,53 @@ public sealed class BulletTests
         Assert.True(f.Roster.PlayerEntDic.ContainsKey(hero.Guid()));
         Assert.Equal(30f, other.statusCom.statusData.CurrentHp);
     }
+
+    [Fact]
+    public void Shots_flights_and_hits_of_a_full_field_allocate_nothing_per_frame()
+    {
+        var (f, _) = Field();
+        using var __ = f;
+        var heroes = new List<PlayerEntity>();
+        for (int i = 0; i < 5; i++) heroes.Add(f.Hero(i % 2 == 0 ? "Dori" : "Mina", -i));
+        var monsters = new List<MonsterEntity>();
+        for (int i = 0; i < 20; i++) monsters.Add(f.Monster(3f + i * 0.2f));
+        foreach (var h in heroes)
+        {
+            h.statusCom.ResetHp(1e9f);
+            h.statusCom.statusData.CriPer = 0.5f;
+            h.statusCom.statusData.DefaultSkillList.Add(Combat.Item("G_Attack", ("Attack", 1f)));
+        }
+        foreach (var m in monsters)
+        {
+            m.statusCom.ResetHp(1e9f);
+            m.statusCom.statusData.DefaultSkillList.Add(Combat.Item("G_Attack", ("Attack", 1f)));
+        }
+        var ai = AiManager.Instance;
+        var heroTargets = new List<DistanceData>();
+        var monsterTargets = new List<DistanceData>();
+        var attackRow = f.Db.SkillDB[0];
+        void Frame(int frame)
+        {
+            // Every hero and every monster shoots every fifth frame; flights land 20 frames later.
+            if (frame % 5 == 0)
+            {
+                foreach (var h in heroes)
+                {
+                    ai.targetSys.OnGetTargetList(0, 1, 0, h, heroTargets);
+                    ai.attackSys.OnAttackNormalSkill("Attack", heroTargets, h);
+                }
+                foreach (var m in monsters)
+                {
+                    ai.MtargetSys.OnGetTargetList("Attack", 0, 0, 0, m, monsterTargets);
+                    ai.MattackSys.OnAttackNormalSkill("Attack", attackRow, monsterTargets, m);
+                }
+            }
+            f.Host.Step();
+        }
+        for (int i = 0; i < 80; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 80; i < 160; i++) Frame(i);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(monsters[0].statusCom.statusData.CurrentHp < 1e9f);
+    }
 }

@@ -43,9 +43,15 @@ public sealed class MoveSystem : Component
         var roster = PlayerManager.Instance;
         var monster = roster.MonsterSys.OnGetMonsterEntity(targetGuid, true);
         if (monster == null) return;
+        Slide(roster, monster, targetGuid, row.KnockBackDistance);
+    }
+
+    /// <summary>Kept apart so a shot without a push builds no callbacks.</summary>
+    private static void Slide(PlayerManager roster, MonsterEntity monster, Guid targetGuid, float distance)
+    {
         var obj = monster.Owner;
         Tween tween = default;
-        tween = obj.TweenX(obj.Position.X + row.KnockBackDistance, KnockBackSeconds)
+        tween = obj.TweenX(obj.Position.X + distance, KnockBackSeconds)
             .WithEase(Ease.OutExpo)
             .WithTarget(obj)
             .WhenUpdate(() =>
