@@ -177,4 +177,22 @@ public sealed class SkillTests
         Assert.Equal(divisor, ComboCountComponent.OnGetPassDivisor(row));
         Assert.Equal(logged ? 1 : 0, f.Log.Messages.Count(m => m.Contains("ComboCount", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void A_hero_taking_the_field_starts_its_active_items_cool_down_and_leaving_halts_it()
+    {
+        var db = Combat.Tables(Combat.Skill("Burst", cool: 2f, group: "Group_Burst"));
+        db.PlayerDB[0].ActiveSkillGroupKeyList = ["Group_Burst"];
+        using var f = Combat.Field(db);
+        var guid = f.OwnHeroes("Haje")[0];
+        var item = Combat.Item("Group_Burst");
+        f.Roster.TotalPlayerDataDic[guid].ActiveSkillList.Add(item);
+        f.Roster.playerCreateSys.OnPoolPlayer(guid);
+        Assert.Equal((false, 1), (item.CoolTimeCom.isPossibleUse(), item.CoolTimeCom.FieldCheckCoolTimeCo.Count));
+        f.Host.StepSeconds(1f);
+        f.Roster.playerCreateSys.OnPushPlayer(guid);
+        Assert.Empty(item.CoolTimeCom.FieldCheckCoolTimeCo);
+        f.Host.StepSeconds(2f);
+        Assert.False(item.CoolTimeCom.isPossibleUse());
+    }
 }

@@ -37,14 +37,20 @@ public sealed class BulletEntity : PoolEntity, IPooledObject
     /// <summary>Gives itself back to the pool (nothing when it is already there).</summary>
     public void OnReturnToCache() => ObjectPoolManager.ReturnToCache(this);
 
-    public void PooledObjectInstantiated()
+    private BulletManager? _subscribedTo;
+
+    public void PooledObjectInstantiated() => Subscribe();
+
+    /// <summary>A copy made before the manager existed joins the return-all when it is next taken.</summary>
+    public void PooledObjectSpawned() => Subscribe();
+
+    /// <summary>Adds this object's return to the manager's return-all, once per manager.</summary>
+    private void Subscribe()
     {
         var manager = BulletManager.instance;
-        if (manager != null) manager.BulletAllEndAction += _returnAction;
-    }
-
-    public void PooledObjectSpawned()
-    {
+        if (manager == null || ReferenceEquals(manager, _subscribedTo)) return;
+        manager.BulletAllEndAction += _returnAction;
+        _subscribedTo = manager;
     }
 
     public void PooledObjectReturnedToPool() => EndFlight();
