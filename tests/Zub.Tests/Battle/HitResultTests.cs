@@ -74,6 +74,7 @@ public sealed class HitResultTests
         BulletManager.Instance.BulletMoveSys.OnDoPlayerShootAfterHit(bullet, shooter, monster.Guid());
         Assert.Equal((shown, criPer > 0f), (bullet.BulletDmgCom.dmgData!.skillValue, bullet.BulletDmgCom.dmgData.isCritical));
         Assert.Equal(hpLeft, monster.statusCom.statusData.CurrentHp);
+        Assert.Equal(monster.HpBarCom.Data.MaxRectWidthSize * hpLeft / 200f, monster.HpBarCom.Data.CurrentSize.X, 3);
         Assert.False(bullet.Owner.IsActive);
     }
 
@@ -89,6 +90,10 @@ public sealed class HitResultTests
         Assert.Equal(28f, mate.statusCom.statusData.CurrentHp);
         BulletManager.Instance.BulletMoveSys.OnDoPlayerShootAfterHitBuff(Combat.Bullet("Hp_Recovery", 12f), healer, mate.Guid());
         Assert.Equal(30f, mate.statusCom.statusData.CurrentHp);
+        // Above its maximum (after a cut), the hero's bar shows it full, not past its end.
+        mate.statusCom.statusData.MaxHp = 20f;
+        AiManager.Instance.moveSys.OnSetTargetHp(mate.HpBarCom, mate.statusCom.statusData);
+        Assert.Equal(mate.HpBarCom.Data.MaxRectWidthSize, mate.HpBarCom.Data.CurrentSize.X, 3);
 
         var caster = f.Monster(5f);
         var ally = f.Monster(6f);

@@ -93,4 +93,27 @@ public sealed class MovementTests
         Assert.Equal(new Vector3(3f, y, 0f), AiManager.Instance.MmoveSys.AfterHitPos(com, pos));
         Assert.Equal(new Vector3(3f, y, 0f), AiManager.Instance.moveSys.AfterHitPos(com, pos));
     }
+
+    [Fact]
+    public void Switching_the_ai_object_off_ends_its_routines_but_not_the_flights()
+    {
+        using var f = Combat.Field(Combat.Tables());
+        var hero = f.Hero("Haje", 0f);
+        hero.statusCom.statusData.DefaultSkillList.Add(Combat.Item("G_Attack", ("Attack", 10f)));
+        hero.statusCom.statusData.CriPer = 0f;
+        var target = f.Monster(3f);
+        var ai = AiManager.Instance;
+        var routine = ai.moveSys.StartRoutine(Forever());
+        ai.moveSys.BulletMoveTargetCo("Attack", target.Guid(), hero.Guid());
+        ai.moveSys.OnStopBulletMoveTween();
+        Assert.True(routine.IsDone);
+        Assert.True(ai.Owner.IsActive);
+        f.Host.StepSeconds(0.6f);
+        Assert.Equal(50f, target.statusCom.statusData.CurrentHp);
+    }
+
+    private static System.Collections.IEnumerator Forever()
+    {
+        while (true) yield return null;
+    }
 }
