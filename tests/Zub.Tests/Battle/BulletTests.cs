@@ -206,4 +206,24 @@ public sealed class BulletTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(monsters[0].statusCom.statusData.CurrentHp < 1e9f);
     }
+
+    [Fact]
+    public void The_same_seed_rolls_the_same_criticals()
+    {
+        float[] Run()
+        {
+            var (f, hero) = Field(Combat.Skill("Combo", stat: "S_Attack", combo: 8));
+            using var _ = f;
+            (hero.statusCom.statusData.CriPer, hero.statusCom.statusData.CriDmg) = (0.5f, 1f);
+            var targets = new[] { f.Monster(3f), f.Monster(4f) };
+            foreach (var t in targets) t.statusCom.ResetHp(10000f);
+            AiManager.Instance.attackSys.OnAttackNormalSkill("Combo", Targets(targets), hero);
+            f.Host.StepSeconds(0.6f);
+            return targets.Select(t => t.statusCom.statusData.CurrentHp).ToArray();
+        }
+        var first = Run();
+        Assert.Equal(first, Run());
+        Assert.All(first, hp => Assert.InRange(hp, 10000f - 16 * 50f, 10000f - 8 * 50f));
+        Assert.Contains(first, hp => hp != 10000f - 8 * 50f && hp != 10000f - 16 * 50f);
+    }
 }

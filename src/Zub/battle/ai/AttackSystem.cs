@@ -32,11 +32,9 @@ public sealed class AttackSystem : Component
         for (int i = 0; i < targets.Count; i++)
         {
             var guid = targets[i].guid;
-            if (!roster.MonsterEntDic.ContainsKey(guid)) continue;
+            if (!roster.MonsterEntDic.TryGetValue(guid, out var mon)) continue;
             Move.BulletMoveTargetCo(skillKey, guid, subject);
-            // The launch may have cleared the field (a knock-back does not, but keep the lookup honest).
-            if (roster.MonsterEntDic.TryGetValue(guid, out var mon))
-                BattleRoutineLink.OnStartSkillEffect(skillKey, E_SkillEffectType.Fx_After_Hit, Move.AfterHitPos(mon.PositionCom, anchor));
+            BattleRoutineLink.OnStartSkillEffect(skillKey, E_SkillEffectType.Fx_After_Hit, Move.AfterHitPos(mon.PositionCom, anchor));
         }
     }
 
