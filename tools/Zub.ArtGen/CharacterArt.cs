@@ -11,8 +11,12 @@ public static class CharacterArt
     public const float PivotY = 0.1f;
     public const float HeroScale = 0.95f;
 
+    /// <summary>Overscan of animation frames on every side, as a share of the frame size (a falling body reaches far).</summary>
+    public static int Pad(int size) => size / 2;
+
+    /// <summary>An animation frame on the overscan canvas of <see cref="FrameFit"/>.</summary>
     public static SKBitmap Render(int w, int h, float pivotX, float pivotYFromBottom, float scale, Action<SKCanvas> draw)
-        => Raster.Render(w, h, c =>
+        => FrameFit.Render(w, h, Pad(Math.Max(w, h)), c =>
         {
             c.Translate(w * pivotX, h * (1f - pivotYFromBottom));
             c.Scale(scale);
@@ -38,7 +42,8 @@ public static class CharacterArt
         foreach (var h in HeroRoster.All)
         {
             var look = HeroLooks.For(h.Key);
-            a.Animation("PlayerAnimationController", h.Key, HumanStates(h.Key, look, HeroScale, FrameSize, true), PivotX, PivotY, "Heroes",
+            var (states, px, py) = FrameFit.Fit(HumanStates(h.Key, look, HeroScale, FrameSize, true), FrameSize, FrameSize, Pad(FrameSize), PivotX, PivotY);
+            a.Animation("PlayerAnimationController", h.Key, states, px, py, "Heroes",
                 $"{h.NameEn} ({h.Rank}, {h.Role})");
             HeroImages(a, h, look);
         }

@@ -108,7 +108,7 @@ public static class RosterWriter
             L($"| {g.Group} | {g.ItemKey} | {g.Kind} | {g.Rank} | {g.SkillType} | {g.Targeting} | {g.NameKo} / {g.NameEn} | {g.Icon} | {g.FxStart} | {g.FxContinue} | {g.FxHit} | {g.FxAfterHit} | {g.SoundStart} | {g.SoundHit} | {g.SoundAfterHit} |");
         }
         L();
-        L("`SoundEffectContinue` is left empty everywhere on purpose: a flight effect plays its phase sound twice. `Sfx_Proj_Whoosh` exists if one is wanted.");
+        L("`SoundEffectContinue` is left empty everywhere on purpose: a flight effect plays its phase sound twice.");
         L();
 
         L("## Effects");
@@ -213,6 +213,7 @@ public static class RosterWriter
         if (missing.Count > 0) throw new InvalidOperationException("missing interface sprites: " + string.Join(", ", missing));
         var fx = EffectRoster.All.Select(e => e.Key).ToHashSet(StringComparer.Ordinal);
         var missingFx = SkillRoster.All.SelectMany(g => new[] { g.FxStart, g.FxContinue, g.FxHit, g.FxAfterHit }).Concat(ThemeRoster.All.Select(t => t.Environment))
+            .Concat(FixedNames.ScreenEffects)
             .Where(k => k.Length > 0 && !fx.Contains(k)).Distinct().ToList();
         if (missingFx.Count > 0) throw new InvalidOperationException("missing effects: " + string.Join(", ", missingFx));
         var sounds = SoundRoster.All.Select(s => s.Name).ToHashSet(StringComparer.Ordinal);

@@ -86,7 +86,7 @@ public static class SceneArt
             Toon.Glow(c, 280, 120, 115, Col.Hex("#FFE25A"), 0.45f);
             StrokeFont.Draw(c, "ZUB", 280, 40, 150, Col.Hex("#FFF6A0"), Col.Hex("#FF8A2A"), 0.24f, 0.12f);
             using (var rib = Toon.Poly(90, 196, 470, 196, 450, 222, 470, 248, 90, 248, 110, 222)) Toon.Shape(c, rib, Col.Hex("#3E8BFF"), 3.5f, 0.25f, 0.3f);
-            StrokeFont.Draw(c, "IDLE HEROES", 280, 206, 30, SKColors.White, Col.Hex("#D8F4FF"), 0.22f, 0.08f);
+            StrokeFont.Draw(c, "AUTO BATTLE", 280, 206, 30, SKColors.White, Col.Hex("#D8F4FF"), 0.22f, 0.08f);
         }), null, "title logo");
         a.Ui("Title", "Ui_Title_Bg", Raster.Render(540, 960, c => TitleBackground(c, 540, 960)), null, "title scene background (scale to fill)");
     }

@@ -403,7 +403,7 @@ public sealed class ContentDataTests : IClassFixture<ContentData>
         "String_Desc_Advertisemont_All_Clear", "String_Desc_Attendance_Event_15", "String_Desc_Attendance_Event_28",
         "String_Desc_Attendance_Event_7_Day_1", "String_Desc_Attendance_Event_7_Day_2", "String_Desc_Attendance_Event_All_1",
         "String_Desc_Attendance_Event_All_2", "String_Desc_Craftshop_Noti_1", "String_Desc_Craftshop_Noti_2", "String_Desc_Daily_Dungeon_Noti_1",
-        "String_Desc_Daily_Dungeon_Noti_2", "String_Desc_Day_Raid_Noti_1", "String_Desc_Day_Raid_Noti_2", "String_Desc_Entry_Impossible",
+        "String_Desc_Daily_Dungeon_Noti_2", "String_Desc_Day_Raid_Noti_1", "String_Desc_Day_Raid_Noti_2", "String_Desc_Duplicate_Login", "String_Desc_Entry_Impossible",
         "String_Desc_Game_Configuration_Coupon_Already_Used", "String_Desc_Game_Configuration_Coupon_Expiration_Period",
         "String_Desc_Game_Configuration_Coupon_Reward_Error", "String_Desc_Inventory_Expansion", "String_Desc_Inventory_Max",
         "String_Desc_Lack_Player_Enhance_Money", "String_Desc_Lack_Player_Rank_Up", "String_Desc_Max_Player_Enhance", "String_Desc_Max_Player_Rank",
@@ -888,7 +888,7 @@ public sealed class ContentDataTests : IClassFixture<ContentData>
         foreach (var c in _db.RankColorDataDB)
         {
             if (!Color4.TryParseHtml(c.NameColor, out _)) p.List.Add($"Rank_Color_Data row \"{c.KeyName}\": colour \"{c.NameColor}\" does not parse");
-            if (c.KeyName != $"{(Rank)c.Rank}_Rank") p.List.Add($"Rank_Color_Data row \"{c.KeyName}\": Rank {c.Rank} does not match its key");
+            if (c.KeyName != $"{(Zub.UI.E_Rank)c.Rank}_Rank") p.List.Add($"Rank_Color_Data row \"{c.KeyName}\": Rank {c.Rank} does not match its key");
         }
         foreach (var s in _db.GameSpeedInfoDB)
         {
