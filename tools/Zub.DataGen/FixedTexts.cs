@@ -89,6 +89,16 @@ public static class FixedTexts
         ("String_Name_Release", "해제", "Remove"),
         ("String_Name_Tab_Skill", "스킬", "Skills"),
         ("String_Name_Terms_Of_Use", "이용약관", "Terms of Use"),
+        // Labels drawn over art that carries no lettering of its own.
+        ("String_Name_Weekday_Monday", "월요일", "Monday"),
+        ("String_Name_Weekday_Tuesday", "화요일", "Tuesday"),
+        ("String_Name_Weekday_Wednesday", "수요일", "Wednesday"),
+        ("String_Name_Weekday_Thursday", "목요일", "Thursday"),
+        ("String_Name_Weekday_Friday", "금요일", "Friday"),
+        ("String_Name_Weekday_Saturday", "토요일", "Saturday"),
+        ("String_Name_Result_Clear", "클리어!", "CLEAR!"),
+        ("String_Name_Result_Fail", "실패", "FAILED"),
+        ("String_Name_Attendance_Days", "{0}일 출석", "{0} DAYS"),
     ];
 
     /// <summary>Shop texts ("String_Shop") the shop screens ask for by key.</summary>

@@ -583,11 +583,35 @@ public sealed class ContentDataTests : IClassFixture<ContentData>
             }
             if (s.SpawnList.Count is 0 or > 5) p.List.Add($"Phase_Spawn_Template row \"{s.KeyName}\": {s.SpawnList.Count} slots, the field has 1 to 5");
         }
+        // A range that adds a monster to its patterns may lower its level, but the hardest fight of its first stage
+        // must not be much easier than the last one before it (strength: Lanchester's summed sqrt(attack x hp),
+        // both of which scale with StageLevel x stage).
         var ordered = _db.MainStageDB.OrderBy(s => s.StartStage).ToList();
         for (var i = 1; i < ordered.Count; i++)
         {
-            if (ordered[i].StageLevel < ordered[i - 1].StageLevel * 0.85f) p.List.Add($"Main_Stage row \"{ordered[i].KeyName}\": StageLevel {ordered[i].StageLevel} falls well below the range before it");
+            var before = HardestPattern(ordered[i - 1]) * ordered[i - 1].StageLevel * ordered[i - 1].EndStage;
+            var after = HardestPattern(ordered[i]) * ordered[i].StageLevel * ordered[i].StartStage;
+            var limit = ordered[i - 1].TimeLimit > 0 ? 0.75 : 0.85; // a timed trial before it was softened on purpose
+            if (after < before * limit) p.List.Add($"Main_Stage row \"{ordered[i].KeyName}\": its first stage is {after / before:P0} as hard as the last stage before it");
         }
+    }
+
+    private double HardestPattern(MainStageDB stage)
+    {
+        double Base(string monster, SkillStatType type)
+        {
+            var m = _db.MonsterDB.FirstOrDefault(x => x.KeyName == monster);
+            var key = m?.StatKeyList.FirstOrDefault(k => _db.MonsterStatDB.Any(st => st.KeyName == k && st.StatType == type));
+            return key == null ? 0 : _db.MonsterStatDB.First(st => st.KeyName == key).StatValue;
+        }
+        var best = 0.0;
+        foreach (var key in stage.PhaseSpawnKeyList)
+        {
+            var spawn = _db.PhaseSpawnDB.FirstOrDefault(x => x.KeyName == key);
+            if (spawn == null) continue;
+            best = Math.Max(best, spawn.SpawnList.Where(k => k != "0").Sum(k => Math.Sqrt(Base(k, SkillStatType.Attack) * Base(k, SkillStatType.Hp))));
+        }
+        return best;
     }
 
     private void CheckDungeons(Problems p)
