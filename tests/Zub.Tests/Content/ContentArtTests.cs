@@ -9,7 +9,7 @@ namespace Zub.Tests.Content;
 /// and a character stands on the same foot line and centre whichever of its idle, move and attack states plays.
 /// Each failure names the controller, state and frame.
 /// </summary>
-public sealed class ContentArtTests
+public sealed class ContentArtTests : IClassFixture<ContentData>
 {
     // A pixel this opaque on the border shows as a hard cut; fainter ones are antialiasing.
     private const byte EdgeAlpha = 24;
@@ -18,9 +18,14 @@ public sealed class ContentArtTests
     private static readonly string AnimationRoot = Path.Combine(AssetBundlePaths.ResourcesFolder, "Animation");
     private static readonly Lazy<List<Controller>> All = new(LoadAll);
 
+    private readonly ContentData _c;
     private readonly ITestOutputHelper _out;
 
-    public ContentArtTests(ITestOutputHelper output) => _out = output;
+    public ContentArtTests(ContentData content, ITestOutputHelper output)
+    {
+        _c = content;
+        _out = output;
+    }
 
     [Theory]
     [InlineData("PlayerAnimationController")]
@@ -85,6 +90,35 @@ public sealed class ContentArtTests
                 if (Math.Abs(st.Foot - idle.Foot) > 2) p.Add($"{c.Name} {s.Name}: foot line at row {st.Foot}, idle at {idle.Foot}");
                 if (Math.Abs(st.Centre - idle.Centre) > 2) p.Add($"{c.Name} {s.Name}: body centre at column {st.Centre:0.#}, idle at {idle.Centre:0.#}");
             }
+        }
+        Report(p);
+    }
+
+    [Fact]
+    public void Hp_bars_sit_just_over_each_characters_measured_head()
+    {
+        var db = _c.Db;
+        var p = new List<string>();
+        foreach (var a in db.AnimationActionDB)
+        {
+            var c = All.Value.FirstOrDefault(x => x.Name == a.KeyName && x.Folder != "EffectAnimationController");
+            if (c == null)
+            {
+                p.Add($"{a.KeyName}: no animation controller");
+                continue;
+            }
+            // The pivot sits on the character's root; the HP bar vector is measured from there, 100 px a unit.
+            var idle = c.States[0].Frames[0];
+            var pivotRow = idle.Height * (1f - c.PivotY);
+            var top = Enumerable.Range(0, idle.Height).First(y => Enumerable.Range(0, idle.Width).Any(x => idle.A(x, y) > 8));
+            var head = pivotRow - top;
+            if (!db.Vector3DB.TryGetValue(a.UiHpPositionKey, out var bar))
+            {
+                p.Add($"{a.KeyName}: no vector \"{a.UiHpPositionKey}\"");
+                continue;
+            }
+            var gap = bar.Y * 100 - head;
+            if (gap is < 4 or > 24) p.Add($"{a.KeyName}: HP bar {gap:0} px over the head (measured {head:0} px tall)");
         }
         Report(p);
     }
@@ -177,13 +211,14 @@ public sealed class ContentArtTests
                         .Select(i => PngPixels.Read(Path.Combine(dir, $"{name}_{i:00}.png"))).ToList();
                     states.Add(new State(name, frames));
                 }
-                result.Add(new Controller(folder, Path.GetFileName(dir), states));
+                var pivot = doc.RootElement.GetProperty("pivot");
+                result.Add(new Controller(folder, Path.GetFileName(dir), states, pivot[1].GetSingle()));
             }
         }
         return result;
     }
 
-    private sealed record Controller(string Folder, string Name, List<State> States);
+    private sealed record Controller(string Folder, string Name, List<State> States, float PivotY);
 
     private sealed record State(string Name, List<PngPixels> Frames);
 }

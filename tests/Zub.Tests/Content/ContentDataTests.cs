@@ -417,6 +417,10 @@ public sealed class ContentDataTests : IClassFixture<ContentData>
         "String_Name_Day_Raid", "String_Name_Enhance", "String_Name_Equip", "String_Name_Get_Main_Reward_1", "String_Name_Inventory_All",
         "String_Name_Inventory_Tab_Material", "String_Name_Inventory_Tab_Money", "String_Name_Item_Equip", "String_Name_Nickname_Change_Complete",
         "String_Name_Player_Participation", "String_Name_Quest_Get", "String_Name_Quest_Move", "String_Name_Rank", "String_Name_Release", "String_Name_Tab_Skill",
+        // Labels drawn over art that carries no lettering.
+        "String_Name_Weekday_Monday", "String_Name_Weekday_Tuesday", "String_Name_Weekday_Wednesday", "String_Name_Weekday_Thursday",
+        "String_Name_Weekday_Friday", "String_Name_Weekday_Saturday", "String_Name_Result_Clear", "String_Name_Result_Fail", "String_Name_Attendance_Days",
+        "String_Name_Event_Coming_Soon",
     ];
 
     private void CheckHeroes(Problems p)
