@@ -97,6 +97,7 @@ public sealed class ContentScreenAssetsTests : IClassFixture<ContentData>
         var texts = _db.StringTutorialDB.Select(r => r.KeyName).ToHashSet(StringComparer.Ordinal);
         var p = new List<string>();
         var screen = "Main";
+        var tab = "";
         for (var i = 0; i < steps.Count; i++)
         {
             var s = steps[i];
@@ -108,14 +109,19 @@ public sealed class ContentScreenAssetsTests : IClassFixture<ContentData>
             else if (Get("Handler") != handler) p.Add($"step {i}: {action} presses \"{handler}\", not \"{Get("Handler")}\"");
             if (!texts.Contains(Get("TextKey"))) p.Add($"step {i}: no String_Tutorial row \"{Get("TextKey")}\"");
             if ((action == "UITutorialTimeNextTutorial") != (time > 0)) p.Add($"step {i}: a wait of {time} s on a {action} step");
-            // Each step shows over the screen the earlier actions left open.
+            // Each step shows over the screen the earlier actions left open; the hero screen opens on its skill-item
+            // tab, whose list the equip step presses into, and only the enhance-tab step leaves it.
             if (Get("Screen") != screen) p.Add($"step {i} points into {Get("Screen")} while {screen} is open");
-            screen = action switch
+            if (action == "UITutorialSkillItemEQSystem" && tab != "SkillItem") p.Add($"step {i} equips from the skill-item list while the {tab} tab shows");
+            if (action is "UITutorialPlayerEnhanceButtonClickSystem" or "UITutorialPlayerEnhanceSystem" && screen != "Player_Info") p.Add($"step {i}: {action} outside the hero screen");
+            if (action == "UITutorialPlayerEnhanceSystem" && tab != "Enhance") p.Add($"step {i} enhances while the {tab} tab shows");
+            (screen, tab) = action switch
             {
-                "UITutorialPlayerArrangementOpenSystem" => "Player_Arrangement",
-                "UITutorialPlayerHajeInfoOpenSystem" => "Player_Info",
-                "UITutorialPlayerArrangementCloseSystem" or "UITutorialPlayerInfoCloseSystem" => "Main",
-                _ => screen,
+                "UITutorialPlayerArrangementOpenSystem" => ("Player_Arrangement", ""),
+                "UITutorialPlayerHajeInfoOpenSystem" => ("Player_Info", "SkillItem"),
+                "UITutorialPlayerEnhanceButtonClickSystem" => (screen, "Enhance"),
+                "UITutorialPlayerArrangementCloseSystem" or "UITutorialPlayerInfoCloseSystem" => ("Main", ""),
+                _ => (screen, tab),
             };
         }
         if (screen != "Main") p.Add($"the tutorial ends with {screen} still open");
