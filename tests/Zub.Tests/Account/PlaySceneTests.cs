@@ -18,8 +18,9 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
 
     private static readonly string[] StartUpOrder =
     [
-        "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager", "currentStage", "StageManager",
-        "PlayerManager", "OnInitCoolTimeCheck", "PlayerArraySystem", "NicknameManager",
+        "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager",
+        "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
+        "AiManager", "PlayerArraySystem", "NicknameManager",
         "UISpriteSetManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
         "UIExplanationButtonManager", "OnReStartLoad",
     ];

@@ -36,16 +36,20 @@ public sealed class PlayLoader : Component
     /// </summary>
     public static readonly (string Name, Action Init)[] SystemInits =
     [
+        (nameof(BulletManager), static () => BulletManager.Instance.OnInit()),
         (nameof(UIResourceManager), static () => UIResourceManager.Instance.OnInit()),
         (nameof(GameLogManager), static () => GameLogManager.Instance.OnInit()),
         (nameof(ObjectPoolLoaderSystem), static () =>
             (ObjectPoolManagerScript.Instance ?? new SceneObject("ObjectPoolManager").Add(new ObjectPoolManagerScript())).ObjectPoolLoaderSys.OnInit()),
         (nameof(WorldSpeedManager), static () => WorldSpeedManager.Instance.OnInit()),
+        ("SkillManager.SetSystem", static () => SkillManager.Instance.SetSystem()),
+        ("SkillManager.SetDBData", static () => SkillManager.Instance.SetDBData()),
         // The stage starts at 1; the account load reads the stored stage later.
         ("currentStage", static () => ServerManager.Instance.userData.currentStage = 1),
         (nameof(StageManager), static () => StageManager.Instance.OnInitStage()),
         (nameof(PlayerManager), static () => PlayerManager.Instance.OnInitSys()),
         (nameof(OnInitCoolTimeCheck), static () => OnInitCoolTimeCheck()),
+        (nameof(AiManager), static () => AiManager.Instance.OnInit()),
         (nameof(PlayerArraySystem), static () => PlayerManager.Instance.playerArraySys.OnInitArraySys()),
         (nameof(NicknameManager), static () => NicknameManager.Instance.OnInit()),
     ];
