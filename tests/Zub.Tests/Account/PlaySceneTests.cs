@@ -108,6 +108,31 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         Assert.NotEmpty(PlayerManager.Instance.MonsterEntDic);
         Assert.Equal(1, PlayManager.instance!.playLoader.StartPlayCount);
         Assert.Empty(next.Proxy.To(ProtocolPaths.SaveInventory));
+        next.StepUntil(() => Zub.UI.UILoadingManager.Instance.LoadingCanvasRect!.Owner.IsActive == false);
+    }
+
+    [Fact]
+    public void A_probe_that_gets_no_answer_offers_a_retry_instead_of_an_endless_loading_bar()
+    {
+        using var s = AccountSession.Start(_fixture);
+        int dropped = 0;
+        s.Proxy.DropReply = r => r.Path == ProtocolPaths.LoadValue && r["d_key"] == s.Account.Uid && dropped++ == 0;
+        var engine = s.Host.Engine;
+        // Enter as EnterPlay does, but stop at the retry notice.
+        engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
+        engine.Resources.AddProvider(new ContentFolderResourceProvider(AssetBundlePaths.ResourcesFolder));
+        s.Server.PresetTransferSys.IdentityUserIdSource = () => s.Account.Uid;
+        s.Server.ServerChannelList = [new ListData { channel_list = "1", channel_no = 1 }];
+        PlayScene.Register(engine);
+        Assert.True(engine.Scenes.LoadNow(PlayScene.Name));
+        s.StepUntil(() => engine.FindComponent<UIRetryPopup>() is { IsOpen: true });
+        Assert.False(NicknamePopUpShown);
+        s.Host.Step(20);
+
+        Assert.True(s.Host.TapOn(UIRetryPopup.ButtonName));
+        s.StepUntil(() => NicknamePopUpShown);
+        Assert.Equal(2, s.Proxy.To(ProtocolPaths.LoadValue).Count(r => r["d_key"] == s.Account.Uid));
+        Assert.False(engine.FindComponent<UIRetryPopup>()!.IsOpen);
     }
 
     [Fact]
