@@ -23,11 +23,23 @@ public sealed class SpriteRenderer : Component
     public const string HitEffectKeyword = "HITEFFECT_ON";
 
     private string _sortingLayer = SpriteWorld.DefaultLayer;
+    private int _sortingOrder;
+    private Sprite? _sprite;
+    private SpriteWorld? _world;
     private int _materialVersion = -1;
     private bool _hitOn;
     private Color4 _hitColor;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            // Only renderers with a sprite are sorted, so gaining or losing one changes the draw order.
+            if ((_sprite == null) != (value == null)) _world?.OrderChanged();
+            _sprite = value;
+        }
+    }
 
     public Color4 Color { get; set; } = Color4.White;
 
@@ -43,11 +55,21 @@ public sealed class SpriteRenderer : Component
         {
             _sortingLayer = string.IsNullOrEmpty(value) ? SpriteWorld.DefaultLayer : value;
             LayerIndex = null;
+            _world?.OrderChanged();
         }
     }
 
     /// <summary>Order within the layer: higher is drawn later, on top.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            _world?.OrderChanged();
+        }
+    }
 
     public MaterialValues Material { get; } = new();
 
@@ -60,9 +82,17 @@ public sealed class SpriteRenderer : Component
     /// <summary>The sprite's size in world units before the object's scale.</summary>
     public Vector2 LocalSize => Sprite == null ? Vector2.Zero : new Vector2(Sprite.Width, Sprite.Height) / Sprite.PixelsPerUnit;
 
-    protected internal override void OnEnable() => SpriteWorld.Of(Engine).Add(this);
+    protected internal override void OnEnable()
+    {
+        _world = SpriteWorld.Of(Engine);
+        _world.Add(this);
+    }
 
-    protected internal override void OnDisable() => SpriteWorld.Of(Engine).Remove(this);
+    protected internal override void OnDisable()
+    {
+        _world?.Remove(this);
+        _world = null;
+    }
 
     /// <summary>Adds this sprite's quads (and the flash pass) to a world pass of the list.</summary>
     public void Draw(DrawList list)
