@@ -72,7 +72,7 @@ public sealed class DrawListRenderer : IDisposable
                     SetScissor(Full);
                     break;
                 case DrawCommandKind.Triangles:
-                    AddTriangles(c, vertices);
+                    AddTriangles(c, vertices, i + 1 < commands.Length ? commands[i + 1] : default);
                     break;
                 case DrawCommandKind.Text:
                     _text.Draw(c, PixelsPerUnit(c.TextTransform * _pass));
@@ -139,10 +139,21 @@ public sealed class DrawListRenderer : IDisposable
         _device.SamplerStates[0] = SamplerState.LinearClamp;
     }
 
-    private void AddTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> source)
+    private void AddTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> source, in DrawCommand next)
     {
         if (c.VertexCount <= 0) return;
-        var texture = _textures.Get(c.Texture);
+        // An untextured fill next to sprites of a packed page samples the page's white block: the batch holds.
+        Texture2D? page = null;
+        var whiteUv = default(Xna.Vector2);
+        bool white = false;
+        if (c.Texture == null)
+        {
+            page = _batch.Pending != null && _batch.PendingBlend == c.Blend
+                ? _batch.Pending
+                : next.Kind == DrawCommandKind.Triangles && next.Texture != null && next.Blend == c.Blend ? _textures.Get(next.Texture) : null;
+            white = _textures.TryGetWhiteUv(page, out whiteUv);
+        }
+        var texture = white ? page! : _textures.Get(c.Texture);
         var v = _batch.Reserve(texture, c.Blend, c.VertexCount, out int at);
         var span = source.Slice(c.VertexStart, c.VertexCount);
         for (int i = 0; i < span.Length; i++)
@@ -150,7 +161,8 @@ public sealed class DrawListRenderer : IDisposable
             ref readonly var s = ref span[i];
             var col = s.Color;
             float a = Math.Clamp(col.A, 0f, 1f);
-            v[at + i] = new VertexPositionColorTexture(new Xna.Vector3(s.Position.X, s.Position.Y, 0f), new Xna.Color(col.R * a, col.G * a, col.B * a, a), new Xna.Vector2(s.Uv.X, s.Uv.Y));
+            var uv = white ? whiteUv : new Xna.Vector2(s.Uv.X, s.Uv.Y);
+            v[at + i] = new VertexPositionColorTexture(new Xna.Vector3(s.Position.X, s.Position.Y, 0f), new Xna.Color(col.R * a, col.G * a, col.B * a, a), uv);
         }
     }
 

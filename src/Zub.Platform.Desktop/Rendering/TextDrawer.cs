@@ -9,24 +9,19 @@ using Xna = Microsoft.Xna.Framework;
 namespace Zub.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws text commands: lays the run out in its rectangle (wrap, alignment) with the design-size font, then
-/// draws each line with a font rasterised at the size it has on screen, so text stays sharp at any window
-/// size. Shadow, then outline, then the fill (in parts, for rich text's colours). Glyph quads go into the
-/// shared batch in pass space.
+/// Draws text commands: lays the run out in its rectangle (wrap, alignment) with the font of its size's raster
+/// step, then draws each line from the raster step nearest the size it has on screen, so text stays sharp at
+/// any window size while scale tweens reuse a few rasterisations. Shadow, then outline (one pass of the
+/// library's stroke), then the fill (in parts, for rich text's colours). Glyph quads go into the shared batch
+/// in pass space.
 /// </summary>
 internal sealed class TextDrawer : IFontStashRenderer2
 {
-    private static readonly Xna.Vector2[] OutlineDirections =
-    [
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
-
     private readonly GpuBatch _batch;
     private readonly FontLibrary _fonts;
     private readonly TextLayout _layout = new();
-    private readonly List<TextLayout.Line> _lines = new();
     private readonly ConditionalWeakTable<TextRun, CachedLayout> _cache = new();
+    private readonly Dictionary<(SpriteFontBase, int), float> _strokeSpacing = new();
 
     // Where the glyphs of the current draw call go: text space = origin + (x, -y) / pixelsPerUnit, then to pass space.
     private System.Numerics.Matrix4x4 _toPass;
@@ -47,16 +42,21 @@ internal sealed class TextDrawer : IFontStashRenderer2
         var run = cmd.Text;
         // The command's colour is the run's with fades applied, so a fading label keeps its run (and its cached layout).
         var color = cmd.Color;
-        if (run == null || string.IsNullOrEmpty(run.Text) || run.Size <= 0f || color.A <= 0f) return;
-        var design = _fonts.Get(run.Style, run.Size);
+        if (run == null || string.IsNullOrEmpty(run.Text) || color.A <= 0f) return;
+        float size = cmd.TextSize > 0f ? cmd.TextSize : run.Size;
+        if (!(size > 0f)) return;
+        // Laid out with the font of the size's raster step, drawn from the step nearest its size on screen.
+        float designStep = FontLibrary.RasterSize(size);
+        var design = _fonts.Get(run.Style, designStep);
         if (design == null) return;
-        float rasterSize = MathF.Max(1f, MathF.Round(run.Size * pixelsPerUnit));
-        var raster = _fonts.Get(run.Style, rasterSize)!;
-        float k = rasterSize / run.Size;
+        float ds = size / designStep;
+        float rasterStep = FontLibrary.RasterSize(size * pixelsPerUnit);
+        var raster = rasterStep == designStep ? design : _fonts.Get(run.Style, rasterStep)!;
 
-        var layout = Layout(run, cmd.Rect.Width, design);
-        float lineHeight = design.LineHeight * run.LineSpacing;
-        float total = layout.Lines.Length * lineHeight;
+        var layout = Layout(run, cmd.Rect.Width / ds, design);
+        float lineHeight = design.LineHeight * run.LineSpacing * ds;
+        var lines = layout.Lines;
+        float total = lines.Count * lineHeight;
         var rect = cmd.Rect;
         float top = Vertical(run.Align) switch
         {
@@ -67,18 +67,22 @@ internal sealed class TextDrawer : IFontStashRenderer2
         int horizontal = Horizontal(run.Align);
 
         _toPass = cmd.TextTransform;
-        _unitsPerPixel = 1f / k;
+        _unitsPerPixel = size / rasterStep;
         var style = run.Style;
         float alpha = color.A;
-        for (int i = 0; i < layout.Lines.Length; i++)
+        bool outline = style.OutlineWidth > 0f && style.OutlineColor.A > 0f;
+        int stroke = outline ? Math.Max(1, (int)MathF.Round(style.OutlineWidth / _unitsPerPixel)) : 0;
+        float strokeSpacing = outline ? StrokeSpacing(raster, stroke) : 0f;
+        for (int i = 0; i < lines.Count; i++)
         {
-            var line = layout.Lines[i];
+            var line = lines[i];
             if (line.Length == 0) continue;
+            float width = line.Width * ds;
             float x = horizontal switch
             {
                 0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width) * 0.5f,
-                _ => rect.XMax - line.Width,
+                1 => rect.X + (rect.Width - width) * 0.5f,
+                _ => rect.XMax - width,
             };
             float y = top - i * lineHeight;
             var segment = new StringSegment(layout.Text, line.Start, line.Length);
@@ -86,14 +90,10 @@ internal sealed class TextDrawer : IFontStashRenderer2
             {
                 DrawLine(raster, segment, x + style.ShadowOffset.X, y + style.ShadowOffset.Y, Premultiply(style.ShadowColor, alpha));
             }
-            if (style.OutlineWidth > 0f && style.OutlineColor.A > 0f)
+            if (outline)
             {
-                var oc = Premultiply(style.OutlineColor, alpha);
-                float w = style.OutlineWidth;
-                for (int d = 0; d < OutlineDirections.Length; d++)
-                {
-                    DrawLine(raster, segment, x + OutlineDirections[d].X * w, y + OutlineDirections[d].Y * w, oc);
-                }
+                // One pass of the glyphs grown by the outline width, under the fill.
+                DrawLine(raster, segment, x, y, Premultiply(style.OutlineColor, alpha), FontSystemEffect.Stroked, stroke, strokeSpacing, stroke * _unitsPerPixel);
             }
             if (layout.Spans == null)
             {
@@ -106,18 +106,34 @@ internal sealed class TextDrawer : IFontStashRenderer2
             {
                 int s0 = Math.Max(span.Start, line.Start), s1 = Math.Min(span.Start + span.Length, lineEnd);
                 if (s1 <= s0) continue;
-                float dx = _layout.Measure(layout.Text, line.Start, s0 - line.Start, design);
+                float dx = _layout.Measure(layout.Text, line.Start, s0 - line.Start, design) * ds;
                 var c = span.Color is { } own ? own.WithAlpha(own.A * color.A) : color;
                 DrawLine(raster, new StringSegment(layout.Text, s0, s1 - s0), x + dx, y, Premultiply(c, 1f));
             }
         }
     }
 
-    private void DrawLine(SpriteFontBase font, StringSegment text, float x, float y, Xna.Color color)
+    /// <summary>
+    /// The spacing that keeps stroked glyphs on the advances of plain ones: the library widens each stroked
+    /// glyph's advance by the stroke, which would walk the outline off the fill along a line.
+    /// </summary>
+    private float StrokeSpacing(SpriteFontBase font, int stroke)
     {
-        _originX = x;
-        _originY = y;
-        font.DrawText(this, text, Xna.Vector2.Zero, color);
+        var key = (font, stroke);
+        if (_strokeSpacing.TryGetValue(key, out float known)) return known;
+        float plain = font.MeasureString("MM").X - font.MeasureString("M").X;
+        float stroked = font.MeasureString("MM", null, 0f, 0f, FontSystemEffect.Stroked, stroke).X - font.MeasureString("M", null, 0f, 0f, FontSystemEffect.Stroked, stroke).X;
+        float spacing = plain - stroked;
+        _strokeSpacing[key] = spacing;
+        return spacing;
+    }
+
+    private void DrawLine(SpriteFontBase font, StringSegment text, float x, float y, Xna.Color color,
+        FontSystemEffect effect = FontSystemEffect.None, int amount = 0, float spacing = 0f, float shift = 0f)
+    {
+        _originX = x - shift;
+        _originY = y + shift;
+        font.DrawText(this, text, Xna.Vector2.Zero, color, 0f, default, null, 0f, spacing, 0f, TextStyle.None, effect, amount);
     }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
@@ -143,18 +159,27 @@ internal sealed class TextDrawer : IFontStashRenderer2
     private CachedLayout Layout(TextRun run, float width, SpriteFontBase design)
     {
         float wrap = run.Wrap ? width : 0f;
-        if (_cache.TryGetValue(run, out var cached) && cached.Wrap == wrap && cached.Font == design) return cached;
-        string text = run.Text;
-        RichTextParser.Span[]? spans = null;
-        if (run.RichText)
+        if (!_cache.TryGetValue(run, out var cached))
         {
-            var parts = new List<RichTextParser.Span>();
-            text = RichTextParser.Parse(run.Text, parts);
-            spans = parts.ToArray();
+            string text = run.Text;
+            RichTextParser.Span[]? spans = null;
+            if (run.RichText)
+            {
+                var parts = new List<RichTextParser.Span>();
+                text = RichTextParser.Parse(run.Text, parts);
+                spans = parts.ToArray();
+            }
+            cached = new CachedLayout(text, spans);
+            _cache.AddOrUpdate(run, cached);
         }
-        _layout.Break(text, design, wrap, _lines);
-        cached = new CachedLayout(wrap, design, text, _lines.ToArray(), spans);
-        _cache.AddOrUpdate(run, cached);
+        else if (cached.Wrap == wrap && cached.Font == design)
+        {
+            return cached;
+        }
+        // Broken again into the same list: a size tween that crosses a raster step allocates nothing.
+        _layout.Break(cached.Text, design, wrap, cached.Lines);
+        cached.Wrap = wrap;
+        cached.Font = design;
         return cached;
     }
 
@@ -168,6 +193,13 @@ internal sealed class TextDrawer : IFontStashRenderer2
         return new Xna.Color(c.R * a, c.G * a, c.B * a, a);
     }
 
-    /// <summary>A run's lines for one wrap width (of its text without markup); runs are immutable, so it stays valid while the run lives.</summary>
-    private sealed record CachedLayout(float Wrap, SpriteFontBase Font, string Text, TextLayout.Line[] Lines, RichTextParser.Span[]? Spans);
+    /// <summary>A run's lines for the last wrap width and font it was broken for (of its text without markup).</summary>
+    private sealed class CachedLayout(string text, RichTextParser.Span[]? spans)
+    {
+        public readonly string Text = text;
+        public readonly RichTextParser.Span[]? Spans = spans;
+        public readonly List<TextLayout.Line> Lines = new();
+        public float Wrap = float.NaN;
+        public SpriteFontBase? Font;
+    }
 }
