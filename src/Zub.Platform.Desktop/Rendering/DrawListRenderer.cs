@@ -19,7 +19,10 @@ public sealed class DrawListRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
     private readonly GpuBatch _batch;
+    private readonly BatchSorter _sorter;
+    private Texture2D? _lastPage;
     private readonly TextDrawer _text;
+    private readonly FontLibrary _fonts;
     private readonly BackdropBlur _blur;
     private readonly BasicEffect _present;
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -31,12 +34,19 @@ public sealed class DrawListRenderer : IDisposable
     public DrawListRenderer(GraphicsDevice device, FontLibrary fonts)
     {
         _device = device;
+        _fonts = fonts;
         _textures = new TextureCache(device);
         _batch = new GpuBatch(device);
-        _text = new TextDrawer(device, _batch, fonts);
+        _sorter = new BatchSorter(_batch);
+        _text = new TextDrawer(device, _sorter, fonts);
         _blur = new BackdropBlur(device);
         _present = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false, FogEnabled = false };
     }
+
+    public GraphicsDevice Device => _device;
+
+    /// <summary>The faces text is drawn with (benchmarks read their glyph memory).</summary>
+    public FontLibrary Fonts => _fonts;
 
     /// <summary>The last rendered picture (premultiplied, opaque), the size of the letterboxed canvas in window pixels.</summary>
     public RenderTarget2D? Frame => _frame;
@@ -51,9 +61,13 @@ public sealed class DrawListRenderer : IDisposable
     {
         EnsureFrame(width, height);
         _batch.DrawCalls = 0;
+        // Glyph pages are dropped only here, between frames, when they outgrow their cap.
+        _fonts.TrimGlyphCache();
         BindFrame();
         _device.Clear(ClearColor);
         _pass = Matrix4x4.Identity;
+        _lastPage = null;
+        _sorter.SetPass(_pass);
         _batch.SetProjection(Xna.Matrix.Identity);
         _clips.Clear();
         SetScissor(Full);
@@ -67,6 +81,7 @@ public sealed class DrawListRenderer : IDisposable
             {
                 case DrawCommandKind.BeginPass:
                     _pass = c.Transform;
+                    _sorter.SetPass(c.Transform);
                     _batch.SetProjection(ToXna(c.Transform));
                     _clips.Clear();
                     SetScissor(Full);
@@ -79,14 +94,14 @@ public sealed class DrawListRenderer : IDisposable
                     break;
                 case DrawCommandKind.PushClip:
                 {
-                    _batch.Flush();
+                    _sorter.Flush();
                     var r = Intersect(ToPixels(c.Rect), _clips.Count > 0 ? _clips.Peek() : Full);
                     _clips.Push(r);
                     SetScissor(r);
                     break;
                 }
                 case DrawCommandKind.PopClip:
-                    _batch.Flush();
+                    _sorter.Flush();
                     if (_clips.Count > 0) _clips.Pop();
                     SetScissor(_clips.Count > 0 ? _clips.Peek() : Full);
                     break;
@@ -95,7 +110,7 @@ public sealed class DrawListRenderer : IDisposable
                     break;
             }
         }
-        _batch.Flush();
+        _sorter.Flush();
         DrawCallsLastFrame = _batch.DrawCalls;
         _device.SetRenderTarget(null);
     }
@@ -142,33 +157,42 @@ public sealed class DrawListRenderer : IDisposable
     private void AddTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> source, in DrawCommand next)
     {
         if (c.VertexCount <= 0) return;
-        // An untextured fill next to sprites of a packed page samples the page's white block: the batch holds.
-        Texture2D? page = null;
+        // An untextured fill samples the white block of a packed page (the last one drawn, or the next), so it
+        // joins that page's batch.
         var whiteUv = default(Xna.Vector2);
+        Texture2D texture;
         bool white = false;
         if (c.Texture == null)
         {
-            page = _batch.Pending != null && _batch.PendingBlend == c.Blend
-                ? _batch.Pending
-                : next.Kind == DrawCommandKind.Triangles && next.Texture != null && next.Blend == c.Blend ? _textures.Get(next.Texture) : null;
+            var page = _lastPage ?? (next.Kind == DrawCommandKind.Triangles && next.Texture != null ? _textures.Get(next.Texture) : null);
             white = _textures.TryGetWhiteUv(page, out whiteUv);
+            texture = white ? page! : _textures.White;
         }
-        var texture = white ? page! : _textures.Get(c.Texture);
-        var v = _batch.Reserve(texture, c.Blend, c.VertexCount, out int at);
-        var span = source.Slice(c.VertexStart, c.VertexCount);
-        for (int i = 0; i < span.Length; i++)
+        else
         {
-            ref readonly var s = ref span[i];
-            var col = s.Color;
-            float a = Math.Clamp(col.A, 0f, 1f);
-            var uv = white ? whiteUv : new Xna.Vector2(s.Uv.X, s.Uv.Y);
-            v[at + i] = new VertexPositionColorTexture(new Xna.Vector3(s.Position.X, s.Position.Y, 0f), new Xna.Color(col.R * a, col.G * a, col.B * a, a), uv);
+            texture = _textures.Get(c.Texture);
+            if (_textures.TryGetWhiteUv(texture, out _)) _lastPage = texture;
+        }
+        var span = source.Slice(c.VertexStart, c.VertexCount);
+        // Quads go to the sorter one by one, so widgets merged into one command still sort against what lies between.
+        int piece = span.Length % 6 == 0 ? 6 : span.Length;
+        for (int p = 0; p < span.Length; p += piece)
+        {
+            var v = _sorter.Reserve(texture, c.Blend, piece, out int at);
+            for (int i = 0; i < piece; i++)
+            {
+                ref readonly var s = ref span[p + i];
+                var col = s.Color;
+                float a = Math.Clamp(col.A, 0f, 1f);
+                var uv = white ? whiteUv : new Xna.Vector2(s.Uv.X, s.Uv.Y);
+                v[at + i] = new VertexPositionColorTexture(new Xna.Vector3(s.Position.X, s.Position.Y, 0f), new Xna.Color(col.R * a, col.G * a, col.B * a, a), uv);
+            }
         }
     }
 
     private void DrawBackdrop(in DrawCommand c)
     {
-        _batch.Flush();
+        _sorter.Flush();
         var blurred = _blur.Blur(_frame!);
         BindFrame();
         SetScissor(_clips.Count > 0 ? _clips.Peek() : Full);
@@ -181,6 +205,7 @@ public sealed class DrawListRenderer : IDisposable
         float a = Math.Clamp(col.A, 0f, 1f);
         var tint = new Xna.Color(col.R * a, col.G * a, col.B * a, a);
         var v = _batch.Reserve(blurred, BlendMode.Alpha, 6, out int at);
+        // Drawn straight away, alone: it reads the picture as it was before it.
         v[at] = Corner(bl, tint);
         v[at + 1] = Corner(br, tint);
         v[at + 2] = Corner(tr, tint);

@@ -17,7 +17,7 @@ namespace Zub.Platform.Desktop.Rendering;
 /// </summary>
 internal sealed class TextDrawer : IFontStashRenderer2
 {
-    private readonly GpuBatch _batch;
+    private readonly BatchSorter _batch;
     private readonly FontLibrary _fonts;
     private readonly TextLayout _layout = new();
     private readonly ConditionalWeakTable<TextRun, CachedLayout> _cache = new();
@@ -27,7 +27,7 @@ internal sealed class TextDrawer : IFontStashRenderer2
     private System.Numerics.Matrix4x4 _toPass;
     private float _originX, _originY, _unitsPerPixel;
 
-    public TextDrawer(GraphicsDevice device, GpuBatch batch, FontLibrary fonts)
+    public TextDrawer(GraphicsDevice device, BatchSorter batch, FontLibrary fonts)
     {
         GraphicsDevice = device;
         _batch = batch;
