@@ -56,7 +56,7 @@ public static class DrawLoad
         var canvas = NewCanvas("Labels");
         for (int i = 0; i < count; i++)
         {
-            var label = UiRect.Create("Label" + i, canvas, Cell(i, count), new Vector2(36, 36)).Owner.Add<Label>();
+            var label = UiRect.Create("Label" + i, canvas, Cell(i, count), new Vector2(28, 32)).Owner.Add<Label>();
             label.Text = Text(i);
             label.StyleName = outlineEvery > 0 && i % outlineEvery == 0 ? "Outlined" : null;
             label.FontSize = LabelSize;
@@ -72,11 +72,11 @@ public static class DrawLoad
         var canvas = NewCanvas("Widgets");
         for (int i = 0; i < count; i++)
         {
-            var panel = UiRect.Create("Widget" + i, canvas, Cell(i, count), new Vector2(34, 34));
+            var panel = UiRect.Create("Widget" + i, canvas, Cell(i, count), new Vector2(26, 28));
             var image = panel.Owner.Add<Image>();
             if (i % 3 != 0) image.Sprite = frames[i % frames.Length];
             else image.Color = new Color4(0.2f, 0.3f, 0.5f, 1f);
-            var label = UiRect.Create("Text", panel.Owner, Vector2.Zero, new Vector2(34, 34)).Owner.Add<Label>();
+            var label = UiRect.Create("Text", panel.Owner, Vector2.Zero, new Vector2(26, 28)).Owner.Add<Label>();
             label.Text = (i % 100).ToString();
             label.FontSize = 16f;
             label.Align = TextAlign.MiddleCenter;
@@ -92,7 +92,7 @@ public static class DrawLoad
         var rect = UiRect.Create("Number", canvas, Vector2.Zero, new Vector2(200, 60));
         var label = rect.Owner.Add<Label>();
         label.Text = "12,345";
-        label.StyleName = "Outlined";
+        label.StyleName = Environment.GetEnvironmentVariable("PLAIN") == null ? "Outlined" : null;
         label.FontSize = 32f;
         label.Align = TextAlign.MiddleCenter;
         label.Wrap = false;
@@ -105,9 +105,10 @@ public static class DrawLoad
     /// <summary>The centre of grid cell i (offset from the screen centre) for a grid holding <paramref name="count"/> cells.</summary>
     public static Vector2 Cell(int i, int count)
     {
-        int columns = 20, rows = (count + columns - 1) / columns;
-        float h = MathF.Min(36f, 1280f / rows);
-        return new Vector2(i % columns * 36 + 18 - 360, i / columns * h + h * 0.5f - 640);
+        const int columns = 25;
+        int rows = (count + columns - 1) / columns;
+        float w = 720f / columns, h = MathF.Min(40f, 1280f / rows);
+        return new Vector2(i % columns * w + w * 0.5f - 360, i / columns * h + h * 0.5f - 640);
     }
 
     private static SceneObject NewCanvas(string name)

@@ -40,11 +40,31 @@ var phases = new (string Name, Func<DesktopHost, SceneObject?> Build, int Frames
         DrawLoad.Labels(h.Engine, 500, 5).SetParent(root);
         return root;
     }, measured, null),
-    ($"damage number scaled 1-8-1 x{damageCycles}", h => DrawLoad.DamageNumber(h.Engine, FramesPerCycle / 40f), damageCycles * FramesPerCycle, null),
+    // Then the engine's own share of each frame, stepped by hand with uneven short frames: the window loop
+    // around it is not counted.
+    ($"damage number scaled 1-8-1 x{damageCycles}", h => DrawLoad.DamageNumber(h.Engine, FramesPerCycle / 40f), damageCycles * FramesPerCycle, h =>
+    {
+        var list = new DrawList();
+        var r = h.Renderer!;
+        long s0 = 0, c0 = 0, r0 = 0;
+        for (int i = 0; i < 3200; i++)
+        {
+            long t0 = GC.GetAllocatedBytesForCurrentThread();
+            h.Engine.Step(0.001f + (i * 7919 % 100) / 50000f, 0.002f);
+            long t1 = GC.GetAllocatedBytesForCurrentThread();
+            h.Composer.Compose(list);
+            long t2 = GC.GetAllocatedBytesForCurrentThread();
+            r.Render(list, r.Frame!.Width, r.Frame.Height);
+            long t3 = GC.GetAllocatedBytesForCurrentThread();
+            s0 += t1 - t0; c0 += t2 - t1; r0 += t3 - t2;
+        }
+        notes.Add($"  damage number, engine share per frame: step {s0 / 3200.0:F1} B, draw list {c0 / 3200.0:F1} B, rendering {r0 / 3200.0:F1} B");
+    }),
 };
 
 int phase = -1;
-long phaseStart = 0, bytesAtStart = 0;
+long phaseStart = 0, bytesAtStart = 0, measureFrom = -1;
+double phaseTime = 0;
 var clock = new Stopwatch();
 var host = new DesktopHost(new DesktopHostOptions
 {
@@ -58,15 +78,17 @@ host.FrameEnded += h =>
 {
     if (phase >= 0 && phases[phase].Name.StartsWith("damage", StringComparison.Ordinal)) glyphPeak = Math.Max(glyphPeak, h.Renderer!.Fonts.GlyphMemory);
     long frame = h.Engine.Time.FrameCount - phaseStart;
-    if (phase >= 0 && frame == warmup)
+    // Warm-up: some frames, and (frame times vary) at least two cycles of the damage number's tween.
+    if (phase >= 0 && measureFrom < 0 && frame >= warmup && h.Engine.Time.Time - phaseTime >= 2f * FramesPerCycle / 40f)
     {
+        measureFrom = frame;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         bytesAtStart = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
     }
-    else if (phase < 0 || frame == warmup + phases[phase].Frames)
+    else if (phase < 0 || (measureFrom >= 0 && frame == measureFrom + phases[phase].Frames))
     {
         if (phase >= 0)
         {
@@ -79,6 +101,8 @@ host.FrameEnded += h =>
         }
         phase++;
         phaseStart = h.Engine.Time.FrameCount;
+        phaseTime = h.Engine.Time.Time;
+        measureFrom = -1;
         if (phase == phases.Length)
         {
             h.ExitRequested = true;
@@ -201,7 +225,7 @@ void PlainStroked(DesktopHost h)
     {
         var c = DrawLoad.Cell(i, Labels);
         var text = s_texts ??= Enumerable.Range(0, Labels).Select(DrawLoad.Text).ToArray();
-        b.DrawString(font, text[i], new Xna.Vector2((c.X + 360f - 18f) * k, (640f - c.Y - 10f) * k), Xna.Color.White, effect: FontSystemEffect.Stroked, effectAmount: amount);
+        b.DrawString(font, text[i], new Xna.Vector2((c.X + 360f - 14f) * k, (640f - c.Y - 10f) * k), Xna.Color.White, effect: FontSystemEffect.Stroked, effectAmount: amount);
     }
     End(h, b);
 }

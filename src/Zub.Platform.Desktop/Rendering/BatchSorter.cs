@@ -9,12 +9,13 @@ namespace Zub.Platform.Desktop.Rendering;
 /// the batch grouped by texture and blend, so panels from one page and the labels on them take two draw calls
 /// instead of two per widget. Order is kept wherever it shows: each piece (a reservation: a quad, a glyph)
 /// gets a layer one above the highest piece of another texture it may overlap, pieces draw layer by layer,
-/// and inside a layer by texture in the order they came. Overlap is judged on a coarse grid over the pass, so
-/// it errs towards keeping order. A stretch of a single texture goes straight through.
+/// and inside a layer by texture in the order they came. Overlap is judged on the pieces' bounding boxes, found
+/// through a grid over the pass, so it errs towards keeping order. A stretch of a single texture goes straight
+/// through.
 /// </summary>
 internal sealed class BatchSorter
 {
-    private const int Grid = 32;
+    private const int Grid = 64;
 
     private readonly GpuBatch _batch;
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[6 * 1024];
@@ -22,8 +23,10 @@ internal sealed class BatchSorter
     private ulong[] _order = new ulong[1024];
     private readonly Texture2D?[] _keyTextures = new Texture2D?[64];
     private readonly BlendMode[] _keyBlends = new BlendMode[64];
-    private readonly int[] _cellLayer = new int[Grid * Grid];
-    private readonly int[] _cellKey = new int[Grid * Grid];
+    private readonly int[] _cellHead = new int[Grid * Grid];
+    private int[] _entryPiece = new int[4096];
+    private int[] _entryNext = new int[4096];
+    private int _entryCount;
     private int _vertexCount, _pieceCount, _keyCount;
     private int _lastKey = -1;
     private bool _single = true;
@@ -33,7 +36,8 @@ internal sealed class BatchSorter
 
     private struct Piece
     {
-        public int Start, Count, Key;
+        public int Start, Count, Key, Layer;
+        public float MinX, MinY, MaxX, MaxY;
     }
 
     /// <summary>Sets the pass the coming pieces are in (its clip matrix gives the grid); flushes what came before.</summary>
@@ -113,39 +117,32 @@ internal sealed class BatchSorter
 
     private void EmitSorted()
     {
-        Array.Clear(_cellLayer);
-        Array.Fill(_cellKey, -1);
+        Array.Fill(_cellHead, -1);
+        _entryCount = 0;
         for (int p = 0; p < _pieceCount; p++)
         {
             ref var piece = ref _pieces[p];
-            Cells(piece, out int x0, out int y0, out int x1, out int y1);
+            Bounds(ref piece);
+            int x0 = Cell((piece.MinX - _gridMin.X) * _gridScale.X), x1 = Cell((piece.MaxX - _gridMin.X) * _gridScale.X);
+            int y0 = Cell((piece.MinY - _gridMin.Y) * _gridScale.Y), y1 = Cell((piece.MaxY - _gridMin.Y) * _gridScale.Y);
             int layer = 0;
             for (int y = y0; y <= y1; y++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    int c = y * Grid + x;
-                    int k = _cellKey[c];
-                    if (k == -1) continue;
-                    int need = _cellLayer[c] + (k == piece.Key ? 0 : 1);
-                    if (need > layer) layer = need;
+                    for (int e = _cellHead[y * Grid + x]; e >= 0; e = _entryNext[e])
+                    {
+                        ref var other = ref _pieces[_entryPiece[e]];
+                        int need = other.Layer + (other.Key == piece.Key ? 0 : 1);
+                        if (need <= layer || other.MaxX <= piece.MinX || other.MinX >= piece.MaxX || other.MaxY <= piece.MinY || other.MinY >= piece.MaxY) continue;
+                        layer = need;
+                    }
                 }
             }
+            piece.Layer = layer;
             for (int y = y0; y <= y1; y++)
             {
-                for (int x = x0; x <= x1; x++)
-                {
-                    int c = y * Grid + x;
-                    if (_cellKey[c] == -1 || layer > _cellLayer[c])
-                    {
-                        _cellLayer[c] = layer;
-                        _cellKey[c] = piece.Key;
-                    }
-                    else if (layer == _cellLayer[c] && _cellKey[c] != piece.Key)
-                    {
-                        _cellKey[c] = -2; // several textures at the top: anything over them goes a layer up
-                    }
-                }
+                for (int x = x0; x <= x1; x++) AddEntry(y * Grid + x, p);
             }
             _order[p] = ((ulong)(uint)layer << 40) | ((ulong)(uint)piece.Key << 24) | (uint)p;
         }
@@ -158,13 +155,25 @@ internal sealed class BatchSorter
         }
     }
 
+    private void AddEntry(int cell, int piece)
+    {
+        if (_entryCount == _entryPiece.Length)
+        {
+            Array.Resize(ref _entryPiece, _entryCount * 2);
+            Array.Resize(ref _entryNext, _entryCount * 2);
+        }
+        _entryPiece[_entryCount] = piece;
+        _entryNext[_entryCount] = _cellHead[cell];
+        _cellHead[cell] = _entryCount++;
+    }
+
     private void Emit(int start, int count, int key)
     {
         var v = _batch.Reserve(_keyTextures[key]!, _keyBlends[key], count, out int at);
         Array.Copy(_vertices, start, v, at, count);
     }
 
-    private void Cells(in Piece piece, out int x0, out int y0, out int x1, out int y1)
+    private void Bounds(ref Piece piece)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = piece.Start, end = piece.Start + piece.Count; i < end; i++)
@@ -175,10 +184,10 @@ internal sealed class BatchSorter
             if (p.Y < minY) minY = p.Y;
             if (p.Y > maxY) maxY = p.Y;
         }
-        x0 = Cell((minX - _gridMin.X) * _gridScale.X);
-        x1 = Cell((maxX - _gridMin.X) * _gridScale.X);
-        y0 = Cell((minY - _gridMin.Y) * _gridScale.Y);
-        y1 = Cell((maxY - _gridMin.Y) * _gridScale.Y);
+        piece.MinX = minX;
+        piece.MinY = minY;
+        piece.MaxX = maxX;
+        piece.MaxY = maxY;
     }
 
     private static int Cell(float g) => g <= 0f || float.IsNaN(g) ? 0 : g >= Grid - 1 ? Grid - 1 : (int)g;
