@@ -131,7 +131,7 @@ public sealed class SpriteWorld : IDrawable, IFrameSystem
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            if (r.Sprite == null) continue;
+            if (r.Sprite == null || r.DrawnByCanvas) continue;
             r.LayerIndex ??= LayerIndex(r.SortingLayer);
             _sorted.Add(r);
         }
