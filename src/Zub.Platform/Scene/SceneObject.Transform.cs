@@ -18,6 +18,9 @@ public sealed partial class SceneObject
     private bool _localDirty;
     private bool _worldDirty = true;
 
+    /// <summary>The canvas that laid this object out last, if any; told of changes that move what it laid out.</summary>
+    internal ILayoutTarget? LayoutTarget;
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -128,6 +131,15 @@ public sealed partial class SceneObject
     {
         _localDirty = true;
         MarkWorldDirty();
+        LayoutTarget?.Changed();
+    }
+
+    /// <summary>This object came, went, moved among its siblings or changed its active flag: whoever laid it or its parent out looks again.</summary>
+    internal void HierarchyChanged()
+    {
+        LayoutTarget?.HierarchyChanged();
+        var up = Parent?.LayoutTarget;
+        if (up != null && up != LayoutTarget) up.HierarchyChanged();
     }
 
     /// <summary>Marks this object's world matrix and its subtree's stale.</summary>

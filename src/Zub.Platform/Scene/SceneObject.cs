@@ -30,6 +30,7 @@ public sealed partial class SceneObject
             Parent = parent;
             _worldDirty = true;
             parent._children.Add(this);
+            parent.LayoutTarget?.HierarchyChanged();
             ActiveInHierarchyCached = parent.ActiveInHierarchyCached;
         }
         else
@@ -86,6 +87,7 @@ public sealed partial class SceneObject
     {
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
+        HierarchyChanged();
         bool parentActive = Parent == null || Parent.ActiveInHierarchyCached;
         PropagateActive(parentActive && active);
     }
@@ -129,6 +131,7 @@ public sealed partial class SceneObject
         list.RemoveAt(current);
         index = Math.Clamp(index, 0, list.Count);
         list.Insert(index, this);
+        if (index != current) HierarchyChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -160,6 +163,7 @@ public sealed partial class SceneObject
         {
             Parent = parent;
             parent._children.Add(this);
+            HierarchyChanged();
         }
         else
         {
@@ -179,6 +183,7 @@ public sealed partial class SceneObject
     internal void Detach()
     {
         MarkWorldDirty();
+        HierarchyChanged();
         if (Parent != null)
         {
             Parent._children.Remove(this);

@@ -9,16 +9,66 @@ namespace Zub.Platform.UI;
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 _cellSize = new(100f, 100f);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            _cellSize = value;
+            UiSystem.Touch();
+        }
+    }
 
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    private Vector2 _spacing;
 
-    public int ConstraintCount { get; set; } = 1;
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set
+        {
+            _spacing = value;
+            UiSystem.Touch();
+        }
+    }
+
+    private GridConstraint _constraint = GridConstraint.Flexible;
+
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set
+        {
+            _constraint = value;
+            UiSystem.Touch();
+        }
+    }
+
+    private int _constraintCount = 1;
+
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set
+        {
+            _constraintCount = value;
+            UiSystem.Touch();
+        }
+    }
 
     /// <summary>Horizontal fills each row before the next; vertical fills each column first.</summary>
-    public LayoutAxis StartAxis { get; set; } = LayoutAxis.Horizontal;
+    private LayoutAxis _startAxis = LayoutAxis.Horizontal;
+
+    public LayoutAxis StartAxis
+    {
+        get => _startAxis;
+        set
+        {
+            _startAxis = value;
+            UiSystem.Touch();
+        }
+    }
 
     protected override void Arrange(RectF rect, RectF inner, List<UiRect> children)
     {

@@ -67,7 +67,7 @@ public sealed class Label : UiGraphic
             if (_fontSize == value) return;
             _fontSize = Math.Max(0f, value);
             // The run is kept: it is drawn at the size given with each draw, so a size tween builds nothing.
-            _measureDirty = true;
+            MeasureChanged();
         }
     }
 
@@ -155,7 +155,14 @@ public sealed class Label : UiGraphic
     private void Invalidate()
     {
         _run = null;
+        MeasureChanged();
+    }
+
+    /// <summary>The preferred size may differ now: the canvas that laid this label out (layout groups size by it) looks again.</summary>
+    private void MeasureChanged()
+    {
         _measureDirty = true;
+        if (Owner != null) Owner.LayoutTarget?.Changed();
     }
 
     private void RefreshStyle()
