@@ -60,17 +60,24 @@ internal sealed class TextDrawer : IFontStashRenderer2
         _toPass = cmd.TextTransform;
         _unitsPerPixel = size / rasterStep;
         var rect = cmd.Rect;
+        // One pass of glyphs with their outline baked in, where tinting them by the fill keeps the outline's
+        // colour (a white fill, or a black outline); otherwise an outline pass under the fill.
+        var style = run.Style;
+        bool onePass = style.OutlineWidth > 0f && style.OutlineColor.A >= 1f && layout.Spans == null
+            && ((color.R >= 0.999f && color.G >= 0.999f && color.B >= 0.999f) || (style.OutlineColor.R <= 0f && style.OutlineColor.G <= 0f && style.OutlineColor.B <= 0f));
+        var outlined = onePass ? _fonts.GetOutlined(style, rasterStep) : null;
         // The glyph quads in the text's own space are kept with the layout; a frame only moves and tints them.
-        if (!layout.QuadsMatch(rasterStep, size, rect, _fonts.Generation, raster))
+        var quadFont = outlined ?? raster;
+        if (!layout.QuadsMatch(rasterStep, size, rect, _fonts.Generation, quadFont))
         {
-            Capture(run, layout, design, raster, ds, rect);
-            layout.SetQuadKey(rasterStep, size, rect, _fonts.Generation, raster);
+            Capture(run, layout, design, raster, ds, rect, outlined);
+            layout.SetQuadKey(rasterStep, size, rect, _fonts.Generation, quadFont);
         }
         Emit(run, layout, color);
     }
 
     /// <summary>Lays the glyph quads of every line out in the text's space: shadow, outline, fill (parts for rich text).</summary>
-    private void Capture(TextRun run, CachedLayout layout, SpriteFontBase design, SpriteFontBase raster, float ds, RectF rect)
+    private void Capture(TextRun run, CachedLayout layout, SpriteFontBase design, SpriteFontBase raster, float ds, RectF rect, SpriteFontBase? outlined)
     {
         layout.Quads.Clear();
         _capture = layout.Quads;
@@ -87,7 +94,7 @@ internal sealed class TextDrawer : IFontStashRenderer2
         var style = run.Style;
         bool outline = style.OutlineWidth > 0f && style.OutlineColor.A > 0f;
         int stroke = outline ? Math.Max(1, (int)MathF.Round(style.OutlineWidth / _unitsPerPixel)) : 0;
-        float strokeSpacing = outline ? StrokeSpacing(raster, stroke) : 0f;
+        float strokeSpacing = outline ? StrokeSpacing(outlined ?? raster, stroke) : 0f;
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -105,6 +112,12 @@ internal sealed class TextDrawer : IFontStashRenderer2
             {
                 _role = RoleShadow;
                 DrawLine(raster, segment, x + style.ShadowOffset.X, y + style.ShadowOffset.Y);
+            }
+            if (outlined != null)
+            {
+                _role = RoleFill;
+                DrawLine(outlined, segment, x, y, FontSystemEffect.Stroked, stroke, strokeSpacing, stroke * _unitsPerPixel);
+                continue;
             }
             if (outline)
             {

@@ -24,6 +24,8 @@ public sealed class FontLibrary : IDisposable
     private const int PageSize = 1024;
 
     private readonly Dictionary<string, FontSystem> _faces = new(StringComparer.Ordinal);
+    private readonly Dictionary<(FontSystem, uint), FontSystem> _outlined = new();
+    private readonly Dictionary<FontSystem, byte[]> _files = new(ReferenceEqualityComparer.Instance);
     private readonly List<FontSystem> _all = new();
     private FontSystem? _regular;
     private FontSystem? _bold;
@@ -91,6 +93,25 @@ public sealed class FontLibrary : IDisposable
         return system?.GetFont(Math.Clamp(size, 1f, 512f));
     }
 
+    /// <summary>
+    /// The font for a style at a pixel size whose stroke effect bakes the style's outline colour under a white
+    /// fill: drawn tinted by a white fill colour, or with a black outline, it is the outlined text in one pass.
+    /// </summary>
+    public SpriteFontBase? GetOutlined(FontStyle style, float size)
+    {
+        var face = System(style);
+        if (face == null) return null;
+        var o = style.OutlineColor;
+        uint key = (uint)(Math.Clamp((int)MathF.Round(o.R * 255f), 0, 255) << 16 | Math.Clamp((int)MathF.Round(o.G * 255f), 0, 255) << 8 | Math.Clamp((int)MathF.Round(o.B * 255f), 0, 255));
+        if (!_outlined.TryGetValue((face, key), out var system))
+        {
+            float r = (key >> 16 & 255) / 255f, g = (key >> 8 & 255) / 255f, b = (key & 255) / 255f;
+            system = Make(_files[face], (input, output, options) => RenderOutlined(input, output, options, r, g, b));
+            _outlined[(face, key)] = system;
+        }
+        return system.GetFont(Math.Clamp(size, 1f, 512f));
+    }
+
     /// <summary>Drops every glyph page when they take more than the cap; call between frames, never while drawing.</summary>
     public bool TrimGlyphCache()
     {
@@ -106,7 +127,9 @@ public sealed class FontLibrary : IDisposable
         return style.Bold && _bold != null ? _bold : _regular;
     }
 
-    private FontSystem Make(byte[] file)
+    private FontSystem Make(byte[] file) => Make(file, RenderGlyph);
+
+    private FontSystem Make(byte[] file, GlyphRenderer renderer)
     {
         var system = new FontSystem(new FontSystemSettings
         {
@@ -115,10 +138,11 @@ public sealed class FontLibrary : IDisposable
             PremultiplyAlpha = true,
             KernelWidth = 0,
             KernelHeight = 0,
-            GlyphRenderer = RenderGlyph,
+            GlyphRenderer = renderer,
         });
         system.AddFont(file);
         _all.Add(system);
+        _files[system] = file;
         return system;
     }
 
@@ -169,10 +193,35 @@ public sealed class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>The stroke effect as a white fill over the grown glyph in the outline colour (premultiplied).</summary>
+    private static void RenderOutlined(byte[] input, byte[] output, GlyphRenderOptions options, float r, float g, float b)
+    {
+        if (options.Effect != FontSystemEffect.Stroked || options.EffectAmount <= 0)
+        {
+            RenderGlyph(input, output, options);
+            return;
+        }
+        RenderGlyph(input, output, options);
+        int w = options.Size.X, h = options.Size.Y;
+        int n = Math.Min(input.Length, w * h);
+        for (int i = 0; i < n; i++)
+        {
+            int o = i * 4;
+            float fill = input[i] / 255f, grown = output[o + 3] / 255f;
+            float under = grown * (1f - fill);
+            output[o] = (byte)MathF.Round((fill + r * under) * 255f);
+            output[o + 1] = (byte)MathF.Round((fill + g * under) * 255f);
+            output[o + 2] = (byte)MathF.Round((fill + b * under) * 255f);
+            output[o + 3] = (byte)MathF.Round((fill + under) * 255f);
+        }
+    }
+
     public void Dispose()
     {
         for (int i = 0; i < _all.Count; i++) _all[i].Dispose();
         _all.Clear();
         _faces.Clear();
+        _outlined.Clear();
+        _files.Clear();
     }
 }
