@@ -54,7 +54,7 @@ var phases = new (string Name, Func<DesktopHost, SceneObject?> Build, int Frames
             long t1 = GC.GetAllocatedBytesForCurrentThread();
             h.Composer.Compose(list);
             long t2 = GC.GetAllocatedBytesForCurrentThread();
-            r.Render(list, r.Frame!.Width, r.Frame.Height);
+            r.Render(list, r.Device.PresentationParameters.BackBufferWidth, r.Device.PresentationParameters.BackBufferHeight);
             long t3 = GC.GetAllocatedBytesForCurrentThread();
             s0 += t1 - t0; c0 += t2 - t1; r0 += t3 - t2;
         }
@@ -136,7 +136,7 @@ void Compare(DesktopHost h, string name, Action plain)
 {
     var list = new DrawList();
     var r = h.Renderer!;
-    int w = r.Frame!.Width, ht = r.Frame.Height;
+    int w = r.Device.PresentationParameters.BackBufferWidth, ht = r.Device.PresentationParameters.BackBufferHeight;
     void Engine()
     {
         h.Composer.Compose(list);
@@ -202,7 +202,7 @@ List<(Xna.Vector2, Xna.Rectangle, bool)> BuildPlainSprites(DesktopHost h)
     var sorted = new List<SpriteRenderer>(world.Renderers);
     sorted.Sort((a, c) => a.SortingOrder.CompareTo(c.SortingOrder));
     var camera = world.MainCamera!;
-    float k = h.Renderer!.Frame!.Height / 1280f;
+    float k = h.Renderer!.Device.PresentationParameters.BackBufferHeight / 1280f;
     var list = new List<(Xna.Vector2, Xna.Rectangle, bool)>();
     foreach (var s in sorted)
     {
@@ -217,7 +217,7 @@ List<(Xna.Vector2, Xna.Rectangle, bool)> BuildPlainSprites(DesktopHost h)
 void PlainStroked(DesktopHost h)
 {
     var b = Batch(h);
-    float k = h.Renderer!.Frame!.Height / 1280f;
+    float k = h.Renderer!.Device.PresentationParameters.BackBufferHeight / 1280f;
     var font = h.Renderer.Fonts.Get(DrawLoad.Outlined, MathF.Round(DrawLoad.LabelSize * k))!;
     int amount = Math.Max(1, (int)MathF.Round(DrawLoad.Outlined.OutlineWidth * k));
     Begin(h, b);

@@ -9,8 +9,9 @@ using Xna = Microsoft.Xna.Framework;
 namespace Zub.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Renders a frame's <see cref="DrawList"/> into an off-screen picture the size of the letterboxed canvas,
-/// then puts that picture in the window. Triangles go through one textured, vertex-coloured built-in effect
+/// Renders a frame's <see cref="DrawList"/> straight into the window inside the letterbox, or, when the frame
+/// has a backdrop to blur, into an off-screen picture the size of the letterboxed canvas that is then put in
+/// the window. Triangles go through one textured, vertex-coloured built-in effect
 /// in batches; text through the font library; clips become scissor rectangles; a backdrop blurs what the
 /// picture holds so far. Colours are premultiplied throughout.
 /// </summary>
@@ -29,6 +30,10 @@ public sealed class DrawListRenderer : IDisposable
     private readonly Stack<Xna.Rectangle> _clips = new();
     private readonly VertexPositionColorTexture[] _quad = new VertexPositionColorTexture[6];
     private RenderTarget2D? _frame;
+    private Xna.Rectangle _target = new(0, 0, 1, 1);
+    private DrawList? _lastList;
+    private Letterbox _lastBox;
+    private bool _pictureStale;
     private Matrix4x4 _pass = Matrix4x4.Identity;
 
     public DrawListRenderer(GraphicsDevice device, FontLibrary fonts)
@@ -49,22 +54,80 @@ public sealed class DrawListRenderer : IDisposable
     public FontLibrary Fonts => _fonts;
 
     /// <summary>The last rendered picture (premultiplied, opaque), the size of the letterboxed canvas in window pixels.</summary>
-    public RenderTarget2D? Frame => _frame;
+    /// <remarks>A frame drawn straight into the window is drawn again off-screen when this is read.</remarks>
+    public RenderTarget2D? Frame
+    {
+        get
+        {
+            EnsurePicture();
+            return _frame;
+        }
+    }
 
     /// <summary>Colour of the bars around the canvas and of the canvas before anything is drawn.</summary>
     public Xna.Color ClearColor { get; set; } = Xna.Color.Black;
 
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>
+    /// Draws a frame in the window inside the letterbox. It goes straight into the window, bars cleared around
+    /// it, unless it has a backdrop (which blurs what was drawn before it, so needs the picture off-screen);
+    /// then it goes through <see cref="Frame"/> and <see cref="Present"/>.
+    /// </summary>
+    public void RenderToWindow(DrawList list, Letterbox box)
+    {
+        _lastList = list;
+        _lastBox = box;
+        if (HasBackdrop(list))
+        {
+            Render(list, box.Width, box.Height);
+            Present(box);
+            return;
+        }
+        _device.SetRenderTarget(null);
+        var pp = _device.PresentationParameters;
+        _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        _device.Clear(ClearColor);
+        _device.Viewport = new Viewport(box.X, box.Y, Math.Max(1, box.Width), Math.Max(1, box.Height));
+        SetStates();
+        _target = new Xna.Rectangle(box.X, box.Y, Math.Max(1, box.Width), Math.Max(1, box.Height));
+        DrawCommands(list);
+        _pictureStale = true;
+    }
+
+    private void EnsurePicture()
+    {
+        if (!_pictureStale || _lastList == null) return;
+        Render(_lastList, _lastBox.Width, _lastBox.Height);
+    }
+
     /// <summary>Renders <paramref name="list"/> into <see cref="Frame"/>, sized <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Render(DrawList list, int width, int height)
     {
         EnsureFrame(width, height);
+        BindFrame();
+        _device.Clear(ClearColor);
+        _target = new Xna.Rectangle(0, 0, _frame!.Width, _frame.Height);
+        DrawCommands(list);
+        _device.SetRenderTarget(null);
+        _pictureStale = false;
+    }
+
+    private static bool HasBackdrop(DrawList list)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind == DrawCommandKind.Backdrop) return true;
+        }
+        return false;
+    }
+
+    private void DrawCommands(DrawList list)
+    {
         _batch.DrawCalls = 0;
         // Glyph pages are dropped only here, between frames, when they outgrow their cap.
         _fonts.TrimGlyphCache();
-        BindFrame();
-        _device.Clear(ClearColor);
         _pass = Matrix4x4.Identity;
         _lastPage = null;
         _sorter.SetPass(_pass);
@@ -112,12 +175,12 @@ public sealed class DrawListRenderer : IDisposable
         }
         _sorter.Flush();
         DrawCallsLastFrame = _batch.DrawCalls;
-        _device.SetRenderTarget(null);
     }
 
     /// <summary>Shows <see cref="Frame"/> in the window inside the letterbox, with bars around it.</summary>
     public void Present(Letterbox box)
     {
+        EnsurePicture();
         if (_frame == null) return;
         _device.SetRenderTarget(null);
         var pp = _device.PresentationParameters;
@@ -134,9 +197,27 @@ public sealed class DrawListRenderer : IDisposable
         _device.DrawUserPrimitives(PrimitiveType.TriangleList, _quad, 0, 2);
     }
 
-    /// <summary>Writes <see cref="Frame"/> as a PNG file.</summary>
+    /// <summary>The window's pixels as drawn so far this frame (before it is shown): width, height and RGBA rows from the top.</summary>
+    public (int Width, int Height, byte[] Rgba) ReadWindow()
+    {
+        var pp = _device.PresentationParameters;
+        var data = new Xna.Color[pp.BackBufferWidth * pp.BackBufferHeight];
+        _device.GetBackBufferData(data);
+        var rgba = new byte[data.Length * 4];
+        for (int i = 0; i < data.Length; i++)
+        {
+            rgba[i * 4] = data[i].R;
+            rgba[i * 4 + 1] = data[i].G;
+            rgba[i * 4 + 2] = data[i].B;
+            rgba[i * 4 + 3] = 255;
+        }
+        return (pp.BackBufferWidth, pp.BackBufferHeight, rgba);
+    }
+
+    /// <summary>Writes the last frame as a PNG file (one drawn straight into the window is drawn again off-screen for it).</summary>
     public void SaveFrame(string path)
     {
+        EnsurePicture();
         if (_frame == null) throw new InvalidOperationException("No frame has been rendered yet.");
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
@@ -144,11 +225,17 @@ public sealed class DrawListRenderer : IDisposable
         _frame.SaveAsPng(stream, _frame.Width, _frame.Height);
     }
 
-    private Xna.Rectangle Full => new(0, 0, _frame!.Width, _frame.Height);
+    /// <summary>Where the frame is drawn, in pixels of the current render target (the window or the picture).</summary>
+    private Xna.Rectangle Full => _target;
 
     private void BindFrame()
     {
         _device.SetRenderTarget(_frame);
+        SetStates();
+    }
+
+    private void SetStates()
+    {
         _device.RasterizerState = _scissored;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -232,8 +319,8 @@ public sealed class DrawListRenderer : IDisposable
         foreach (var p in corners)
         {
             var clip = Vector4.Transform(new Vector4(p, 0f, 1f), _pass);
-            float px = (clip.X / clip.W + 1f) * 0.5f * _frame!.Width;
-            float py = (1f - clip.Y / clip.W) * 0.5f * _frame.Height;
+            float px = _target.X + (clip.X / clip.W + 1f) * 0.5f * _target.Width;
+            float py = _target.Y + (1f - clip.Y / clip.W) * 0.5f * _target.Height;
             minX = MathF.Min(minX, px);
             maxX = MathF.Max(maxX, px);
             minY = MathF.Min(minY, py);
@@ -255,7 +342,7 @@ public sealed class DrawListRenderer : IDisposable
     private float PixelsPerUnit(in Matrix4x4 toClip)
     {
         float y = MathF.Sqrt(toClip.M21 * toClip.M21 + toClip.M22 * toClip.M22);
-        return MathF.Max(0.05f, y * _frame!.Height * 0.5f);
+        return MathF.Max(0.05f, y * _target.Height * 0.5f);
     }
 
     private void SetQuad(Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Vector2 uvTl, Xna.Color c)

@@ -52,6 +52,9 @@ public static class RenderScene
     public const float FillRadius = 90f;
 
 
+    /// <summary>Off for the run that checks the frame drawn straight into the window (a backdrop needs the picture off-screen).</summary>
+    public static bool WithBackdrop { get; set; } = true;
+
     public static void Register(Engine engine) => engine.Scenes.Register(Name, _ => Build(engine));
 
     private static Color4 C((int R, int G, int B) c, float a = 1f) => Color4.FromBytes((byte)c.R, (byte)c.G, (byte)c.B, (byte)(a * 255));
@@ -84,7 +87,7 @@ public static class RenderScene
 
         // Made first, drawn last: its sorting order puts it on top.
         var popup = NewCanvas("PopupCanvas", 10);
-        Place<BlurredBackdrop>("Backdrop", popup, BackdropRect).Color = Color4.White;
+        if (WithBackdrop) Place<BlurredBackdrop>("Backdrop", popup, BackdropRect).Color = Color4.White;
         var title = Place<Label>("PopupTitle", popup, new RectF(BackdropRect.X, 1195, BackdropRect.Width, 50));
         title.StyleName = "Outlined";
         title.Text = "팝업 <color=#7CE0FF>Popup</color>";
