@@ -32,11 +32,6 @@ internal sealed class GpuBatch
         _effect = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false, FogEnabled = false };
     }
 
-    /// <summary>The texture of the triangles collected so far (null when none are).</summary>
-    public Texture2D? Pending => _count > 0 ? _texture : null;
-
-    public BlendMode PendingBlend => _blend;
-
     /// <summary>Draw calls since the counter was last reset (the benchmark reports it).</summary>
     public int DrawCalls { get; set; }
 

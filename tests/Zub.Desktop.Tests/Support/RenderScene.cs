@@ -2,7 +2,6 @@ using System.Numerics;
 using Zub.Platform;
 using Zub.Platform.Audio;
 using Zub.Platform.Desktop.Hosting;
-using Zub.Platform.Desktop.Rendering;
 using Zub.Platform.Geometry;
 using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
