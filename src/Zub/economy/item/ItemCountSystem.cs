@@ -28,9 +28,11 @@ public sealed class ItemCountSystem
         var row = DBGetSystem.OnGetItemDB(itemKey, true);
         if (row == null || count <= 0) return;
         long before = OnGetCurrentCount(itemKey);
-        long placed = count - OnPlace(itemKey, count, checkSlots: true);
-        if (placed < count)
-            Debug.LogWarning(string.Format("인벤토리 슬롯이 부족합니다. 키: {0}, 넣은 수: {1}, 못 넣은 수: {2}", itemKey, placed, count - placed));
+        long left = OnPlace(itemKey, count);
+        // What the stacks really took (a stack without limit saturates rather than overflowing).
+        long placed = OnGetCurrentCount(itemKey) - before;
+        if (left > 0)
+            Debug.LogWarning(string.Format("인벤토리 슬롯이 부족합니다. 키: {0}, 넣은 수: {1}, 못 넣은 수: {2}", itemKey, placed, left));
         if (placed <= 0) return;
         if (isServerAndLog)
         {
@@ -147,7 +149,9 @@ public sealed class ItemCountSystem
         var list = _manager.ItemInventoryList;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i].ItemKey == itemKey) free = SaturatingAdd(free, list[i].StackCountCom.OnGetFreeCount());
+            if (list[i].ItemKey != itemKey) continue;
+            if (list[i].StackCountCom.IsUnlimited()) return 0;
+            free = SaturatingAdd(free, list[i].StackCountCom.OnGetFreeCount());
         }
         if (count <= free) return 0;
         var probe = new StackCountComponent();
@@ -169,19 +173,19 @@ public sealed class ItemCountSystem
     }
 
     /// <summary>Places the count on the key's stacks and returns what did not fit.</summary>
-    private long OnPlace(string itemKey, long count, bool checkSlots)
+    private long OnPlace(string itemKey, long count)
     {
         long remaining = count;
         var list = _manager.ItemInventoryList;
         int index = 0;
         while (remaining > 0)
         {
-            // The next stack of the key with room, in list order; stacks passed over are full.
-            while (index < list.Count && (list[index].ItemKey != itemKey || list[index].StackCountCom.IsFull())) index++;
+            // The next stack of the key that takes more, in list order; stacks passed over are full.
+            while (index < list.Count && (list[index].ItemKey != itemKey || !list[index].StackCountCom.IsTaking())) index++;
             ItemEntity? stack = index < list.Count ? list[index] : null;
             if (stack == null)
             {
-                if (checkSlots && ItemManager.OnGetInventorySlot() < _manager.OnGetUsedSlotCount() + 1) break;
+                if (ItemManager.OnGetInventorySlot() < _manager.OnGetUsedSlotCount() + 1) break;
                 stack = _manager.ItemCreateSys.OnCreateItem(itemKey);
                 if (stack == null) break;
                 index = list.Count - 1;

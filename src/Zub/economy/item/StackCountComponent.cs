@@ -14,6 +14,12 @@ public sealed class StackCountComponent
 
     public bool IsFull() => Data.CurrentCount >= Data.MaxCount;
 
+    /// <summary>A stack without limit: it takes every add, so its key never needs a second stack.</summary>
+    public bool IsUnlimited() => Data.MaxCount == long.MaxValue;
+
+    /// <summary>Whether an add can put anything here (a stack without limit always takes it, saturating).</summary>
+    public bool IsTaking() => IsUnlimited() || !IsFull();
+
     /// <summary>
     /// The table's stack size as a maximum: -1 means no limit. Any other size below 1 is a table error; it is
     /// logged and taken as 1, so an add always ends.
@@ -33,13 +39,21 @@ public sealed class StackCountComponent
         Data.MaxCount = stackSize;
     }
 
-    /// <summary>Adds up to the maximum and returns the part that did not fit (0 or more).</summary>
+    /// <summary>
+    /// Adds up to the maximum and returns the part that did not fit (0 or more). A stack without limit takes
+    /// everything, saturating at the largest count, so such an item never opens a second stack.
+    /// </summary>
     public long OnPlusCount(long count)
     {
         if (count <= 0) return 0;
         long free = OnGetFreeCount();
         if (count > free)
         {
+            if (IsUnlimited())
+            {
+                Data.CurrentCount = long.MaxValue;
+                return 0;
+            }
             Data.CurrentCount = Data.MaxCount;
             return count - free;
         }
