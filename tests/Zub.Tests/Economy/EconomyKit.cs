@@ -39,6 +39,8 @@ internal sealed class EconomyKit : IDisposable
         SkillItemManager.Instance.OnInit();
         RewardManager.Instance.OnInit();
         AccountLevelManager.Instance.OnInit();
+        // The roster's field parent, so new heroes can be made.
+        new Zub.Platform.Scene.SceneObject("Top");
         Zub.Play.Battle.PlayerManager.Instance.OnInitSys();
     }
 
