@@ -16,6 +16,7 @@ internal static class BattleAccountLink
         public E_StageType CurrentPlace = E_StageType.Main;
         public CalculatorSystem? Calculator;
         public readonly List<KeyValuePair<string, string>> Saves = new();
+        public readonly Dictionary<(E_LogType, string), int> LogCounts = new();
     }
 
     private static StandIn State => Engine.Current.GetOrCreateService(static _ => new StandIn());
@@ -69,6 +70,22 @@ internal static class BattleAccountLink
     public static void OnPlusGameLogCount_KeyGroup(Zub.DB.DBKeyGroup? row)
     {
     }
+
+    /// <summary>
+    /// Stands for <c>GameLogSystem.OnPlusGameLogCount_KeyGroup(type, row, 1)</c>: the counters of that log type under
+    /// the row's key and under its group, counted here on this engine.
+    /// </summary>
+    public static void OnPlusGameLogCount_KeyGroup(E_LogType type, Zub.DB.DBKeyGroup? row)
+    {
+        if (row == null || Engine.CurrentOrNull == null) return;
+        var counts = State.LogCounts;
+        counts[(type, row.KeyName)] = OnGetGameLogCount(type, row.KeyName) + 1;
+        counts[(type, row.Group)] = OnGetGameLogCount(type, row.Group) + 1;
+    }
+
+    /// <summary>What <see cref="OnPlusGameLogCount_KeyGroup(E_LogType, Zub.DB.DBKeyGroup?)"/> counted under that key.</summary>
+    public static int OnGetGameLogCount(E_LogType type, string key) =>
+        Engine.CurrentOrNull != null && State.LogCounts.TryGetValue((type, key), out int n) ? n : 0;
 
     /// <summary>Stands for <c>DuplicateLoginManager.Instance.IsDuplicateLoginStop</c>.</summary>
     public static bool IsDuplicateLoginStop => false;
