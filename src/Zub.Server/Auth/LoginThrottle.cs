@@ -9,6 +9,8 @@ namespace Zub.Server.Auth;
 /// </summary>
 internal sealed class LoginThrottle(LoginLimits limits, TimeProvider clock)
 {
+    public LoginLimits Limits => limits;
+
     private readonly ConcurrentDictionary<string, Tally> _accounts = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Tally> _addresses = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Bucket> _creations = new(StringComparer.Ordinal);
