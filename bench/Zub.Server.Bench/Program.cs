@@ -67,7 +67,6 @@ if (url == null)
 
 Console.WriteLine();
 Console.WriteLine($"{"phase",-22}{"saves/s",9}{"req/s",9}{"p50 ms",9}{"p99 ms",9}{"save p99",10}  flood answers (401 wrong / 429 locked / 503 busy)");
-var baseline = rows[0].Result;
 foreach (var (name, result, flood) in rows)
 {
     var all = new LatencyLog("all");
@@ -93,10 +92,15 @@ double SaveP99(Phase p)
     log.AddRange(p.Logs[2]);
     return log.PercentileMs(99);
 }
+double SavesPerSecond(Phase p) => (p.Logs[0].Count + p.Logs[2].Count) / p.Seconds;
+// The quiet phases before and after the flood, averaged: a busy machine drifts between phases.
+var quiet = rows.Where(r => r.Phase.StartsWith("storage", StringComparison.Ordinal) && r.Flood == null).Select(r => r.Result).ToList();
+var quietP99 = quiet.Average(SaveP99);
+var quietRate = quiet.Average(SavesPerSecond);
 Console.WriteLine();
 foreach (var (name, result, flood) in rows.Where(r => r.Flood != null))
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name}: save p99 {SaveP99(result) / SaveP99(baseline):0.00} x the quiet p99, saves/s {(result.Logs[0].Count + result.Logs[2].Count) / result.Seconds / ((baseline.Logs[0].Count + baseline.Logs[2].Count) / baseline.Seconds):0.00} x"));
+        $"{name}: save p99 {SaveP99(result) / quietP99:0.00} x the quiet phases' p99, saves/s {SavesPerSecond(result) / quietRate:0.00} x"));
 Console.WriteLine($"failed requests {failures}");
 return failures == 0 ? 0 : 1;
 
