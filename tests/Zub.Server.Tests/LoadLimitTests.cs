@@ -17,25 +17,24 @@ public sealed class LoadLimitTests
         using var kept = new GameClient(server.BaseAddress, TimeSpan.FromSeconds(10));
         Assert.Equal("200", (await kept.PostAsync("health", (string?)null)).Code);
 
-        var idle = new List<TcpClient>();
+        var idle = Enumerable.Range(0, 1000).Select(_ => new TcpClient()).ToList();
         try
         {
-            for (var i = 0; i < 1000; i++)
+            // All at once: more than the file limit, none sending a byte. Connections past the cap
+            // wait in the kernel's queue or are not taken at all; both are fine.
+            await Task.WhenAll(idle.Select(async tcp =>
             {
-                var tcp = new TcpClient();
-                idle.Add(tcp);
                 try
                 {
-                    await tcp.ConnectAsync(IPAddress.Loopback, server.BaseAddress.Port).WaitAsync(TimeSpan.FromSeconds(5));
+                    await tcp.ConnectAsync(IPAddress.Loopback, server.BaseAddress.Port).WaitAsync(TimeSpan.FromSeconds(3));
                 }
                 catch (Exception ex) when (ex is SocketException or TimeoutException)
                 {
-                    // Refused at the door is what a full server may do.
                 }
-            }
+            }));
             await Task.Delay(500);
 
-            Assert.False(server.Process.HasExited, "The server died under idle connections.");
+            Assert.False(server.Process.HasExited, "The server died under idle connections: " + server.Errors);
             Assert.Equal("200", (await kept.PostAsync("health", (string?)null)).Code);
         }
         finally

@@ -26,7 +26,7 @@ internal static class LoginEndpoint
         if (!await FormEndpoint.AdmitPublic(context, form).ConfigureAwait(false))
             return;
 
-        var address = context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+        var address = LoginThrottle.AddressKey(context.Connection.RemoteIpAddress);
         if (server.Throttle.LockedFor(uid, address) is { } wait)
         {
             // Held back before the refusal, so a guessing client cannot spin on cheap refusals either:

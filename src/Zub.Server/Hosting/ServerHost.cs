@@ -1,4 +1,8 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Options;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -17,6 +21,9 @@ internal sealed class ServerHost : IAsyncDisposable
 {
     /// <summary>Largest request body; a form of a few 64 KiB fields fits.</summary>
     public const long MaxRequestBytes = 1024 * 1024;
+
+    /// <summary>A body past <see cref="MaxRequestBytes"/> is read to its end up to this, so its 413 reaches the client; a larger one is cut off.</summary>
+    public const long MaxDrainedBytes = 4 * MaxRequestBytes;
 
     /// <summary>A kept-alive connection with no new request is closed after this.</summary>
     public static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(30);
@@ -70,13 +77,18 @@ internal sealed class ServerHost : IAsyncDisposable
             builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
             {
                 kestrel.AddServerHeader = false;
-                kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+                kestrel.Limits.MaxRequestBodySize = MaxDrainedBytes;
                 kestrel.Limits.MaxConcurrentConnections = maxConnections;
                 kestrel.Limits.KeepAliveTimeout = KeepAliveTimeout;
                 kestrel.Limits.RequestHeadersTimeout = RequestHeadersTimeout;
                 kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             });
             builder.WebHost.UseUrls([.. urls]);
+            // The socket transport, with the connection cap enforced where connections are accepted.
+            builder.Services.RemoveAll<IConnectionListenerFactory>();
+            builder.Services.AddSingleton<IConnectionListenerFactory>(services => new GatedListenerFactory(
+                new SocketTransportFactory(services.GetRequiredService<IOptions<SocketTransportOptions>>(),
+                    services.GetRequiredService<ILoggerFactory>()), maxConnections));
             builder.Services.AddRoutingCore();
             builder.Services.AddLogging(log =>
             {

@@ -170,6 +170,12 @@ internal static class ServerCommandLine
             });
             if (requestLog == "off")
                 log.AddFilter(RequestLog.Category, LogLevel.Warning);
+            // A console that is slow to take lines drops them rather than stalling requests.
+            log.Services.Configure<Microsoft.Extensions.Logging.Console.ConsoleLoggerOptions>(o =>
+            {
+                o.QueueFullMode = Microsoft.Extensions.Logging.Console.ConsoleLoggerQueueFullMode.DropWrite;
+                o.MaxQueueLength = 10_000;
+            });
         }, stop.Token).ConfigureAwait(false);
         output.WriteLine($"Zub server listening on {string.Join(" ", host.Addresses)} with data in {dataDir}");
         output.WriteLine(host.FileLimitAtStart is { } limit

@@ -32,9 +32,6 @@ internal static class FormReader
         var multipart = type.MediaType.Equals("multipart/form-data", StringComparison.OrdinalIgnoreCase);
         if (!urlEncoded && !multipart)
             return (null, StatusCodes.Status400BadRequest);
-        if (request.ContentLength > maxBytes)
-            return (null, StatusCodes.Status413PayloadTooLarge);
-
         byte[] body;
         try
         {
@@ -75,6 +72,11 @@ internal static class FormReader
         return (fields, StatusCodes.Status200OK);
     }
 
+    /// <summary>
+    /// The body, or as much as fits and one byte more. What is past the limit is read and dropped (the
+    /// transport ends a body past <see cref="Hosting.ServerHost.MaxDrainedBytes"/>), so the client,
+    /// which is still sending, reads the 413 instead of a reset connection.
+    /// </summary>
     private static async Task<byte[]> ReadBodyAsync(Stream body, long maxBytes, CancellationToken ct)
     {
         using var buffer = new MemoryStream();
@@ -82,9 +84,8 @@ internal static class FormReader
         int read;
         while ((read = await body.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
         {
-            buffer.Write(chunk, 0, read);
-            if (buffer.Length > maxBytes)
-                break;
+            if (buffer.Length <= maxBytes)
+                buffer.Write(chunk, 0, (int)Math.Min(read, maxBytes + 1 - buffer.Length));
         }
         return buffer.ToArray();
     }

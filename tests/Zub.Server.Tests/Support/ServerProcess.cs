@@ -6,10 +6,23 @@ namespace Zub.Server.Tests.Support;
 /// <summary>The standalone server as a child process on a free loopback port, killed when disposed.</summary>
 public sealed partial class ServerProcess : IDisposable
 {
-    private ServerProcess(Process process, Uri baseAddress)
+    private readonly System.Text.StringBuilder _errors;
+
+    private ServerProcess(Process process, Uri baseAddress, System.Text.StringBuilder errors)
     {
         Process = process;
         BaseAddress = baseAddress;
+        _errors = errors;
+    }
+
+    /// <summary>What the server wrote to its standard error so far (its log's warnings and errors, a crash).</summary>
+    public string Errors
+    {
+        get
+        {
+            lock (_errors)
+                return _errors.ToString();
+        }
     }
 
     public Process Process { get; }
@@ -36,7 +49,13 @@ public sealed partial class ServerProcess : IDisposable
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
         var process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
+        var errors = new System.Text.StringBuilder();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (errors)
+                if (e.Data != null && errors.Length < 64 * 1024)
+                    errors.AppendLine(e.Data);
+        };
         process.BeginErrorReadLine();
         // The first line names the bound address; the rest is drained in the background.
         var readLine = process.StandardOutput.ReadLineAsync();
@@ -47,7 +66,7 @@ public sealed partial class ServerProcess : IDisposable
             throw new InvalidOperationException("The server process did not report its address.");
         }
         _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-        return new ServerProcess(process, new Uri(match.Value + "/"));
+        return new ServerProcess(process, new Uri(match.Value + "/"), errors);
     }
 
     public void Dispose()
