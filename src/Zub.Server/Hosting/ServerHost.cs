@@ -112,6 +112,8 @@ internal sealed class ServerHost : IAsyncDisposable
                 await app.DisposeAsync().ConfigureAwait(false);
                 throw;
             }
+            app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zub.Server").LogInformation(
+                "Open-file limit {FileLimit}: at most {MaxConnections} connections at once", fileLimit?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown", maxConnections);
             return new ServerHost(app, database, context, folderLock, maxConnections) { FileLimitAtStart = fileLimit };
         }
         catch
