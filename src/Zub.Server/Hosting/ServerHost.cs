@@ -112,8 +112,6 @@ internal sealed class ServerHost : IAsyncDisposable
                 await app.DisposeAsync().ConfigureAwait(false);
                 throw;
             }
-            app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zub.Server").LogInformation(
-                "Open-file limit {FileLimit}: at most {MaxConnections} connections at once", fileLimit?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown", maxConnections);
             return new ServerHost(app, database, context, folderLock, maxConnections) { FileLimitAtStart = fileLimit };
         }
         catch
@@ -125,6 +123,12 @@ internal sealed class ServerHost : IAsyncDisposable
             throw;
         }
     }
+
+    /// <summary>Logs the file limit and the cap; the standalone server prints them after its address instead.</summary>
+    public void LogLimits()
+        => _app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zub.Server").LogInformation(
+            "Open-file limit {FileLimit}: at most {MaxConnections} connections at once",
+            FileLimitAtStart?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown", MaxConnections);
 
     private static void MapEndpoints(WebApplication app, ServerContext server)
     {

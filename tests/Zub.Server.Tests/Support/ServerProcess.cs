@@ -59,7 +59,8 @@ public sealed partial class ServerProcess : IDisposable
         process.BeginErrorReadLine();
         // The first line names the bound address; the rest is drained in the background.
         var readLine = process.StandardOutput.ReadLineAsync();
-        if (!readLine.Wait(TimeSpan.FromSeconds(30)) || readLine.Result is not { } line || ListeningAddress().Match(line) is not { Success: true } match)
+        if (!readLine.Wait(TimeSpan.FromSeconds(30)) || readLine.Result is not { } line
+            || ListeningAddress().Match(line) is not { Success: true } match)
         {
             process.Kill(entireProcessTree: true);
             process.Dispose();
