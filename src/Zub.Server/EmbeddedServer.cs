@@ -45,6 +45,8 @@ public sealed class EmbeddedServer : IAsyncDisposable
         return new EmbeddedServer(host, new Uri(address.EndsWith('/') ? address : address + "/"));
     }
 
+    internal ServerHost Host => _host;
+
     public Task StopAsync() => _host.StopAsync();
 
     public ValueTask DisposeAsync() => _host.DisposeAsync();

@@ -50,6 +50,11 @@ internal sealed class ServerHost : IAsyncDisposable
     public IReadOnlyList<string> Addresses
         => _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToArray() ?? [];
 
+    /// <summary>The paths of every mapped endpoint.</summary>
+    public IReadOnlyList<string> Paths
+        => [.. _app.Services.GetRequiredService<Microsoft.AspNetCore.Routing.EndpointDataSource>().Endpoints
+            .OfType<Microsoft.AspNetCore.Routing.RouteEndpoint>().Select(e => "/" + e.RoutePattern.RawText!.TrimStart('/'))];
+
     /// <summary>Connections accepted at once; more are closed as they come.</summary>
     public int MaxConnections { get; }
 
