@@ -14,9 +14,19 @@ public static class RenderSceneProgram
         if (args is ["quit-with-request", var dataDir, var how]) return QuitWithRequestProgram.Run(dataDir, how);
         if (args is ["frame-rate", var seconds]) return FrameRateProgram.Run(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["measure-text"]) return MeasureText();
+        // With --window, the scene leaves its backdrop out (so the frame goes straight into the window) and the
+        // window's own pixels of the last frame are written too, to compare with the screenshot.
+        string? windowShot = null;
+        int at = Array.IndexOf(args, "--window");
+        if (at >= 0 && at + 1 < args.Length)
+        {
+            windowShot = args[at + 1];
+            args = args[..at].Concat(args[(at + 2)..]).ToArray();
+            RenderScene.WithBackdrop = false;
+        }
         if (args.Length is < 2 or > 3 || args[0] != "render-scene")
         {
-            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] | frame-rate <seconds> | quit-with-request <dir> exit|close");
+            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] [--window <window.png>] | frame-rate <seconds> | quit-with-request <dir> exit|close | measure-text");
             return 2;
         }
         var size = (540, 960);
@@ -38,9 +48,16 @@ public static class RenderSceneProgram
         bool reported = false;
         host.FrameEnded += h =>
         {
-            if (reported) return;
-            reported = true;
-            Console.WriteLine("measurer: " + h.Engine.GetService<ITextMeasurer>()?.GetType().Name);
+            if (!reported)
+            {
+                reported = true;
+                Console.WriteLine("measurer: " + h.Engine.GetService<ITextMeasurer>()?.GetType().Name);
+            }
+            if (windowShot != null && h.Engine.Time.FrameCount >= host.Options.Frames && h.Renderer != null)
+            {
+                var (w, ht, rgba) = h.Renderer.ReadWindow();
+                File.WriteAllBytes(windowShot, Zub.Platform.Graphics.PngEncoder.Encode(w, ht, rgba));
+            }
         };
         return host.Run();
     }

@@ -5,6 +5,9 @@ public sealed class SkillValueComponent
 {
     public List<SkillValueData> skillValueDataList = new();
 
+    public void OnAddSkillValue(string skillKey, float value) =>
+        skillValueDataList.Add(new SkillValueData { skillKey = skillKey, statValue = value });
+
     /// <summary>The first value for that skill key, or null; no side effect.</summary>
     public SkillValueData? OnGetSkillValueData(string skillKey)
     {
