@@ -20,14 +20,14 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     [
         "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager",
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
-        "AiManager", "PlayerArraySystem", "NicknameManager",
+        "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "RewardManager", "AccountLevelManager", "NicknameManager",
         "UISpriteSetManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
         "UIExplanationButtonManager", "OnReStartLoad",
     ];
 
     private static readonly string[] LoadOrder =
     [
-        "InventorySlot", "CoLoadTotalUserDataJson", "CoLoadTotalUserData", "loginDate", "CoOnLoadDungeonInfo", "currentStage",
+        "InventorySlot", "CoLoadTotalUserDataJson", "CoLoadAllItem", "CoLoadTotalUserData", "loginDate", "CoOnLoadDungeonInfo", "currentStage",
         "MaxStage", "Nickname", "GameSpeed", "AutoPlay", "CoOnCheckisNextDay", "CoLoadAllPreset", "Field", "StartPlay", "Loaded",
     ];
 
@@ -92,6 +92,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
             var saves = s.Proxy.To(ProtocolPaths.SaveValue);
             Assert.Equal(("1@Nickname", "새용사"), (saves[^1]["d_key"], saves[^1]["d_value"]));
             Assert.Equal(2, s.Proxy.To(ProtocolPaths.SaveInventory).Count(r => r["key_type"] == "4"));
+            AssertStartingItems();
 
             // The battle moved on to stage 4.
             s.Server.userData.currentStage = 4;
@@ -108,6 +109,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         Assert.NotEmpty(PlayerManager.Instance.MonsterEntDic);
         Assert.Equal(1, PlayManager.instance!.playLoader.StartPlayCount);
         Assert.Empty(next.Proxy.To(ProtocolPaths.SaveInventory));
+        AssertStartingItems();
         next.StepUntil(() => Zub.UI.UILoadingManager.Instance.LoadingCanvasRect!.Owner.IsActive == false);
     }
 
@@ -168,6 +170,17 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         Assert.Equal(roster.TotalPlayerDataDic.Keys, roster.PlayerEntDic.Keys);
         Assert.Equal(roster.TotalPlayerDataDic.Keys, roster.ArrayPresetDic["Battle"].Keys);
         Assert.Equal("끊긴용사", next.Server.userData.NickName);
+        AssertStartingItems();
+    }
+
+    /// <summary>The starting row's items: the counted ones as many as listed, the skill item once whatever its count.</summary>
+    private static void AssertStartingItems()
+    {
+        var counts = Zub.Play.Item.ItemManager.Instance.ItemCountSys;
+        Assert.Equal((5000L, 300L, 30L, 20L), (counts.OnGetCurrentCount("Gold"), counts.OnGetCurrentCount("Cash"),
+            counts.OnGetCurrentCount("Player_Enhance"), counts.OnGetCurrentCount("Enhance")));
+        Assert.Equal(["Item_Group_N_Skill_FireBall_1"],
+            Zub.Play.Skill.SkillItemManager.Instance.SkillItemInventoryDic.Values.Select(i => i.SkillItemCom.OnGetSkillItemKey()));
     }
 
     [Fact]

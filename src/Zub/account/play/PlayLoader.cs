@@ -4,6 +4,10 @@ using Zub.DB;
 using Zub.ObjectPool;
 using Zub.Platform.Scene;
 using Zub.Play.Battle;
+using Zub.Play.Account;
+using Zub.Play.Item;
+using Zub.Play.Reward;
+using Zub.Play.Skill;
 using Zub.Play.WroldSpeed;
 using Zub.UI;
 using Zub.UI.Main;
@@ -49,8 +53,12 @@ public sealed class PlayLoader : Component
         (nameof(StageManager), static () => StageManager.Instance.OnInitStage()),
         (nameof(PlayerManager), static () => PlayerManager.Instance.OnInitSys()),
         (nameof(OnInitCoolTimeCheck), static () => OnInitCoolTimeCheck()),
+        (nameof(ItemManager), static () => ItemManager.Instance.OnInit()),
         (nameof(AiManager), static () => AiManager.Instance.OnInit()),
         (nameof(PlayerArraySystem), static () => PlayerManager.Instance.playerArraySys.OnInitArraySys()),
+        (nameof(SkillItemManager), static () => SkillItemManager.Instance.OnInit()),
+        (nameof(RewardManager), static () => RewardManager.Instance.OnInit()),
+        (nameof(AccountLevelManager), static () => AccountLevelManager.Instance.OnInit()),
         (nameof(NicknameManager), static () => NicknameManager.Instance.OnInit()),
     ];
 
@@ -151,14 +159,32 @@ public sealed class PlayLoader : Component
         }
     }
 
+    /// <summary>The item keys a new account is given as counted items; every other starting key is one skill item.</summary>
+    public static readonly string[] CountedStartItems = ["Gold", "Cash", "Dungeon_Money", "Player_Enhance", "Player_Rank_Up", "Enhance"];
+
+    public const string FirstUserItemReason = "첫유저아이템지급";
+
     /// <summary>
-    /// A new account's inventory size from "Item_Inventory". The starting items and skill items of the row are
-    /// given here once the item rules are in the game.
+    /// A new account's inventory size from "Item_Inventory", then its starting items: counted items as many as
+    /// listed (saved and counted), one skill item at enhance 1 for any other key whatever its count.
     /// </summary>
     public void OnFirstUserGiveItem()
     {
         var info = DBGetSystem.OnGetInventoryInfoDB("Item_Inventory", true);
         if (info != null) ServerManager.Instance.userData.InventorySlot = info.Slot;
+        var row = DBGetSystem.OnGetInitDataStartDB(InitDataKey, true);
+        if (row == null) return;
+        for (int i = 0; i < row.InitItemKeyList.Count; i++)
+        {
+            string key = row.InitItemKeyList[i];
+            if (Array.IndexOf(CountedStartItems, key) >= 0)
+            {
+                long count = i < row.InitItemCountList.Count ? row.InitItemCountList[i] : 0;
+                ItemManager.Instance.ItemCountSys.OnPlusCurrentCount(key, FirstUserItemReason, count, true);
+            }
+            else
+                SkillItemManager.Instance.SkillItemInventorySys.OnPlusSkillItem(key, 1);
+        }
     }
 
     /// <summary>The row of "Init_Data_Start" a new account starts from.</summary>

@@ -50,7 +50,8 @@ public sealed class ServerInitDataSetSystem : Component
         yield return convert.CoOnLoadeIndivisualData<IndData>("InventorySlot", r => { if (ServerValueText.TryInt(r.d_value, out int v)) user.InventorySlot = v; });
         Step(nameof(UserDataConvertSystem.CoLoadTotalUserDataJson));
         yield return convert.CoLoadTotalUserDataJson();
-        // The items and skill items of the channel are loaded here once the item rules are in the game.
+        Step(nameof(ServerItemTransferSystem.CoLoadAllItem));
+        yield return server.serverItemTransferSys.CoLoadAllItem();
         Step(nameof(UserDataConvertSystem.CoLoadTotalUserData));
         yield return convert.CoLoadTotalUserData();
         overlay?.OnCompletedOne(0.5f);
@@ -135,7 +136,7 @@ public sealed class ServerInitDataSetSystem : Component
         yield return CoSaveOrFail("loginDate", ServerValueText.Of(user.loginDate), fail);
         yield return CoSaveOrFail("currentStage", ServerValueText.Of(user.currentStage), fail);
         yield return CoSaveOrFail("MaxStage", ServerValueText.Of(user.MaxStage), fail);
-        // The starting skill items are saved here once the item rules are in the game.
+        yield return server.serverItemTransferSys.OnSetAllSkillItems();
         OnSetFirstBattlePreset();
         ok = false;
         yield return server.PresetTransferSys.CoSaveAllPreset(() => ok = true);
@@ -144,6 +145,8 @@ public sealed class ServerInitDataSetSystem : Component
         Debug.Log("처음시작하는유저!");
         BattleRoutineLink.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
 
+        // The item grants save on their own; reading the rows back checks that every part reached the server.
+        yield return CoCheckFirstSaveStored(fail);
         FirstSaveFailures = failures;
         if (failures > 0)
         {
@@ -217,6 +220,37 @@ public sealed class ServerInitDataSetSystem : Component
                     ServerValueText.OfEnum(counted ? E_Symbol.nothing : E_Symbol.sell)),
                 _ => removed = true, ServerRequest.LogToEngine);
             if (!removed) failed();
+        }
+    }
+
+    /// <summary>
+    /// Reads the channel's rows back after the first save: every owned hero and skill item must have its row and
+    /// every counted item at least what memory holds; any shortfall (or a failed read) counts as a failure.
+    /// </summary>
+    private IEnumerator CoCheckFirstSaveStored(Action failed)
+    {
+        var server = ServerManager.Instance;
+        server.TotalUserDataJson = "";
+        yield return server.UserDataConvertSys.CoLoadTotalUserDataJson();
+        var stored = new Dictionary<string, long>(StringComparer.Ordinal);
+        bool read = server.TotalUserDataJson.Length > 0;
+        InventoryRowReader.OnForEachChannelRow<DValueListData>(server.TotalUserDataJson, server.myChannel, static r => r.ItemKey,
+            (row, key) => { stored[key] = row.Count; return true; });
+        server.TotalUserDataJson = "";
+        int missing = read ? 0 : 1;
+        foreach (var hero in PlayerManager.Instance.TotalPlayerDataDic.Keys)
+            if (!stored.ContainsKey(hero.ToString("D"))) missing++;
+        foreach (var item in Zub.Play.Skill.SkillItemManager.Instance.SkillItemInventoryDic.Keys)
+            if (!stored.ContainsKey(item.ToString("D"))) missing++;
+        foreach (var key in PlayLoader.CountedStartItems)
+        {
+            long held = Zub.Play.Item.ItemManager.Instance.ItemCountSys.OnGetCurrentCount(key);
+            if (held > 0 && (!stored.TryGetValue(key, out long count) || count < held)) missing++;
+        }
+        if (missing > 0)
+        {
+            Zub.Platform.Logging.Log.Error($"The first save left {missing} part(s) off the server.");
+            failed();
         }
     }
 
