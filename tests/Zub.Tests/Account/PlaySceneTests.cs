@@ -21,7 +21,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager",
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "RewardManager", "AccountLevelManager", "NicknameManager",
-        "UISpriteSetManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
         "UIExplanationButtonManager", "OnReStartLoad",
     ];
 
@@ -171,6 +171,56 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         Assert.Equal(roster.TotalPlayerDataDic.Keys, roster.ArrayPresetDic["Battle"].Keys);
         Assert.Equal("끊긴용사", next.Server.userData.NickName);
         AssertStartingItems();
+    }
+
+    [Fact]
+    public void A_paid_nickname_change_takes_its_price_only_after_the_new_name_is_saved()
+    {
+        using var s = AccountSession.Start(_fixture);
+        EnterPlay(s);
+        SubmitNickname(s, "첫이름");
+        s.StepUntil(() => s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
+        s.Settle();
+        var cash = Zub.Play.Item.ItemManager.Instance.ItemCountSys;
+        var popup = UIUserInfoPopupManager.Instance;
+        popup.ChangeNickNamePopUpSys.OnClickChangeNickB();
+        Assert.Equal("300", popup.NeedCostCountTxt!.Text);
+        Assert.True(popup.UserInfoNicknamePopUp!.IsActiveInHierarchy);
+
+        string Stored()
+        {
+            string? value = null;
+            s.Run(s.Server.UserDataConvertSys.CoOnLoadeIndivisualData<IndData>("Nickname", r => value = r.d_value));
+            return value!;
+        }
+
+        void Change(string name)
+        {
+            popup.ChangeNickField!.Text = name;
+            Assert.True(s.Host.TapOn("ConfirmChangeNickB"));
+            s.Host.Step();
+            s.Settle();
+            s.Host.Step(2);
+            s.Settle();
+        }
+
+        // The save is lost on the way: the old name stays and nothing is paid.
+        s.Proxy.DropReply = r => r.Path == ProtocolPaths.SaveValue && r["d_key"] == "1@Nickname";
+        Change("둘째이름");
+        Assert.Equal(("첫이름", 300L), (s.Server.userData.NickName, cash.OnGetCurrentCount("Cash")));
+
+        s.Proxy.DropReply = _ => false;
+        Change("셋째이름");
+        Assert.Equal(("셋째이름", 0L, "셋째이름"), (s.Server.userData.NickName, cash.OnGetCurrentCount("Cash"), Stored()));
+        Assert.False(popup.UserInfoNicknamePopUp.IsActive);
+        Assert.Equal("", popup.ChangeNickField!.Text);
+
+        // Nothing left to pay with: refused before anything is saved.
+        popup.ChangeNickNamePopUpSys.OnClickChangeNickB();
+        int saves = s.Proxy.To(ProtocolPaths.SaveValue).Count;
+        Change("넷째이름");
+        Assert.Equal(Zub.UI.UIStringKeyGetSystem.OnGetString(Zub.UI.E_StringKeyDBType.StringUI, "String_Desc_Shop_Lack_Money"), ShownMessage);
+        Assert.Equal(("셋째이름", saves), (s.Server.userData.NickName, s.Proxy.To(ProtocolPaths.SaveValue).Count));
     }
 
     /// <summary>The starting row's items: the counted ones as many as listed, the skill item once whatever its count.</summary>

@@ -66,6 +66,62 @@ public sealed class CheckNicknameSystem : Component
         action?.Invoke(read);
     }
 
+    public const string ChangeRowKey = "User_Nickname_Change";
+    public const string ChangeCompleteKey = "String_Name_Nickname_Change_Complete";
+    public const string LackMoneyKey = "String_Desc_Shop_Lack_Money";
+    public const string ChangeReason = "닉네임 변경";
+
+    /// <summary>Raised with the new nickname once a paid change is saved and paid.</summary>
+    public event Action<string>? NicknameChanged;
+
+    /// <summary>
+    /// The paid change: a valid, free name is saved when the player holds the price, and the price is taken only
+    /// once the save succeeded, so a failed save costs nothing and keeps the old name.
+    /// </summary>
+    public void OnChangeNickName(string newNickname) => StartRoutine(CoCheckValidNick<UniqueNickData>(newNickname, reply =>
+    {
+        if (!reply.is_unique) return;
+        var row = DBGetSystem.OnGetNickNameDB(ChangeRowKey, true);
+        if (row == null) return;
+        if (!IsChangeNickNameCostEnough(row))
+        {
+            Popup(LackMoneyKey);
+            UIUserInfoPopupManager.instance?.OnClearChangeNickField();
+            return;
+        }
+        var server = ServerManager.Instance;
+        server.UserDataConvertSys.StartRoutine(server.UserDataConvertSys.CoOnSaveIndivisualData(ServerTransferSystem.NicknameKey, newNickname, () =>
+        {
+            if (!OnCheckChangeNickNameCostEnough(row.ItemKey))
+                Debug.LogError("닉네임 변경: 저장 후 비용이 부족합니다. " + row.ItemKey);
+            server.userData.NickName = newNickname;
+            Popup(ChangeCompleteKey);
+            UIUserInfoPopupManager.instance?.OnCloseChangeNickNamePopUp();
+            NicknameChanged?.Invoke(newNickname);
+        }));
+    }));
+
+    /// <summary>Whether the player holds the change's price (nothing is spent).</summary>
+    public static bool IsChangeNickNameCostEnough(NickNameChangeDB row) =>
+        Play.Item.ItemManager.Instance.ItemCountSys.OnGetCurrentCount(row.ItemKey) >= NeedCount(row);
+
+    /// <summary>Pays the change's price when the player holds it; false (and nothing spent) when not.</summary>
+    public bool OnCheckChangeNickNameCostEnough(string itemKey)
+    {
+        var row = DBGetSystem.OnGetNickNameDB(ChangeRowKey, true);
+        if (row == null) return false;
+        var items = Play.Item.ItemManager.Instance.ItemCountSys;
+        long need = NeedCount(row);
+        if (items.OnGetCurrentCount(itemKey) < need) return false;
+        items.OnMinusCurrentCount(itemKey, ChangeReason, need, true);
+        return true;
+    }
+
+    private static long NeedCount(NickNameChangeDB row) => (long)row.NeedItemCount;
+
+    private static void Popup(string key) =>
+        UIAllInOnePopUpManager.Instance.UIAllInOnePopUpOpenSys.OnOpenPopUp(UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringUI, key));
+
     /// <summary>The message key of the first local rule that refuses the name, or null when every rule passes.</summary>
     public static string? OnGetRefusalKey(string? nickname)
     {

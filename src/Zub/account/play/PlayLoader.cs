@@ -66,6 +66,7 @@ public sealed class PlayLoader : Component
     public static readonly (string Name, Action Init)[] ScreenInits =
     [
         (nameof(UISpriteSetManager), static () => UISpriteSetManager.Instance.OnInit()),
+        (nameof(UIUserInfoPopupManager), static () => UIUserInfoPopupManager.Instance.OnInit()),
         (nameof(UIAllInOnePopUpManager), static () => UIAllInOnePopUpManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),

@@ -42,6 +42,7 @@ public static class PlayScene
         .Add(nameof(UILoadingManager), static _ => UILoadingLayout.Build())
         .Add(nameof(UIBlurSceneManager), static _ => UIBlurSceneLayout.Build())
         .Add(nameof(UIAllInOnePopUpManager), static _ => UIAllInOnePopUpLayout.Build())
+        .Add(nameof(UIUserInfoPopupManager), static _ => UIUserInfoPopupLayout.Build())
         .Add(nameof(UINicknameManager), static _ => UINicknameLayout.Build())
         .Add<PlayManager>();
 
