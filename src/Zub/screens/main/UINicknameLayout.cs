@@ -41,6 +41,8 @@ public static class UINicknameLayout
 
         var button = layout.Button(layout.Rect(UINicknameManager.ButtonName, panel.Owner, new Vector2(0f, -120f), new Vector2(260f, 80f)),
             UIButtonKind.Accent, Text(Confirm));
+        // Dark text reads better than white on the bright accent face.
+        if (button.Owner.GetInChildren<Label>() is { } caption) caption.Color = layout.Theme.PanelDark;
         layout.Check(UINicknameManager.PopUpName, UINicknameManager.FieldName, UINicknameManager.ButtonName);
         popup.Owner.SetActive(false);
 

@@ -38,8 +38,10 @@ public sealed class UIRetryPopup : UIScreen
         layout.Panel(panel, layout.Theme.PanelDarkSprite, layout.Theme.Panel, hitTarget: true);
         layout.Label(layout.Rect(MessageName, panel.Owner, new Vector2(0f, 50f), new Vector2(500f, 180f)), "").Wrap = true;
         bool ko = UIStrKeyManager.instance?.CurrentLanguage == E_Language.Ko;
-        layout.Button(layout.Rect(ButtonName, panel.Owner, new Vector2(0f, -110f), new Vector2(260f, 80f)), UIButtonKind.Accent,
+        var button = layout.Button(layout.Rect(ButtonName, panel.Owner, new Vector2(0f, -110f), new Vector2(260f, 80f)), UIButtonKind.Accent,
             ko ? RetryText.Ko : RetryText.En);
+        // Dark text reads better than white on the bright accent face.
+        if (button.Owner.GetInChildren<Label>() is { } caption) caption.Color = layout.Theme.PanelDark;
     }
 
     protected override void Bind(UILayoutBuilder layout)

@@ -42,6 +42,7 @@ public static class UIUserInfoPopupLayout
         var costImg = layout.Image(layout.Rect("NeedCostImg", change.Owner, new Vector2(-60f, -40f), new Vector2(56f, 56f)), Color4.White);
         var cost = layout.Label(layout.Rect("NeedCostCountTxt", change.Owner, new Vector2(40f, -40f), new Vector2(160f, 56f)), "", theme.BodySize, TextAlign.MiddleLeft);
         var confirm = layout.Button(layout.Rect("ConfirmChangeNickB", change.Owner, new Vector2(120f, -150f), new Vector2(220f, 76f)), UIButtonKind.Accent, Text(ChangeCaption));
+        if (confirm.Owner.GetInChildren<Label>() is { } caption) caption.Color = theme.PanelDark;
         var back = layout.Button(layout.Rect("ChangeNickNamePopUpXB", change.Owner, new Vector2(-120f, -150f), new Vector2(220f, 76f)), UIButtonKind.Normal, "X");
 
         layout.Check(UIUserInfoPopupManager.BoundNames);
