@@ -111,6 +111,16 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         Assert.Empty(next.Proxy.To(ProtocolPaths.SaveInventory));
         AssertStartingItems();
         next.StepUntil(() => Zub.UI.UILoadingManager.Instance.LoadingCanvasRect!.Owner.IsActive == false);
+
+        // Entering the scene again builds its popups anew for the managers that outlive it.
+        var again = new List<string>();
+        Assert.True(next.Host.Engine.Scenes.LoadNow(PlayScene.Name));
+        next.StepUntil(() => PlayManager.instance?.playLoader != null);
+        next.Server.ServerInitDataSetSys.LoadStepRan += again.Add;
+        next.StepUntil(() => again.Contains("Loaded"));
+        Assert.False(UINicknameManager.Instance.NicknamePopUp!.IsDestroyed);
+        Assert.False(UIUserInfoPopupManager.Instance.UserInfoNicknamePopUp!.IsDestroyed);
+        Assert.Equal(heroes, PlayerManager.Instance.PlayerEntDic.Keys);
     }
 
     [Fact]

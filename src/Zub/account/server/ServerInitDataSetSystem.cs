@@ -83,8 +83,7 @@ public sealed class ServerInitDataSetSystem : Component
         roster.playerArraySys.OnServerPlayerLoadPreset(E_Preset.Battle);
         StageManager.Instance.PositionSys.OnInitStageMonsterToLocation();
         WorldSpeedManager.Instance.WorldSpeedSys?.OnSetWorldSpeed(speed);
-        // Auto play starts here (when the flag is set) once auto play is in the game.
-        _ = autoPlay;
+        // Auto play starts here, when the loaded flag is set, once auto play is in the game.
         SoundManager.Instance.bgmPlaySys.OnSetBgmForMainStage();
         PlayManager.instance?.playLoader.StartPlay();
         BattleRoutineLink.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));

@@ -7,7 +7,7 @@ using Zub.Platform.UI;
 namespace Zub.UI.Main;
 
 /// <summary>
-/// Builds the first-nickname popup: "UINicknameManager" with the hidden "NicknamePopUp" over a dimmed field,
+/// Builds the first-nickname popup of a play scene: the canvas "UINicknameManager" with the hidden "NicknamePopUp" over a dimmed field,
 /// its title, the text field "NicknamePanelField" and the confirm button "NicknameButton". It sits below the
 /// popup host, so the one-message popup that refuses a name shows over it.
 /// </summary>
@@ -46,8 +46,8 @@ public static class UINicknameLayout
         layout.Check(UINicknameManager.PopUpName, UINicknameManager.FieldName, UINicknameManager.ButtonName);
         popup.Owner.SetActive(false);
 
-        var manager = host.Add(new UINicknameManager());
-        manager = UINicknameManager.Instance;
+        // The manager outlives the scene; each play scene builds its own popup and hands it over.
+        var manager = UINicknameManager.Instance;
         manager.NicknamePopUp = popup.Owner;
         manager.NicknamePanelField = field;
         manager.NicknameButton = button;

@@ -5,21 +5,22 @@ namespace Zub.UI.Main;
 /// <summary>Wires the first-nickname popup's button to the nickname flow.</summary>
 public sealed class UINicknameSetButtonSystem : Component
 {
-    private bool _wired;
+    // The button wired last: each play scene brings a new one.
+    private Platform.UI.Button? _wired;
 
-    /// <summary>Adds the button's click listener (once) and the field's Enter key.</summary>
+    /// <summary>Adds the button's click listener (once per button) and the field's Enter key.</summary>
     public void OnInit()
     {
         var manager = UINicknameManager.Instance;
-        if (_wired) return;
         if (manager.NicknameButton == null)
         {
             Debug.LogError("NicknameButton 오브젝트가 없습니다, 오브젝트 이름: " + manager.Owner.Name);
             return;
         }
+        if (ReferenceEquals(_wired, manager.NicknameButton)) return;
         manager.NicknameButton.Clicked.Add(OnClickNicknameB);
         manager.NicknamePanelField?.Submitted.Add(_ => OnClickNicknameB());
-        _wired = true;
+        _wired = manager.NicknameButton;
     }
 
     /// <summary>Sends the typed name to the nickname flow; a press while a name is being saved does nothing.</summary>

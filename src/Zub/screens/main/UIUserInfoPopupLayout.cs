@@ -49,7 +49,7 @@ public static class UIUserInfoPopupLayout
         info.Owner.SetActive(false);
         change.Owner.SetActive(false);
 
-        layout.Root.Add(new UIUserInfoPopupManager());
+        // The manager outlives the scene; each play scene builds its own panels and hands them over.
         var manager = UIUserInfoPopupManager.Instance;
         manager.UserInfoPopUpP = info.Owner;
         manager.UserInfoNicknamePopUp = change.Owner;

@@ -33,16 +33,17 @@ public sealed class UIUserInfoPopupManager : Singleton<UIUserInfoPopupManager>
     public Button? XB;
     public Button? ChangeNickNamePopUpXB;
 
-    private bool _wired;
+    // The panel wired last: each play scene brings new panels.
+    private SceneObject? _wired;
 
     protected override void OnCreateInstance() => ChangeNickNamePopUpSys = Owner.GetOrAdd<ChangeNickNamePopUpSystem>();
 
-    /// <summary>Wires the nickname buttons (once): open the change panel, confirm with the typed text, back.</summary>
+    /// <summary>Wires the nickname buttons (once per scene's panels): open the change panel, confirm with the typed text, back.</summary>
     public void OnInit()
     {
         ChangeNickNamePopUpSys = Owner.GetOrAdd<ChangeNickNamePopUpSystem>();
-        if (_wired) return;
-        _wired = true;
+        if (ReferenceEquals(_wired, UserInfoNicknamePopUp)) return;
+        _wired = UserInfoNicknamePopUp;
         NickNameChangeB?.Clicked.Add(ChangeNickNamePopUpSys.OnClickChangeNickB);
         ConfirmChangeNickB?.Clicked.Add(() => ChangeNickNamePopUpSys.OnConfirmClickChangePopUpB(ChangeNickField?.Text ?? ""));
         ChangeNickNamePopUpXB?.Clicked.Add(ChangeNickNamePopUpSys.OnClickChangeNickNamePopUpXB);
