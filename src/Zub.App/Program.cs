@@ -78,6 +78,7 @@ public static class Program
     {
         TitleScene.Register(engine);
         Zub.Play.Test.PlayTestScene.Register(engine);
+        Zub.Play.pmx.PlayScene.Register(engine);
     }
 
     /// <summary>The scene the app opens with: the debug scene with --debug-scene, else the normal start.</summary>

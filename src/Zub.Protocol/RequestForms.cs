@@ -75,6 +75,14 @@ public static class RequestForms
         (ProtocolFields.Time, ProtocolValues.ServerTimeZone),
     ];
 
+    /// <summary>A cash gain or spend line for the server's log store: "uno", "d_key", "d_value".</summary>
+    public static (string Name, string Value)[] CashLog(int uno, string key, string line) =>
+    [
+        (ProtocolFields.Uno, Text(uno)),
+        (ProtocolFields.DKey, key),
+        (ProtocolFields.DValue, line),
+    ];
+
     /// <summary>A channel-scoped key: "{channel}@{key}".</summary>
     public static string ChannelKey(string channel, string key) => channel + ProtocolValues.ChannelSeparator + key;
 

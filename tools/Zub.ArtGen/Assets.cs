@@ -51,6 +51,13 @@ public sealed class Assets
         Raster.SavePng(bmp, Path.Combine(Root, rel));
         if (slice != null) _slices[name] = slice;
         Records.Add(new AssetRecord(group, name, rel, bmp.Width, bmp.Height, note, slice));
+        if (FixedNames.TitleSprites.Contains(name))
+        {
+            // The title scene runs before the sprite bundle is loaded; it reads these from the resources.
+            var res = $"resources/Sprite/Title/{name}.png";
+            Raster.SavePng(bmp, Path.Combine(Root, res));
+            Records.Add(new AssetRecord("Title resources", name, res, bmp.Width, bmp.Height, "copy of the interface sprite for the title scene", null));
+        }
         bmp.Dispose();
     }
 

@@ -104,13 +104,24 @@ public static class Beasts
         c.DrawPath(path, f);
     }
 
+    /// <summary>
+    /// Body drop of a walk frame: a swung leg reaches less far down, so the body sinks by what the leg lost and the
+    /// feet keep to the ground line the idle stands on (<paramref name="restLift"/> is the idle's own lowest dip);
+    /// between contacts the body rises a little.
+    /// </summary>
+    private static float WalkBob(MonsterPose p, float reach, float maxSwing, float restLift)
+    {
+        var s = MathF.Abs(MathF.Sin(p.Phase * MathF.PI * 2));
+        return reach * (1 - MathF.Cos(maxSwing * s * MathF.PI / 180f)) + restLift - 1.5f * (1 - s);
+    }
+
     private static void Quadruped(SKCanvas c, MonsterLook l, MonsterPose p, bool wolf)
     {
         var swing = p.Moving ? MathF.Sin(p.Phase * MathF.PI * 2) * 26 : 0;
-        var bob = p.Moving ? -MathF.Abs(MathF.Cos(p.Phase * MathF.PI * 2)) * 3 : MathF.Sin(p.Phase * MathF.PI * 2) * 1.2f;
         var bodyW = wolf ? 36f : 30f;
         var bodyY = wolf ? -36f : -30f;
         var legLen = wolf ? 22f : 17f;
+        var bob = p.Moving ? WalkBob(p, legLen + 8, 26, 1.2f) : MathF.Sin(p.Phase * MathF.PI * 2) * 1.2f;
         var dark = Col.Shade(l.Body, 0.2f);
         c.Save();
         c.Translate(0, bob);
@@ -160,7 +171,7 @@ public static class Beasts
     private static void Boar(SKCanvas c, MonsterLook l, MonsterPose p)
     {
         var swing = p.Moving ? MathF.Sin(p.Phase * MathF.PI * 2) * 22 : 0;
-        var bob = p.Moving ? -MathF.Abs(MathF.Cos(p.Phase * MathF.PI * 2)) * 3 : MathF.Sin(p.Phase * MathF.PI * 2) * 1.5f;
+        var bob = p.Moving ? WalkBob(p, 22 + 9, 22, 1.5f) : MathF.Sin(p.Phase * MathF.PI * 2) * 1.5f;
         var dark = Col.Shade(l.Body, 0.25f);
         c.Save();
         c.Translate(0, bob);
@@ -229,7 +240,8 @@ public static class Beasts
         using (var stem = Toon.Smooth(-18, -6, 20, -6, 17, -40, -15, -40)) Toon.Shape(c, stem, l.Belly, Ow, 0.2f, 0.3f);
         Eyes(c, 2, 12, -26, 3.6f, p, Col.Hex("#4A3020"));
         Mouth(c, 8, -16, 10, p, false);
-        var lift = -p.Attack * 6;
+        // At rest the cap breathes up and down on its stem.
+        var lift = -p.Attack * 6 - (p.Moving ? 0 : (1 + MathF.Sin(p.Phase * MathF.PI * 2)) * 1.3f);
         using var cap = new SKPath();
         cap.MoveTo(-38, -38 + lift);
         cap.CubicTo(-40, -72 + lift, 40, -76 + lift, 40, -38 + lift);
@@ -309,7 +321,7 @@ public static class Beasts
     private static void Golem(SKCanvas c, MonsterLook l, MonsterPose p, bool yeti)
     {
         var swing = p.Moving ? MathF.Sin(p.Phase * MathF.PI * 2) * 16 : 0;
-        var bob = p.Moving ? -MathF.Abs(MathF.Cos(p.Phase * MathF.PI * 2)) * 3 : MathF.Sin(p.Phase * MathF.PI * 2) * 1.5f;
+        var bob = p.Moving ? WalkBob(p, 16 + 10, 16, 1.5f) : MathF.Sin(p.Phase * MathF.PI * 2) * 1.5f;
         c.Save();
         c.Translate(0, bob);
         var dark = Col.Shade(l.Body, 0.2f);

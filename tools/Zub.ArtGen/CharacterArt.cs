@@ -11,8 +11,12 @@ public static class CharacterArt
     public const float PivotY = 0.1f;
     public const float HeroScale = 0.95f;
 
+    /// <summary>Overscan of animation frames on every side, as a share of the frame size (a falling body reaches far).</summary>
+    public static int Pad(int size) => size / 2;
+
+    /// <summary>An animation frame on the overscan canvas of <see cref="FrameFit"/>.</summary>
     public static SKBitmap Render(int w, int h, float pivotX, float pivotYFromBottom, float scale, Action<SKCanvas> draw)
-        => Raster.Render(w, h, c =>
+        => FrameFit.Render(w, h, Pad(Math.Max(w, h)), c =>
         {
             c.Translate(w * pivotX, h * (1f - pivotYFromBottom));
             c.Scale(scale);
@@ -38,7 +42,8 @@ public static class CharacterArt
         foreach (var h in HeroRoster.All)
         {
             var look = HeroLooks.For(h.Key);
-            a.Animation("PlayerAnimationController", h.Key, HumanStates(h.Key, look, HeroScale, FrameSize, true), PivotX, PivotY, "Heroes",
+            var (states, px, py) = FrameFit.Fit(HumanStates(h.Key, look, HeroScale, FrameSize, true), FrameSize, FrameSize, Pad(FrameSize), PivotX, PivotY);
+            a.Animation("PlayerAnimationController", h.Key, states, px, py, "Heroes",
                 $"{h.NameEn} ({h.Rank}, {h.Role})");
             HeroImages(a, h, look);
         }
@@ -80,8 +85,10 @@ public static class CharacterArt
         }), null, $"{h.NameEn} full body for the formation list");
 
         // Cut-in illustration: the hero mid-skill, large.
+        // Without the swing trail: at this size the arc would cross the face.
         var skill = HumanAnim.Skill(look.Weapon)[3];
         skill.Y = 0;
+        skill.Swoosh = 0;
         a.Ui("Hero illustrations", h.Illustration, Raster.Render(480, 600, c =>
         {
             c.Translate(230, 585);
@@ -89,16 +96,38 @@ public static class CharacterArt
             Humanoid.Draw(c, look, skill);
         }), null, $"{h.NameEn} skill cut-in illustration");
 
-        var letterTop = Col.Light(look.Glow, 0.5f);
-        var letterBottom = look.Outfit;
-        a.Ui("Hero illustrations", h.Lettering, Raster.Render(560, 160, c =>
-            StrokeFont.Draw(c, h.NameEn.ToUpperInvariant(), 280, 22, 110, letterTop, letterBottom, 0.2f, 0.18f)), null, $"{h.NameEn} name lettering");
+        // Name plates: the hero's name is a label drawn over them from the string table, so Korean players read
+        // it in Korean; the plate gives it the hero's colours and a glow behind.
+        a.Ui("Hero illustrations", h.Lettering, Raster.Render(560, 160, c => NamePlate(c, look, false)), null, $"{h.NameEn} name plate (the name is drawn over it)");
         a.Ui("Hero illustrations", h.LetteringBlur, Raster.Render(560, 160, c =>
         {
             using var blur = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(9, 9), Color = Col.A(SKColors.White, 0.7f) };
             c.SaveLayer(blur);
-            StrokeFont.Draw(c, h.NameEn.ToUpperInvariant(), 280, 22, 110, Col.Light(look.Glow, 0.7f), Col.Light(look.Outfit, 0.4f), 0.26f, 0.18f, 0);
+            NamePlate(c, look, true);
             c.Restore();
-        }), null, $"{h.NameEn} blurred lettering behind the name");
+        }), null, $"{h.NameEn} glow behind the name plate");
+    }
+
+    private static void NamePlate(SKCanvas c, HumanLook look, bool glow)
+    {
+        var top = Col.Light(look.Glow, glow ? 0.7f : 0.5f);
+        var bottom = glow ? Col.Light(look.Outfit, 0.4f) : look.Outfit;
+        using var ribbon = Toon.Poly(40, 42, 520, 42, 494, 86, 520, 130, 40, 130, 66, 86);
+        if (glow)
+        {
+            using var fill = Toon.Fill(top);
+            c.DrawPath(ribbon, fill);
+            return;
+        }
+        using (var g = Toon.LinearGradient(0, 42, 0, 130, top, bottom, Col.Shade(bottom, 0.2f)))
+        {
+            Toon.Flat(c, ribbon, Col.Shade(bottom, 0.35f), 4);
+            c.DrawPath(ribbon, g);
+        }
+        using var line = Toon.Stroke(Col.A(SKColors.White, 0.55f), 2.5f);
+        c.DrawLine(84, 54, 476, 54, line);
+        c.DrawLine(84, 118, 476, 118, line);
+        Fx.Sparkle(c, 70, 40, 12, Col.Light(look.Glow, 0.6f), 1);
+        Fx.Sparkle(c, 492, 134, 10, Col.Light(look.Glow, 0.6f), 1);
     }
 }

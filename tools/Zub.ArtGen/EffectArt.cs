@@ -16,14 +16,18 @@ public static class EffectArt
         {
             var frames = new List<SKBitmap>();
             var parts = Particles(a.Rng(e.Key), 40);
+            var pad = Math.Max(e.Width, e.Height) / 2;
             for (var i = 0; i < e.Frames; i++)
             {
                 // One-shot effects start already visible and end just before they vanish.
                 var t = e.Loop ? i / (float)e.Frames : (i + 0.6f) / e.Frames;
                 var seed = a.Rng(e.Key + "#" + i);
-                frames.Add(Raster.Render(e.Width, e.Height, c => Draw(c, e, t, parts, seed)));
+                frames.Add(FrameFit.Render(e.Width, e.Height, pad, c => Draw(c, e, t, parts, seed)));
             }
-            a.Animation("EffectAnimationController", e.Key, [new AnimState(e.Key, frames, e.Fps, e.Loop)], 0.5f, 0.5f,
+            // Weather layers tile the screen, so they keep their size and only fade towards the border.
+            var (fitted, px, py) = FrameFit.Fit([new AnimState(e.Key, frames, e.Fps, e.Loop)], e.Width, e.Height, pad, 0.5f, 0.5f,
+                keepNominal: e.Category == EffectCategory.Environment);
+            a.Animation("EffectAnimationController", e.Key, fitted, px, py,
                 "Effects: " + e.Category, $"{e.Description}; {e.Frames} frames at {e.Fps} fps{(e.Loop ? ", loop" : "")}");
         }
         AtlasSprites(a);
@@ -88,10 +92,11 @@ public static class EffectArt
             case "bolt":
             case "wisp":
             {
-                var flick = 1f + 0.1f * MathF.Sin(t * MathF.PI * 4);
+                // One flicker and one sway per loop, out of step, so no two of the four frames match.
+                var flick = 1f + 0.1f * MathF.Sin(t * MathF.PI * 2 + 0.7f);
                 Toon.Glow(c, s * 0.1f, 0, s * 0.85f, col, 0.55f);
                 c.Save();
-                c.RotateDegrees(-90);
+                c.RotateDegrees(-90 + 7 * MathF.Sin(t * MathF.PI * 2));
                 using var flame = Motifs.Flames(0, -s * 0.05f, s * 1.1f * flick);
                 c.Scale(0.75f, 1.2f);
                 Toon.Shape(c, flame, col, 2.2f, 0.15f, 0.3f);

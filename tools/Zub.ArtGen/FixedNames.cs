@@ -25,6 +25,12 @@ public static class FixedNames
     /// <summary>Further sprite names spelled out in the screens' descriptions.</summary>
     public static readonly string[] OtherUiSprites = ["Ui_Icon_Mail_128", "Ui_Panel_PlayerArrange"];
 
+    /// <summary>Pooled glow effects the hero enhance and craft shop screens take by name, besides the pooled templates.</summary>
+    public static readonly string[] ScreenEffects = ["ImpactGlow_TxtUp", "BtnSelectEffGlow", "BtnSelectEffGlow_CraftEnhance"];
+
+    /// <summary>Interface sprites the title scene shows; it runs before the sprite bundle loads, so they are also resources.</summary>
+    public static readonly string[] TitleSprites = ["Ui_Title_Logo", "Ui_Title_Bg"];
+
     /// <summary>Full names built on the two prefix members.</summary>
     public static IEnumerable<string> PrefixedSprites()
     {

@@ -53,12 +53,16 @@ public static class HumanAnim
         var r = new Pose[6];
         for (var i = 0; i < 6; i++)
         {
-            var t = i / 6f * MathF.PI * 2;
+            // A small phase offset keeps the six frames apart (on whole steps the halves repeat each other) while the
+            // first frame stays close to the idle stance, so starting to walk does not jump.
+            var t = (i + 0.1f) / 6f * MathF.PI * 2;
             var p = Base(weapon);
             var s = MathF.Sin(t);
             p.LegFront = 30 * s;
             p.LegBack = -30 * s;
-            p.Y = -MathF.Abs(MathF.Cos(t)) * 3.5f;
+            // Spread legs reach less far down: the body sinks by what they lose, so the soles keep to the idle's
+            // ground line (its lowest dip is 1.6), and rises a little between contacts.
+            p.Y = 22f * (1 - MathF.Cos(30f * MathF.Abs(s) * MathF.PI / 180f)) + 1.6f - 1.5f * (1 - MathF.Abs(s));
             p.Lean = 6;
             p.ArmBack += -24 * s;
             p.BackWeapon += -24 * s;

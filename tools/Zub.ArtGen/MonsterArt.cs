@@ -88,6 +88,7 @@ public static class MonsterArt
             {
                 case "Move":
                     p.Moving = true;
+                    p.Phase = (i + 0.1f) / n;
                     break;
                 case "Attack":
                 case "Skill":
@@ -143,7 +144,8 @@ public static class MonsterArt
                 var rest = MonsterPose.Rest;
                 iconDraw = c => Beasts.Draw(c, ml, rest);
             }
-            a.Animation("MonsterAnimationController", m.AnimatorKey, states, CharacterArt.PivotX, CharacterArt.PivotY, m.IsBoss ? "Raid bosses" : "Monsters",
+            var (fitted, px, py) = FrameFit.Fit(states, size, size, CharacterArt.Pad(size), CharacterArt.PivotX, CharacterArt.PivotY);
+            a.Animation("MonsterAnimationController", m.AnimatorKey, fitted, px, py, m.IsBoss ? "Raid bosses" : "Monsters",
                 $"{m.NameEn} ({m.Rank}, {m.Role}), drawn facing right: mirror on the field");
             a.Ui("Monster icons", m.Icon, IconFit.Render(128, 6, iconDraw), null, $"{m.NameEn} icon");
         }

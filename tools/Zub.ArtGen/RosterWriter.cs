@@ -25,12 +25,12 @@ public static class RosterWriter
         L();
         L("- Asset name = file name without extension. Interface sprites: `content/uisprite/`; nine-slice borders (left, top, right, bottom, in pixels) in `content/uisprite/slices.json`.");
         L("- Animator controllers: `content/resources/Animation/{PlayerAnimationController|MonsterAnimationController|EffectAnimationController}/{Key}/` with frames `{State}_{NN}.png` and `controller.json` (`name`, `pivot`, `frameSize`, `states` with `name`, `frames`, `fps`, `loop`).");
-        L("- `pivot` is normalised, measured from the left and from the bottom: characters use [0.5, 0.1] (between the feet), effects [0.5, 0.5].");
+        L("- `pivot` is normalised, measured from the left and from the bottom: characters are drawn around (0.5, 0.1) of a nominal 192 px frame (320 px for raid bosses), effects around the centre; each controller's frame then grows to hold everything its states draw, so read `pivot` and `frameSize` from its controller.json.");
         L("- Every character is drawn **facing right**. Heroes are used as drawn; monsters are mirrored by the game (their sprite is flipped when created), so they face left towards the heroes.");
         L("- Directional effects (arrows, waves, streaks) point right (+x); mirror them for a flight to the left.");
         L("- Character states: `{Key}Idle` (loop), `{Key}Move` (loop), `{Key}Attack`, `{Key}_Die`; heroes and raid bosses also have `{Key}Skill`. The animator key of every hero and monster equals its key.");
         L("- Suggested `Animation_Action_Template` rows: `AnimationActionList` = [\"{Key}Attack\"], `UseActiveSkillAnimationList` = [\"{Key}Skill\"] for heroes and bosses (empty for other monsters).");
-        L("- Character metrics: the tables give each character's visible height above its feet in frame pixels (\"Height px\", measured on the first idle frame; floating monsters include the air below them). Suggested anchors in the same pixels: HP bar ~10 px above the top, top anchor at the height, middle at half of it, bottom ~5, skill start ~(30, middle). Convert with the game's pixels-per-unit.");
+        L("- Character metrics: the tables give each character's visible height above its feet in frame pixels (\"Height px\", measured on the first idle frame; floating monsters include the air below them). The data generator reads this column and places each character's anchors from it (`Vec_HpBar_{Key}` 12 px above the top, top at 95 %, middle at half, bottom 6 px, skill start (30 px, 55 %); 100 px a unit).");
         L("- Background layers: `content/resources/Sprite/Stage/{Name}.png`, 1440 x 1280, tile horizontally without a seam; the walking ground starts near y = 760 (from the top).");
         L("- Sounds: `content/sound/{Name}.wav`, mono 22,050 Hz 16-bit. Music loops are seamless and meant to loop. The title music is also at `content/resources/Prefabs/Sound/HiddenFear.wav`.");
         L();
@@ -108,12 +108,12 @@ public static class RosterWriter
             L($"| {g.Group} | {g.ItemKey} | {g.Kind} | {g.Rank} | {g.SkillType} | {g.Targeting} | {g.NameKo} / {g.NameEn} | {g.Icon} | {g.FxStart} | {g.FxContinue} | {g.FxHit} | {g.FxAfterHit} | {g.SoundStart} | {g.SoundHit} | {g.SoundAfterHit} |");
         }
         L();
-        L("`SoundEffectContinue` is left empty everywhere on purpose: a flight effect plays its phase sound twice. `Sfx_Proj_Whoosh` exists if one is wanted.");
+        L("`SoundEffectContinue` is left empty everywhere on purpose: a flight effect plays its phase sound twice.");
         L();
 
         L("## Effects");
         L();
-        L("Pool key = controller folder name = the single state name, under `Animation/EffectAnimationController/`. Sizes are frame sizes in pixels.");
+        L("Pool key = controller folder name = the single state name, under `Animation/EffectAnimationController/`. Sizes are the nominal frame sizes in pixels; a controller's frame grows where its drawing reaches further.");
         L();
         L("| Key | Use | Size | Frames | Fps | Loop | Description |");
         L("|---|---|---|---|---|---|---|");
@@ -213,6 +213,7 @@ public static class RosterWriter
         if (missing.Count > 0) throw new InvalidOperationException("missing interface sprites: " + string.Join(", ", missing));
         var fx = EffectRoster.All.Select(e => e.Key).ToHashSet(StringComparer.Ordinal);
         var missingFx = SkillRoster.All.SelectMany(g => new[] { g.FxStart, g.FxContinue, g.FxHit, g.FxAfterHit }).Concat(ThemeRoster.All.Select(t => t.Environment))
+            .Concat(FixedNames.ScreenEffects)
             .Where(k => k.Length > 0 && !fx.Contains(k)).Distinct().ToList();
         if (missingFx.Count > 0) throw new InvalidOperationException("missing effects: " + string.Join(", ", missingFx));
         var sounds = SoundRoster.All.Select(s => s.Name).ToHashSet(StringComparer.Ordinal);

@@ -38,10 +38,10 @@ public static class SceneArt
             var col = Col.Hex(colour);
             a.Ui("Dungeon", "Ui_Dungeon_Icon_" + name, Raster.Render(128, 128, c =>
             {
+                // The weekday's name is a label over the card (from the string table), so the card carries none.
                 using (var p = Toon.RRect(10, 10, 108, 108, 24)) Toon.Shape(c, p, col, 3, 0.22f, 0.4f);
-                Motifs.Calendar(c, 64, 52, 56, Col.Shade(col, 0.25f));
-                StrokeFont.Draw(c, label, 64, 84, 24, SKColors.White, Col.Light(col, 0.6f), 0.22f, 0.05f);
-            }), null, $"raid weekday card: {label}");
+                Motifs.Calendar(c, 64, 62, 70, Col.Shade(col, 0.25f));
+            }), null, $"raid weekday card ({label}); the weekday name is drawn over it");
         }
         a.Ui("Dungeon", "Ui_Dungeon_Illust_Dayoftheweek", Raster.Render(480, 240, c => RaidIllustration(c, 480, 240)), null, "weekday raid banner: boss silhouette over a castle");
         a.Ui("Dungeon", "Ui_Dungeon_Illust_Everyday", Raster.Render(480, 240, c => CaveIllustration(c, 480, 240, Col.Hex("#3E8BFF"))), null, "daily dungeon banner: treasure cave");
@@ -56,23 +56,21 @@ public static class SceneArt
         var boards = new[] { ("Ui_Event_Bg_7Attendance_1", "#3E8BFF", "7"), ("Ui_Event_Bg_7Attendance_2", "#FF7AB8", "7"), ("Ui_Event_Bg_7Attendance_3", "#FF9A3C", "7"), ("Ui_Event_Bg_15Attendance", "#22C3B0", "15"), ("Ui_Event_Bg_28Attendance", "#9B5CFF", "28") };
         foreach (var (name, colour, daysLabel) in boards)
         {
-            a.Ui("Events", name, Raster.Render(600, 320, c => EventBoard(c, 600, 320, Col.Hex(colour), daysLabel + " DAYS")), null, $"attendance board background ({daysLabel} days)");
+            a.Ui("Events", name, Raster.Render(600, 320, c => EventBoard(c, 600, 320, Col.Hex(colour))), null, $"attendance board background ({daysLabel} days); the title is drawn on its band");
         }
-        a.Ui("Events", "Ui_Event_Bg_Comingsoon", Raster.Render(600, 320, c => EventBoard(c, 600, 320, Col.Hex("#8E97A8"), "COMING SOON")), null, "event placeholder background");
+        a.Ui("Events", "Ui_Event_Bg_Comingsoon", Raster.Render(600, 320, c => EventBoard(c, 600, 320, Col.Hex("#8E97A8"))), null, "event placeholder background; the notice is drawn on its band");
 
         a.Ui("Results", "Ui_Result_Clear", Raster.Render(520, 180, c =>
         {
             using (var rib = Toon.Poly(20, 70, 500, 70, 480, 110, 500, 150, 20, 150, 40, 110)) Toon.Shape(c, rib, Col.Hex("#FF5A5A"), 4, 0.25f, 0.3f);
             Fx.Rays(c, 260, 90, 40, 130, 14, 16, Col.Hex("#FFE25A"), 0.35f, 0);
-            StrokeFont.Draw(c, "CLEAR!", 260, 40, 82, Col.Hex("#FFF6A0"), Col.Hex("#FFB020"), 0.22f, 0.14f);
             Fx.Sparkle(c, 70, 40, 16, Col.Hex("#FFE25A"), 1);
             Fx.Sparkle(c, 455, 36, 13, Col.Hex("#FFE25A"), 1);
-        }), null, "stage / dungeon clear banner");
+        }), null, "stage / dungeon clear banner; the word is drawn on the ribbon");
         a.Ui("Results", "Ui_Result_Fail", Raster.Render(520, 180, c =>
         {
             using (var rib = Toon.Poly(20, 70, 500, 70, 480, 110, 500, 150, 20, 150, 40, 110)) Toon.Shape(c, rib, Col.Hex("#5A6078"), 4, 0.25f, 0.3f);
-            StrokeFont.Draw(c, "FAILED", 260, 40, 82, Col.Hex("#E8ECF5"), Col.Hex("#8E97A8"), 0.22f, 0.14f);
-        }), null, "failure banner");
+        }), null, "failure banner; the word is drawn on the ribbon");
 
         foreach (var rank in Enum.GetValues<Rank>())
         {
@@ -86,7 +84,7 @@ public static class SceneArt
             Toon.Glow(c, 280, 120, 115, Col.Hex("#FFE25A"), 0.45f);
             StrokeFont.Draw(c, "ZUB", 280, 40, 150, Col.Hex("#FFF6A0"), Col.Hex("#FF8A2A"), 0.24f, 0.12f);
             using (var rib = Toon.Poly(90, 196, 470, 196, 450, 222, 470, 248, 90, 248, 110, 222)) Toon.Shape(c, rib, Col.Hex("#3E8BFF"), 3.5f, 0.25f, 0.3f);
-            StrokeFont.Draw(c, "IDLE HEROES", 280, 206, 30, SKColors.White, Col.Hex("#D8F4FF"), 0.22f, 0.08f);
+            StrokeFont.Draw(c, "AUTO BATTLE", 280, 206, 30, SKColors.White, Col.Hex("#D8F4FF"), 0.22f, 0.08f);
         }), null, "title logo");
         a.Ui("Title", "Ui_Title_Bg", Raster.Render(540, 960, c => TitleBackground(c, 540, 960)), null, "title scene background (scale to fill)");
     }
@@ -218,8 +216,9 @@ public static class SceneArt
     {
         using (var sky = Toon.LinearGradient(0, 0, 0, h, Col.Hex("#3A2350"), Col.Hex("#C84A5A"))) c.DrawRoundRect(new SKRect(4, 4, w - 4, h - 4), 20, 20, sky);
         Toon.Glow(c, w * 0.7f, h * 0.3f, 90, Col.Hex("#FFB07A"), 0.6f);
-        using (var castle = Toon.Poly(40, h - 20, 40, 120, 70, 120, 70, 100, 100, 100, 100, 120, 140, 120, 140, 80, 180, 80, 180, h - 20))
-        using (var f = Toon.Fill(Col.Hex("#2A1A3A"))) c.DrawPath(castle, f);
+        using (var hill = Toon.Smooth(0, h - 44, w * 0.25f, h - 70, w * 0.5f, h - 52, w, h - 60, w, h, 0, h))
+            Toon.Flat(c, hill, Col.Hex("#4A2A48"), 0);
+        Castle(c, 112, h - 40, 0.74f, Col.Hex("#8A6A8E"), Col.Hex("#5A2A4A"), Col.Hex("#FFB84A"));
         c.Save();
         c.Translate(w * 0.66f, h - 18);
         c.Scale(1.2f);
@@ -275,7 +274,7 @@ public static class SceneArt
         }
     }
 
-    private static void EventBoard(SKCanvas c, int w, int h, SKColor col, string label)
+    private static void EventBoard(SKCanvas c, int w, int h, SKColor col)
     {
         using (var p = Toon.RRect(4, 4, w - 8, h - 8, 26))
         {
@@ -293,8 +292,8 @@ public static class SceneArt
             Fx.Sparkle(c, x, y, 6 + i % 4 * 3, SKColors.White, 0.55f, false);
         }
         c.Restore();
+        // The band is left blank for the board's title, which the screen draws from the string table.
         using (var band = Toon.RRect(w * 0.12f, 22, w * 0.76f, 70, 20)) Toon.Shape(c, band, Col.Hex("#FFF6E0"), 3.5f, 0.12f, 0.3f);
-        StrokeFont.Draw(c, label, w / 2f, 32, label.Length > 8 ? 40 : 48, Col.Light(col, 0.2f), Col.Shade(col, 0.25f), 0.2f, 0.08f);
         Motifs.GiftBox(c, w * 0.86f, h * 0.74f, 110, Col.Hex("#FF5A8A"), Col.Hex("#FFE04A"), "star");
         Motifs.Calendar(c, w * 0.14f, h * 0.74f, 90, Col.Shade(col, 0.2f));
     }
@@ -310,6 +309,66 @@ public static class SceneArt
         c.DrawRect(0, h - 10, w, 10, edge);
     }
 
+    /// <summary>
+    /// A storybook castle standing on <paramref name="baseY"/>: a keep with battlements between two round towers
+    /// with pointed roofs, lit windows, a gate and pennants. Its width is about 230 units before scaling.
+    /// </summary>
+    private static void Castle(SKCanvas c, float cx, float baseY, float scale, SKColor stone, SKColor roof, SKColor light)
+    {
+        c.Save();
+        c.Translate(cx, baseY);
+        c.Scale(scale);
+        var dark = Col.Shade(stone, 0.25f);
+        void Pennant(float x, float top)
+        {
+            using var pole = Toon.Stroke(Col.Ink, 2.5f);
+            c.DrawLine(x, top, x, top - 26, pole);
+            using var flag = Toon.Poly(x, top - 26, x + 22, top - 20, x, top - 14);
+            Toon.Shape(c, flag, Col.Hex("#FF5A5A"), 2, 0.2f, 0.3f);
+        }
+        void Window(float x, float y, float ww, float wh)
+        {
+            Toon.Glow(c, x, y, ww * 1.6f, light, 0.45f);
+            using var win = Toon.Smooth(x - ww / 2, y + wh / 2, x - ww / 2, y - wh / 4, x, y - wh / 2, x + ww / 2, y - wh / 4, x + ww / 2, y + wh / 2);
+            Toon.Flat(c, win, light, 2);
+        }
+        void Tower(float x, float width, float top)
+        {
+            using (var body = Toon.RRect(x - width / 2, top, width, -top, 4)) Toon.Shape(c, body, stone, 3, 0.3f, 0.35f);
+            using (var cone = Toon.Poly(x - width / 2 - 8, top + 2, x, top - width * 1.25f, x + width / 2 + 8, top + 2)) Toon.Shape(c, cone, roof, 3, 0.3f, 0.4f);
+            Pennant(x, top - width * 1.25f);
+            Window(x, top + 34, 10, 18);
+            Window(x, top + 80, 10, 18);
+        }
+        // Keep: the wall with battlements, then its gate and windows.
+        using (var keep = Toon.Poly(-70, 0, -70, -120, -56, -120, -56, -134, -40, -134, -40, -120, -24, -120, -24, -134, -8, -134, -8, -120,
+                   8, -120, 8, -134, 24, -134, 24, -120, 40, -120, 40, -134, 56, -134, 56, -120, 70, -120, 70, 0))
+            Toon.Shape(c, keep, stone, 3, 0.28f, 0.35f);
+        using (var bricks = Toon.Stroke(Col.A(dark, 0.55f), 2))
+        {
+            for (var row = 1; row < 6; row++)
+            {
+                var y = -row * 20f;
+                c.DrawLine(-62, y, -30, y, bricks);
+                c.DrawLine(30, y, 62, y, bricks);
+            }
+        }
+        using (var centre = Toon.RRect(-26, -178, 52, 60, 4)) Toon.Shape(c, centre, Col.Light(stone, 0.1f), 3, 0.3f, 0.35f);
+        using (var crown = Toon.Poly(-34, -176, 0, -226, 34, -176)) Toon.Shape(c, crown, roof, 3, 0.3f, 0.4f);
+        Pennant(0, -226);
+        Window(0, -150, 12, 22);
+        Window(-44, -84, 10, 18);
+        Window(44, -84, 10, 18);
+        using (var gate = Toon.Smooth(-20, 0, -20, -34, 0, -50, 20, -34, 20, 0)) Toon.Flat(c, gate, Col.Hex("#3A2418"), 3);
+        using (var bars = Toon.Stroke(Col.Hex("#C9A24A"), 2))
+        {
+            for (var x = -12f; x <= 12f; x += 8) c.DrawLine(x, -40 + MathF.Abs(x), x, 0, bars);
+        }
+        Tower(-92, 42, -160);
+        Tower(92, 42, -160);
+        c.Restore();
+    }
+
     private static void TitleBackground(SKCanvas c, int w, int h)
     {
         using (var sky = Toon.LinearGradient(0, 0, 0, h, Col.Hex("#3E4BB8"), Col.Hex("#9B7BFF"), Col.Hex("#FFB8A0"))) c.DrawRect(0, 0, w, h, sky);
@@ -319,8 +378,7 @@ public static class SceneArt
         }
         Toon.Glow(c, w * 0.5f, h * 0.55f, 260, Col.Hex("#FFE9C0"), 0.5f);
         using (var hills = Toon.Smooth(0, h * 0.72f, w * 0.3f, h * 0.64f, w * 0.6f, h * 0.7f, w, h * 0.62f, w, h, 0, h)) Toon.Flat(c, hills, Col.Hex("#4A3A8A"), 0);
-        using (var castle = Toon.Poly(w * 0.32f, h * 0.7f, w * 0.32f, h * 0.5f, w * 0.38f, h * 0.5f, w * 0.38f, h * 0.44f, w * 0.44f, h * 0.44f, w * 0.44f, h * 0.36f, w * 0.5f, h * 0.3f, w * 0.56f, h * 0.36f, w * 0.56f, h * 0.44f, w * 0.62f, h * 0.44f, w * 0.62f, h * 0.5f, w * 0.68f, h * 0.5f, w * 0.68f, h * 0.7f))
-            Toon.Flat(c, castle, Col.Hex("#2A2050"), 0);
+        Castle(c, w * 0.5f, h * 0.7f, 1.45f, Col.Hex("#8C86C8"), Col.Hex("#4A3E9A"), Col.Hex("#FFE38A"));
         using (var front = Toon.Smooth(0, h * 0.8f, w * 0.4f, h * 0.76f, w * 0.7f, h * 0.82f, w, h * 0.78f, w, h, 0, h)) Toon.Flat(c, front, Col.Hex("#2E2466"), 0);
         var heroes = new[] { "Haje", "Mina", "Nari" };
         for (var i = 0; i < heroes.Length; i++)

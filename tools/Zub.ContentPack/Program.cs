@@ -1,3 +1,4 @@
+using Zub.ContentPack;
 using Zub.Platform.Logging;
 using Zub.Platform.Storage;
 
@@ -25,7 +26,7 @@ try
     {
         if (line.StartsWith("warning: ", StringComparison.Ordinal)) Console.WriteLine($"{content}: warning ZUBPACK2: {line["warning: ".Length..]}");
         else Console.WriteLine("Zub.ContentPack: " + line);
-    });
+    }, new UiSpritePagePacker());
     return 0;
 }
 catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)

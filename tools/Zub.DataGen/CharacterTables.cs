@@ -16,7 +16,7 @@ public static class CharacterTables
 
     public static string Story(string key) => "String_Character_Story_" + key;
 
-    public static void Build(Db db, Strings s)
+    public static void Build(Db db, Strings s, IReadOnlyDictionary<string, int> heights)
     {
         var sort = 1;
         foreach (var h in HeroDesigns.All.OrderBy(h => Array.FindIndex(HeroRoster.All, d => d.Key == h.Key)))
@@ -25,7 +25,7 @@ public static class CharacterTables
             s.AddCharacter(Name(d.Key), d.NameKo, d.NameEn);
             s.AddCharacter(Desc(d.Key), h.ProfileKo, h.ProfileEn);
             s.AddCharacter(Story(d.Key), h.StoryKo, h.StoryEn);
-            db.Add("Animation_Action_Template", Animation(d.Key, "Hero", true));
+            db.Add("Animation_Action_Template", Animation(db, d.Key, heights, skillState: true));
             string[] statKeys = [StatKeys.Attack, StatKeys.Hp, StatKeys.AttackSpeed, StatKeys.CriticalRate, StatKeys.CriticalDamage, StatKeys.Range];
             db.Add("Player_Template", new
             {
@@ -83,7 +83,7 @@ public static class CharacterTables
             var d = m.Def;
             s.AddCharacter(Name(d.Key), d.NameKo, d.NameEn);
             s.AddCharacter(Desc(d.Key), MonsterDescKo(d), char.ToUpperInvariant(d.Concept[0]) + d.Concept[1..] + ".");
-            db.Add("Animation_Action_Template", Animation(d.Key, m.Size, false));
+            db.Add("Animation_Action_Template", Animation(db, d.Key, heights, skillState: d.IsBoss));
             string[] types = [StatKeys.Attack, StatKeys.AttackSpeed, StatKeys.Hp, StatKeys.MoveSpeed, StatKeys.CriticalRate, StatKeys.CriticalDamage, StatKeys.Range];
             db.Add("Monster_Template", new
             {
@@ -160,20 +160,25 @@ public static class CharacterTables
 
     public static string RankRow(int rank) => "Upgrade_Player_Rank_" + rank;
 
-    private static object Animation(string key, string size, bool hero) => new
+    // A character with a skill state of its own (every hero, the raid bosses) plays it for its active skill.
+    private static object Animation(Db db, string key, IReadOnlyDictionary<string, int> heights, bool skillState)
     {
-        KeyName = key,
-        AnimationActionList = new[] { key + "Attack" },
-        UseActiveSkillAnimationList = hero ? new[] { key + "Attack" } : Array.Empty<string>(),
-        PositionKey = Vectors.Zero,
-        UiHpPositionKey = Vectors.HpBar(size),
-        Scale = Vectors.ScaleOne,
-        AnimationObject = key,
-        Top = Vectors.Top(size),
-        Mid = Vectors.Mid(size),
-        Bottom = Vectors.Bottom(size),
-        SkillStartPos = Vectors.SkillStart(size),
-    };
+        Vectors.Character(db, key, MeasuredHeights.For(heights, key));
+        return new
+        {
+            KeyName = key,
+            AnimationActionList = new[] { key + "Attack" },
+            UseActiveSkillAnimationList = skillState ? new[] { key + "Skill" } : Array.Empty<string>(),
+            PositionKey = Vectors.Zero,
+            UiHpPositionKey = Vectors.HpBar(key),
+            Scale = Vectors.ScaleOne,
+            AnimationObject = key,
+            Top = Vectors.Top(key),
+            Mid = Vectors.Mid(key),
+            Bottom = Vectors.Bottom(key),
+            SkillStartPos = Vectors.SkillStart(key),
+        };
+    }
 
     private static void AddHeroStat(Db db, string hero, string type, double value, bool grows) => db.Add("Player_Stat", new
     {

@@ -28,7 +28,7 @@ public sealed class Conditions
 
     /// <summary>The best main stage reached: the main stage sets Stage_Clear of the group "Main_Stage" to the stage just cleared.</summary>
     public string StageClear(int stage) =>
-        Add($"Condition_Stage_Clear_{stage}", "Stage_Clear", stage, ["Main_Stage"], $"스테이지 {stage} 클리어 시 해제", $"Unlocks at stage {stage} clear");
+        Add($"Condition_Stage_Clear_{stage}", "Stage_Clear", stage, ["Main_Stage"], $"스테이지 {stage} 클리어 시 해제", $"Unlocks after clearing stage {stage}");
 
     /// <summary>Account level: the counter reads the level whatever the key.</summary>
     public string AccountLevel(int level) =>

@@ -26,7 +26,7 @@ public static class Items
         new(PlayerEnhance, 2, "Material", 3, "Icon_Item_Player_Enhance", "영웅 강화석", "Hero Enhance Stone", "영웅을 강화할 때 필요한 강화석입니다.", "Needed to enhance heroes."),
         new(PlayerRankUp, 2, "Material", 4, "Icon_Item_Player_Rank_Up", "영웅 승급석", "Hero Rank-up Stone", "영웅의 등급을 올릴 때 필요한 승급석입니다.", "Needed to rank heroes up."),
         new(Enhance, 2, "Material", 3, "Icon_Item_Enhance", "스킬 강화석", "Skill Enhance Stone", "스킬 아이템을 강화할 때 필요한 강화석입니다.", "Needed to enhance skill items."),
-        new(Skill, 2, "Material", 3, "Icon_Item_Skill", "스킬 주문서", "Skill Scroll", "스킬 아이템을 뜻하는 주문서입니다.", "A scroll that stands for skill items."),
+        new(Skill, 2, "Material", 3, "Icon_Item_Skill", "스킬 주문서", "Skill Scroll", "스킬 아이템 보상을 나타냅니다. 받은 스킬 아이템은 가방의 스킬 탭에서 볼 수 있습니다.", "Stands for a skill item reward; the skill items you get are in the Skills tab of your bag."),
         new(ItemPackage, 1, "Goods", 3, "Icon_Item_Package", "보물 상자", "Treasure Box", "여러 보상이 담긴 상자입니다.", "A box holding several rewards."),
         new(TicketDaily, 2, "Ticket", 2, "Icon_Item_Ticket_Daily", "일일 던전 입장권", "Daily Dungeon Ticket", "일일 던전에 한 번 더 입장할 수 있습니다.", "One more entry to a daily dungeon."),
         new(TicketRaid, 2, "Ticket", 3, "Icon_Item_Ticket_Raid", "레이드 입장권", "Raid Ticket", "요일 레이드에 한 번 더 입장할 수 있습니다.", "One more entry to the day raid."),

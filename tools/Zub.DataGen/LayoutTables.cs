@@ -12,7 +12,10 @@ public static class LayoutTables
         db.Add("Game_Speed_Info", new { KeyName = "Triple", GameSpeedValue = 3.0, ConditionQuestKey = "" });
 
         string[] colours = ["", "#9AA7B8", "#59C35B", "#3EA6FF", "#B85CFF", "#FFB31A"];
+        db.Add("Rank_Color_Data", new { KeyName = "NONE_Rank", Rank = 0, NameColor = "#FFFFFF" });
         for (var r = 1; r <= 5; r++) db.Add("Rank_Color_Data", new { KeyName = $"{(Rank)r}_Rank", Rank = r, NameColor = colours[r] });
+        // Currencies and materials have no rank of their own; their frames take a warm neutral.
+        db.Add("Rank_Color_Data", new { KeyName = "Item_Rank", Rank = 99, NameColor = "#D7A745" });
 
         // Content menu: Navigation is an E_SceneKey name; the first four keys carry red-point rules.
         var content = new (string Key, string Icon, string Ko, string En, string Nav, string Condition)[]

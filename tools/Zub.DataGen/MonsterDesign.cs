@@ -6,7 +6,7 @@ namespace Zub.Tools.DataGen;
 /// A monster's stat values before the stage factor (main stage: × StageLevel × stage; dungeon: × StageLevel;
 /// raid: × StageLevel × wave): attack, HP, seconds between attacks, range and walk speed.
 /// </summary>
-public sealed record MonsterDesign(string Key, double Atk, double Hp, double AtkSpd, double Range, double MoveSpd, string Size)
+public sealed record MonsterDesign(string Key, double Atk, double Hp, double AtkSpd, double Range, double MoveSpd)
 {
     public MonsterDef Def => MonsterRoster.All.First(m => m.Key == Key);
 

@@ -49,16 +49,36 @@ public static class PlanModel
         // The first three ranges share the level of stage 30, so the starting party walks up to the wall at 30.
         var wall = ranges[2];
         var early = PartyPower(1, Balance.PlanEnhance(wall.End)) / (margin * wall.End * wall.MaxPatternPower);
-        double last = 0;
+        // Each range takes the level its own strongest pattern needs. Holding a level up to the one before would
+        // starve the margin wherever a range adds a monster to its patterns (the pattern's power grows instead).
         foreach (var r in ranges)
         {
             var sl = r.Index <= 3 ? early : PartyPower(r.End, Balance.PlanEnhance(r.End)) / (margin * r.End * r.MaxPatternPower);
             if (r.TimeLimit > 0) sl *= 0.9; // timed trials are a little softer: the clock is the threat
-            sl = Math.Max(Round3(sl), last);
-            r.StageLevel = sl;
-            last = r.TimeLimit > 0 ? sl / 0.9 : sl;
-            last = Round3(last);
+            r.StageLevel = RoundDown3(sl);
         }
+        foreach (var r in ranges)
+        {
+            if (Margin(r) < Balance.PowerMargin) throw new InvalidOperationException($"stages {r.Start}-{r.End}: the reference party's margin is {Margin(r):0.00}, under {Balance.PowerMargin}");
+        }
+    }
+
+    // Three significant digits, rounded towards the easier side so the margin is never cut by rounding.
+    private static double RoundDown3(double v)
+    {
+        var digits = 2 - (int)Math.Floor(Math.Log10(Math.Abs(v)));
+        var f = Math.Pow(10, Math.Clamp(digits, 0, 10));
+        return Math.Floor(v * f) / f;
+    }
+
+    /// <summary>
+    /// Power of the reference party over the strongest pattern at a range's last stage (Lanchester: squared
+    /// ratio of the summed √(dps × hp)); at least <see cref="Balance.PowerMargin"/> where the party is meant to win.
+    /// </summary>
+    public static double Margin(StageRange r)
+    {
+        var ratio = PartyPower(r.End, Balance.PlanEnhance(r.End)) / (r.StageLevel * r.End * r.MaxPatternPower);
+        return ratio * ratio;
     }
 
     /// <summary>The highest stage a party at a fixed enhance clears.</summary>
@@ -111,8 +131,8 @@ public static class PlanModel
     public static string Report(IReadOnlyList<StageRange> ranges)
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| stages | theme | StageLevel | monsters | plan enhance | plan party | party DPS | fight s | gold per run to here | gold to grow to next range | runs |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        sb.AppendLine("| stages | theme | StageLevel | monsters | plan enhance | plan party | party DPS | margin | fight s | gold per run to here | gold to grow to next range | runs |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var r in ranges)
         {
             var e = Balance.PlanEnhance(r.End);
@@ -123,7 +143,7 @@ public static class PlanModel
             var run = GoldPerRun(r.End);
             var nextE = Balance.PlanEnhance(Math.Min(Balance.MaxMainStage, r.End + Balance.StagesPerRange));
             var grow = PartyEnhanceGold(r.End, e, nextE);
-            sb.AppendLine($"| {r.Start}-{r.End} | {r.Theme} | {r.StageLevel} | {r.Patterns.Max(p => p.Length)} | {e:0.#} | {party} | {dps:0} | {fight:0.#} | {run:N0} | {grow:N0} | {grow / run:0.0} |");
+            sb.AppendLine($"| {r.Start}-{r.End} | {r.Theme} | {r.StageLevel} | {r.Patterns.Max(p => p.Length)} | {e:0.#} | {party} | {dps:0} | {Margin(r):0.00} | {fight:0.#} | {run:N0} | {grow:N0} | {grow / run:0.0} |");
         }
         return sb.ToString();
     }

@@ -2,7 +2,8 @@ using System.Text;
 using Zub.Tools.DataGen;
 
 // usage: dotnet run --project tools/Zub.DataGen [-- <content folder>]
-// Rebuilds content/db/*.json, content/resources/DataFile/Local_String_Template.json and the generated
+// Rebuilds content/db/*.json, the title strings and tutorial steps of content/resources/DataFile, the text
+// materials of content/resources/TextMaterial and the generated
 // balance table of content/README.md. The output is deterministic: no randomness, no clock.
 var content = args.Length > 0 ? args[0] : FindContentFolder();
 var db = new Db();
@@ -15,7 +16,7 @@ PlanModel.DeriveStageLevels(ranges);
 
 Vectors.Build(db);
 Items.Build(db, s);
-CharacterTables.Build(db, s);
+CharacterTables.Build(db, s, MeasuredHeights.Load(content));
 SkillTables.Build(db, s);
 StageTables.Build(db, s, packages, ranges);
 DungeonTables.Build(db, s, packages, conditions, ranges);
@@ -40,6 +41,8 @@ s.WriteTo(db);
 
 db.Write(Path.Combine(content, "db"));
 TitleTexts.Write(Path.Combine(content, "resources", "DataFile"));
+TutorialSteps.Write(Path.Combine(content, "resources", "DataFile"));
+TextMaterials.Write(Path.Combine(content, "resources", "TextMaterial"));
 UpdateReadme(Path.Combine(content, "README.md"), ranges);
 
 foreach (var (table, rows) in db.Counts()) Console.WriteLine($"{table,-34} {rows,5}");

@@ -59,11 +59,14 @@ public static class QuestTables
             {
                 var cond = Cond(c, $"{key}_{targets[i]}", logType, targets[i], relation);
                 steps.Add(new Step(cond, package, counts[i], $"{nameKo} {i + 1}", $"{nameEn} {i + 1}",
-                    string.Format(descKo, targets[i].ToString("N0")), string.Format(descEn, targets[i].ToString("N0"))));
+                    string.Format(descKo, targets[i].ToString("N0")), English(descEn, targets[i])));
             }
             AddQuest(db, s, key, "Achievement", 1, nav, icon, steps);
             achievements.Add(key);
         }
+        // "{0} times" reads "once" for a single time.
+        static string English(string template, long n) =>
+            n == 1 && template.Contains("{0} times", StringComparison.Ordinal) ? template.Replace("{0} times", "once", StringComparison.Ordinal) : string.Format(template, n.ToString("N0"));
         Achievement("Achievement_Stage", "0", "Icon_Quest_Stage", "Stage_Clear", [StageTables.MainStageGroup], [10, 30, 60, 100, 150, 200, 250, 300], cash, [5, 10, 20, 30, 40, 50, 60, 100],
             "모험의 발자취", "Footsteps", "스테이지 {0} 클리어", "Clear stage {0}");
         Achievement("Achievement_Kill", "0", "Icon_Quest_Monster", "Monster_Kill", ["Monster", "Boss"], [500, 2000, 10000, 50000, 200000], gold, [10, 30, 100, 300, 1000],

@@ -189,6 +189,33 @@ public static class SkillTables
         }
     }
 
+    // What each monster attack does, as its skill description says it.
+    private static readonly Dictionary<string, (string Ko, string En)> MonsterSkillTexts = new(StringComparer.Ordinal)
+    {
+        ["Attack_Bite"] = ("날카로운 이빨로 가장 가까운 영웅을 물어뜯습니다.", "Bites the nearest hero with sharp teeth."),
+        ["Attack_Claw"] = ("발톱으로 가장 가까운 영웅을 할큅니다.", "Rakes the nearest hero with its claws."),
+        ["Attack_FrostClaw"] = ("얼음 발톱으로 가장 가까운 영웅을 할큅니다.", "Slashes the nearest hero with frozen claws."),
+        ["Attack_FoxFire"] = ("여우불을 날려 가장 가까운 영웅을 태웁니다.", "Flings fox fire at the nearest hero."),
+        ["Attack_Bump"] = ("몸통 박치기로 가장 가까운 영웅을 들이받습니다.", "Bumps into the nearest hero."),
+        ["Attack_Spit"] = ("독액을 뱉어 가장 가까운 영웅을 공격합니다.", "Spits venom at the nearest hero."),
+        ["Attack_Spore"] = ("포자 구름을 내뿜어 가장 가까운 영웅을 공격합니다.", "Puffs a cloud of spores at the nearest hero."),
+        ["Attack_Sonic"] = ("초음파를 쏘아 가장 가까운 영웅을 공격합니다.", "Shrieks a sonic wave at the nearest hero."),
+        ["Attack_Club"] = ("몽둥이를 휘둘러 가장 가까운 영웅을 내리칩니다.", "Clubs the nearest hero."),
+        ["Attack_Arrow"] = ("화살을 쏘아 가장 가까운 영웅을 맞힙니다.", "Shoots an arrow at the nearest hero."),
+        ["Attack_Slash"] = ("칼을 휘둘러 가장 가까운 영웅을 벱니다.", "Slashes the nearest hero with a blade."),
+        ["Attack_Shadow"] = ("그림자 구슬을 던져 가장 가까운 영웅을 공격합니다.", "Hurls a shadow orb at the nearest hero."),
+        ["Attack_Wisp"] = ("도깨비불을 날려 가장 가까운 영웅을 공격합니다.", "Sends a ghostly wisp at the nearest hero."),
+        ["Attack_Smash"] = ("돌주먹으로 가장 가까운 영웅을 내려찍습니다.", "Smashes the nearest hero with a stone fist."),
+        ["Attack_LavaSmash"] = ("용암 주먹으로 가장 가까운 영웅을 내려찍습니다.", "Smashes the nearest hero with a fist of lava."),
+        ["Attack_FireBall"] = ("화염구를 던져 가장 가까운 영웅을 공격합니다.", "Throws a fire ball at the nearest hero."),
+        ["Attack_Ratera"] = ("어둠의 구슬을 날려 가장 가까운 영웅을 공격합니다.", "Casts a dark orb at the nearest hero."),
+        ["Skill_Ratera"] = ("어둠의 일격으로 영웅 여럿을 베고 공격력을 떨어뜨립니다.", "A shadow strike that cuts through several heroes and lowers their Attack."),
+        ["Attack_Tuskar"] = ("엄니로 가장 가까운 영웅을 들이받습니다.", "Gores the nearest hero with its tusks."),
+        ["Skill_Tuskar"] = ("땅을 내리찍어 영웅 여럿을 밀쳐냅니다.", "Stomps the ground and knocks several heroes back."),
+        ["Attack_Yetion"] = ("얼음 바위를 던져 가장 가까운 영웅을 공격합니다.", "Hurls an ice boulder at the nearest hero."),
+        ["Skill_Yetion"] = ("눈보라를 일으켜 영웅 여럿을 휩쓸어 버립니다.", "Calls up a blizzard that sweeps over several heroes."),
+    };
+
     private static (string, string, string, string) Texts(SkillGroupDef g, Row r)
     {
         switch (g.Kind)
@@ -197,7 +224,10 @@ public static class SkillTables
                 return ("가장 가까운 적에게 공격력만큼 피해를 줍니다.", "Deals damage equal to Attack to the nearest enemy.",
                     "영웅의 기본 공격입니다.", "The hero's basic attack.");
             case SkillGroupKind.Monster:
-                return ("영웅에게 공격력만큼 피해를 줍니다.", "Deals damage equal to Attack to a hero.", "몬스터의 공격입니다.", "A monster's attack.");
+            {
+                var (ko, en) = MonsterSkillTexts[g.Group["Group_M_".Length..]];
+                return (ko, en, "몬스터의 공격입니다.", "A monster's attack.");
+            }
             case SkillGroupKind.HeroActive when r.Type == 2:
                 return ($"동료 전원의 체력을 {r.Combo}번 회복합니다. 회복량 +##Hp_Recovery_Value##Per##",
                     $"Heals every ally {r.Combo} times. Healing +##Hp_Recovery_Value##Per##",

@@ -1,6 +1,6 @@
 namespace Zub.Tools.DataGen;
 
-/// <summary>Named vectors: character anchors by body size, effect scales and screen positions.</summary>
+/// <summary>Named vectors: character anchors from each character's measured height, effect scales and screen positions.</summary>
 public static class Vectors
 {
     public const string Zero = "Vec_Zero";
@@ -14,19 +14,26 @@ public static class Vectors
     public const string UiLetterBlur = "Vec_Ui_Letter_Blur";
     public const string UiCutIn = "Vec_Ui_CutIn_Illust";
 
-    // Body heights in world units of each size class (hero, small, medium, large monster, boss).
-    private static readonly Dictionary<string, double> Heights = new()
+    public static string HpBar(string key) => "Vec_HpBar_" + key;
+    public static string Top(string key) => "Vec_Top_" + key;
+    public static string Mid(string key) => "Vec_Mid_" + key;
+    public static string Bottom(string key) => "Vec_Bottom_" + key;
+    public static string SkillStart(string key) => "Vec_SkillStart_" + key;
+
+    /// <summary>
+    /// A character's anchors from its measured height in frame pixels: the HP bar 12 px above the head, the top
+    /// anchor at the head, the middle at half height, the bottom just above the feet, skills starting in front at
+    /// a little over half height.
+    /// </summary>
+    public static void Character(Db db, string key, int heightPx)
     {
-        ["Hero"] = 1.5, ["Small"] = 1.0, ["Medium"] = 1.4, ["Large"] = 1.9, ["Boss"] = 2.6,
-    };
-
-    public static IEnumerable<string> Sizes => Heights.Keys;
-
-    public static string HpBar(string size) => "Vec_HpBar_" + size;
-    public static string Top(string size) => "Vec_Top_" + size;
-    public static string Mid(string size) => "Vec_Mid_" + size;
-    public static string Bottom(string size) => "Vec_Bottom_" + size;
-    public static string SkillStart(string size) => "Vec_SkillStart_" + size;
+        double U(double px) => Math.Round(px / MeasuredHeights.PixelsPerUnit, 2);
+        db.Vector(HpBar(key), 0, U(heightPx + 12), 0);
+        db.Vector(Top(key), 0, U(heightPx * 0.95), 0);
+        db.Vector(Mid(key), 0, U(heightPx * 0.5), 0);
+        db.Vector(Bottom(key), 0, U(6), 0);
+        db.Vector(SkillStart(key), U(30), U(heightPx * 0.55), 0);
+    }
 
     public static void Build(Db db)
     {
@@ -40,13 +47,5 @@ public static class Vectors
         db.Vector(UiLetter, 0, 260, 0);
         db.Vector(UiLetterBlur, 6, 254, 0);
         db.Vector(UiCutIn, 80, 0, 0);
-        foreach (var (size, h) in Heights)
-        {
-            db.Vector(HpBar(size), 0, Math.Round(h + 0.2, 2), 0);
-            db.Vector(Top(size), 0, Math.Round(h * 0.9, 2), 0);
-            db.Vector(Mid(size), 0, Math.Round(h * 0.5, 2), 0);
-            db.Vector(Bottom(size), 0, 0.1, 0);
-            db.Vector(SkillStart(size), 0.3, Math.Round(h * 0.55, 2), 0);
-        }
     }
 }

@@ -119,6 +119,9 @@ public static class EffectRoster
         U("UIGlowArrowImage", "guidearrow", "#FFE25A", 128, true, "glowing guide arrow pointing down");
         U("ImpactGlow_GuideClear", "burst", "#6BF0FF", 192, false, "guide quest clear burst");
         U("DustMotesLively_GuideBg", "motes", "#9AF0FF", 192, true, "floating motes on the guide quest");
+        U("ImpactGlow_TxtUp", "burst", "#FFE25A", 192, false, "glow burst behind the raised stat texts after an enhance");
+        U("BtnSelectEffGlow", "frameglow", "#FFE25A", 192, false, "glow flash around the hero enhance button when pressed");
+        U("BtnSelectEffGlow_CraftEnhance", "frameglow", "#FFD23A", 192, false, "glow flash around the craft shop apply button");
         U("EvolutionBtnEffect", "frameglow", "#FFC83A", 192, true, "glow around the rank-up button");
 
         void E(string key, string style, string colour, string desc) => l.Add(new(key, EffectCategory.Environment, style, colour, 360, 640, 8, 8, true, desc));

@@ -6,6 +6,12 @@ public static class SoundRoster
     /// <summary>The title music, loaded from the resource "Prefabs/Sound/HiddenFear".</summary>
     public const string TitleMusic = "HiddenFear";
 
+    /// <summary>
+    /// Sounds the title scene plays before the sound bundle is loaded, copied into "Prefabs/Sound" under their
+    /// resource names: the title music and the channel button's click.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Sound, string Resource)> TitleResources = [(TitleMusic, TitleMusic), ("YesB", "YesB_Main")];
+
     public static IReadOnlyList<SoundDef> All { get; } = Build();
 
     private static List<SoundDef> Build()
@@ -88,7 +94,6 @@ public static class SoundRoster
         Add(SoundCategory.Skill, "Sfx_After_Shock", "sparks", "electric sparks");
         Add(SoundCategory.Skill, "Sfx_After_Poison", "bubbles", "poison bubbles");
         Add(SoundCategory.Skill, "Sfx_After_Sparkle", "sparkle", "sparkle tail");
-        Add(SoundCategory.Skill, "Sfx_Proj_Whoosh", "whoosh", "projectile whoosh");
 
         // Stage events.
         Add(SoundCategory.Stage, "Sfx_Stage_Start", "stage_start", "stage start horn");

@@ -4,7 +4,7 @@ using static Zub.Tools.SoundGen.Synth;
 namespace Zub.Tools.SoundGen;
 
 /// <summary>
-/// Short seamless music loops. Notes are written into a circular buffer (a note that runs past
+/// Seamless music loops of at least 45 seconds. Notes are written into a circular buffer (a note that runs past
 /// the end continues at the start) and the reverb runs circularly, so the loop has no seam.
 /// Melodies are built from a two-bar motif re-harmonised over the chord progression, which keeps
 /// them simple and singable.
@@ -33,44 +33,58 @@ public static class Music
         new("music_raid", 156, 60, true, [0, 5, 2, 6, 0, 5, 6, 4], "brass", "pluck16", "x..xx..xx..xx..x", "....x.......x.xx", "x.x.x.x.x.x.x.x.", 0.3f, true, Toms: true, MelodyRhythm: 1),
     ];
 
+    /// <summary>Shortest loop: a listener should not hear the seam come round within a fight.</summary>
+    public const float MinLoopSeconds = 45f;
+
     public static float[] Make(string recipe, Rng r)
     {
         var p = Pieces.First(x => x.Recipe == recipe);
         var bars = p.Chords.Length;
         var stepSec = 60f / p.Bpm / 4f;
-        var total = (int)MathF.Round(bars * 16 * stepSec * Rate);
+        var sectionSec = bars * 16 * stepSec;
+        // The progression repeats as sections until the loop is long enough: the theme, a second motif over the
+        // same chords, a lighter break without kick, snare and lead, and the theme again.
+        var sections = (int)MathF.Ceiling(MinLoopSeconds / sectionSec);
+        var total = (int)MathF.Round(sections * sectionSec * Rate);
         var loop = new float[total];
         var scale = p.Minor ? MinorScale : MajorScale;
+        var theme = Motif(p, r);
+        var answer = Motif(p, r);
 
-        for (var bar = 0; bar < bars; bar++)
+        for (var section = 0; section < sections; section++)
         {
-            var chord = ChordNotes(p, p.Chords[bar]);
-            var barStart = bar * 16 * stepSec;
-            // Bass: root on the beat, fifth on the off-beat of beats 2 and 4.
-            for (var beat = 0; beat < 4; beat++)
+            var offset = section * sectionSec;
+            var isBreak = sections >= 3 && section == sections - 2;
+            for (var bar = 0; bar < bars; bar++)
             {
-                var n = chord[0] - 12 + (beat % 2 == 1 && p.Bpm < 140 ? 7 : 0);
-                if (n > p.Root) n -= 12;
-                var eighths = p.Bpm >= 140 ? 2 : 1;
-                for (var e = 0; e < eighths; e++)
+                var chord = ChordNotes(p, p.Chords[bar]);
+                var barStart = offset + bar * 16 * stepSec;
+                // Bass: root on the beat, fifth on the off-beat of beats 2 and 4.
+                for (var beat = 0; beat < 4; beat++)
                 {
-                    var t0 = barStart + (beat * 4 + e * 2) * stepSec;
-                    Put(loop, t0, Bass(n, stepSec * (eighths == 2 ? 1.8f : 3.5f), p.Recipe == "music_title" ? 0.22f : 0.3f));
+                    var n = chord[0] - 12 + (beat % 2 == 1 && p.Bpm < 140 ? 7 : 0);
+                    if (n > p.Root) n -= 12;
+                    var eighths = p.Bpm >= 140 && !isBreak ? 2 : 1;
+                    for (var e = 0; e < eighths; e++)
+                    {
+                        var t0 = barStart + (beat * 4 + e * 2) * stepSec;
+                        Put(loop, t0, Bass(n, stepSec * (eighths == 2 ? 1.8f : 3.5f), p.Recipe == "music_title" ? 0.22f : 0.3f));
+                    }
                 }
+                if (p.Pad || isBreak) Put(loop, barStart, Pad(chord, 16 * stepSec, 0.07f));
+                var arpStep = p.Arp.EndsWith("16", StringComparison.Ordinal) ? 1 : 2;
+                for (var s = 0; s < 16; s += arpStep)
+                {
+                    var n = chord[(s / arpStep) % 3] + 12 + ((s / arpStep) % 6 >= 3 ? 12 : 0);
+                    var t0 = barStart + s * stepSec;
+                    var note = p.Arp.StartsWith("bell", StringComparison.Ordinal) ? BellNote(n, stepSec * 6, 0.08f) : PluckNote(n, stepSec * 3, 0.09f, r);
+                    Put(loop, t0, note);
+                }
+                Drums(loop, p, barStart, stepSec, bar, r, isBreak);
             }
-            if (p.Pad) Put(loop, barStart, Pad(chord, 16 * stepSec, 0.07f));
-            var arpStep = p.Arp.EndsWith("16", StringComparison.Ordinal) ? 1 : 2;
-            for (var s = 0; s < 16; s += arpStep)
-            {
-                var n = chord[(s / arpStep) % 3] + 12 + ((s / arpStep) % 6 >= 3 ? 12 : 0);
-                var t0 = barStart + s * stepSec;
-                var note = p.Arp.StartsWith("bell", StringComparison.Ordinal) ? BellNote(n, stepSec * 6, 0.08f) : PluckNote(n, stepSec * 3, 0.09f, r);
-                Put(loop, t0, note);
-            }
-            Drums(loop, p, barStart, stepSec, bar, r);
+            if (!isBreak) Melody(loop, p, scale, stepSec, r, section % 2 == 1 ? answer : theme, offset, last: section == sections - 1);
         }
 
-        Melody(loop, p, scale, stepSec, r);
         Reverb(loop, p.Reverb, 1.1f, true);
         HighPass(loop, 30);
         Finish(loop, 0.75f, true);
@@ -87,11 +101,10 @@ public static class Music
         return notes;
     }
 
-    private static void Melody(float[] loop, Piece p, int[] scale, float stepSec, Rng r)
+    // A motif as scale steps relative to the chord root; chord tones on strong steps.
+    private static int[] Motif(Piece p, Rng r)
     {
         var rhythm = Rhythms[p.MelodyRhythm];
-        var bars = p.Chords.Length;
-        // A motif as scale steps relative to the chord root; chord tones on strong steps.
         var motif = new int[rhythm.Length];
         var cur = 2;
         for (var i = 0; i < rhythm.Length; i++)
@@ -110,6 +123,13 @@ public static class Music
             cur = Math.Clamp(cur, -1, 8);
             motif[i] = cur;
         }
+        return motif;
+    }
+
+    private static void Melody(float[] loop, Piece p, int[] scale, float stepSec, Rng r, int[] motif, float offset, bool last)
+    {
+        var rhythm = Rhythms[p.MelodyRhythm];
+        var bars = p.Chords.Length;
         // The last note of the loop lands on the tonic, so the loop breathes before it repeats.
         for (var pair = 0; pair < bars / 2; pair++)
         {
@@ -119,25 +139,25 @@ public static class Music
                 var bar = pair * 2 + start / 16;
                 var degree = p.Chords[bar];
                 var step = motif[i];
-                var last = pair == bars / 2 - 1 && i == rhythm.Length - 1;
-                if (last) { degree = 0; step = 0; }
-                if (pair % 2 == 1 && !last && i >= rhythm.Length - 3) step += 1;
+                var final = last && pair == bars / 2 - 1 && i == rhythm.Length - 1;
+                if (final) { degree = 0; step = 0; }
+                if (pair % 2 == 1 && !final && i >= rhythm.Length - 3) step += 1;
                 var d = degree + step;
                 var n = p.Root + 12 + scale[((d % 7) + 7) % 7] + 12 * (int)MathF.Floor(d / 7f);
                 if (p.Minor && degree == 4 && ((d - degree) % 7 + 7) % 7 == 2) n += 1;
-                var t0 = (pair * 32 + start) * stepSec;
+                var t0 = offset + (pair * 32 + start) * stepSec;
                 Put(loop, t0, LeadNote(p.Lead, n, len * stepSec, r));
             }
         }
     }
 
-    private static void Drums(float[] loop, Piece p, float barStart, float stepSec, int bar, Rng r)
+    private static void Drums(float[] loop, Piece p, float barStart, float stepSec, int bar, Rng r, bool isBreak)
     {
         for (var s = 0; s < 16; s++)
         {
             var t0 = barStart + s * stepSec;
-            if (p.Kick[s] == 'x') Put(loop, t0, Kick(p.Recipe == "music_title" ? 0.4f : 0.7f));
-            if (p.Snare[s] == 'x') Put(loop, t0, Snare(0.35f, r));
+            if (p.Kick[s] == 'x' && !isBreak) Put(loop, t0, Kick(p.Recipe == "music_title" ? 0.4f : 0.7f));
+            if (p.Snare[s] == 'x' && !isBreak) Put(loop, t0, Snare(0.35f, r));
             if (p.Hat[s] == 'x') Put(loop, t0, Hat(s % 4 == 2 ? 0.16f : 0.1f, r));
             if (p.Toms && bar == p.Chords.Length - 1 && s >= 12) Put(loop, t0, Tom(200 - (s - 12) * 25, 0.4f));
         }

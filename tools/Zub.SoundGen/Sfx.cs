@@ -225,14 +225,12 @@ public static class Sfx
             case "swish_fast":
             case "heavy_swing":
             case "heavy_swish":
-            case "whoosh":
             case "scroll":
             {
                 var (dur, f0, f1) = recipe switch
                 {
                     "heavy_swing" => (0.3f, 300f, 1400f),
                     "heavy_swish" => (0.36f, 250f, 1600f),
-                    "whoosh" => (0.25f, 500f, 2500f),
                     "scroll" => (1.0f, 300f, 1200f),
                     _ => (0.17f, 900f, 3500f),
                 };

@@ -30,10 +30,20 @@ public static class SoundGenCommand
                 _ when s.Recipe.StartsWith("amb_", StringComparison.Ordinal) => Ambience.Make(s.Recipe, rng),
                 _ => Sfx.Make(s.Recipe, rng),
             };
-            Wav.Write(Path.Combine(soundDir, s.Name + ".wav"), samples, Synth.Rate);
-            if (s.Name == SoundRoster.TitleMusic)
+            var rate = Synth.Rate;
+            if (s.Category == SoundCategory.Music)
             {
-                Wav.Write(Path.Combine(titleDir, s.Name + ".wav"), samples, Synth.Rate);
+                // Loops of 45 s and more are stored at a lower rate to keep the repository small; the music sits
+                // far under the effects, where the lost top octave is not missed.
+                samples = Synth.ResampleLoop(samples, Levels.MusicRate);
+                rate = Levels.MusicRate;
+            }
+            var (loudness, ceiling) = Levels.For(s);
+            Synth.Level(samples, loudness, ceiling, rate);
+            Wav.Write(Path.Combine(soundDir, s.Name + ".wav"), samples, rate);
+            foreach (var (sound, resource) in SoundRoster.TitleResources)
+            {
+                if (sound == s.Name) Wav.Write(Path.Combine(titleDir, resource + ".wav"), samples, rate);
             }
             count++;
         }

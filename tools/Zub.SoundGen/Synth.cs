@@ -261,6 +261,69 @@ public static class Synth
         for (var i = 0; i < buf.Length; i++) buf[i] = MathF.Tanh(buf[i] * g * 1.05f) / MathF.Tanh(1.05f);
     }
 
+    /// <summary>Window of the loudness measure, as sox's statistics use it ("RMS Pk dB").</summary>
+    public const float LoudnessWindow = 0.05f;
+
+    /// <summary>Loudest RMS over consecutive 50 ms windows, in dB of full scale.</summary>
+    public static float LoudnessDb(float[] buf, int rate = Rate)
+    {
+        var n = Math.Max(1, (int)(LoudnessWindow * rate));
+        var best = 0.0;
+        for (var start = 0; start < buf.Length; start += n)
+        {
+            var end = Math.Min(buf.Length, start + n);
+            var sum = 0.0;
+            for (var i = start; i < end; i++) sum += buf[i] * (double)buf[i];
+            best = Math.Max(best, sum / (end - start));
+        }
+        return (float)(10 * Math.Log10(Math.Max(best, 1e-12)));
+    }
+
+    /// <summary>
+    /// Brings a finished sound to a loudness (see <see cref="LoudnessDb"/>) under a peak ceiling: gain, then a soft
+    /// limiter whose output never reaches the ceiling, repeated until the loudness lands within a tenth of a dB.
+    /// Levelling by loudness rather than by peak keeps a sparse click and a dense roar equally loud.
+    /// </summary>
+    public static void Level(float[] buf, float loudnessDb, float ceiling, int rate = Rate)
+    {
+        for (var pass = 0; pass < 12; pass++)
+        {
+            var g = MathF.Pow(10f, (loudnessDb - LoudnessDb(buf, rate)) / 20f);
+            if (MathF.Abs(g - 1f) < 0.012f) break;
+            for (var i = 0; i < buf.Length; i++) buf[i] = ceiling * MathF.Tanh(buf[i] * g / ceiling);
+        }
+    }
+
+    /// <summary>
+    /// Resamples a loop to another rate with a windowed-sinc filter that wraps around the ends, so the seam stays
+    /// clean. The output length is the input's duration at the new rate, rounded; the step is fitted to it exactly.
+    /// </summary>
+    public static float[] ResampleLoop(float[] loop, int rate)
+    {
+        const int half = 12;
+        var n = loop.Length;
+        var m = (int)Math.Round(n * (double)rate / Rate);
+        var step = n / (double)m;
+        var cutoff = Math.Min(1.0, rate / (double)Rate) * 0.92;
+        var result = new float[m];
+        for (var j = 0; j < m; j++)
+        {
+            var t = j * step;
+            var i0 = (int)Math.Floor(t);
+            var sum = 0.0;
+            for (var k = -half + 1; k <= half; k++)
+            {
+                var x = t - (i0 + k);
+                var arg = Math.PI * x * cutoff;
+                var sinc = Math.Abs(arg) < 1e-9 ? 1.0 : Math.Sin(arg) / arg;
+                var window = 0.5 + 0.5 * Math.Cos(Math.PI * x / half);
+                sum += loop[((i0 + k) % n + n) % n] * cutoff * sinc * window;
+            }
+            result[j] = (float)sum;
+        }
+        return result;
+    }
+
     public static float[] Concat(params float[][] parts)
     {
         var r = new float[parts.Sum(p => p.Length)];

@@ -117,8 +117,7 @@ internal sealed class DesktopGame : Game
         if (_renderer == null) return;
         var box = CurrentLetterbox();
         FrameComposer.Of(_engine).Compose(_list);
-        _renderer.Render(_list, box.Width, box.Height);
-        _renderer.Present(box);
+        _renderer.RenderToWindow(_list, box);
         base.Draw(gameTime);
         _host.RaiseFrameEnded();
 

@@ -1,3 +1,4 @@
+using Zub.Platform.Rendering;
 using Zub.Platform.Desktop.Rendering;
 using Zub.Platform.Logging;
 

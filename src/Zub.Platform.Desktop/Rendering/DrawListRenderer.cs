@@ -9,8 +9,9 @@ using Xna = Microsoft.Xna.Framework;
 namespace Zub.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Renders a frame's <see cref="DrawList"/> into an off-screen picture the size of the letterboxed canvas,
-/// then puts that picture in the window. Triangles go through one textured, vertex-coloured built-in effect
+/// Renders a frame's <see cref="DrawList"/> straight into the window inside the letterbox, or, when the frame
+/// has a backdrop to blur, into an off-screen picture the size of the letterboxed canvas that is then put in
+/// the window. Triangles go through one textured, vertex-coloured built-in effect
 /// in batches; text through the font library; clips become scissor rectangles; a backdrop blurs what the
 /// picture holds so far. Colours are premultiplied throughout.
 /// </summary>
@@ -19,41 +20,117 @@ public sealed class DrawListRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
     private readonly GpuBatch _batch;
+    private readonly BatchSorter _sorter;
+    private Texture2D? _lastPage;
     private readonly TextDrawer _text;
+    private readonly FontLibrary _fonts;
     private readonly BackdropBlur _blur;
     private readonly BasicEffect _present;
     private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Stack<Xna.Rectangle> _clips = new();
     private readonly VertexPositionColorTexture[] _quad = new VertexPositionColorTexture[6];
     private RenderTarget2D? _frame;
+    private Xna.Rectangle _target = new(0, 0, 1, 1);
+    private DrawList? _lastList;
+    private Letterbox _lastBox;
+    private bool _pictureStale;
     private Matrix4x4 _pass = Matrix4x4.Identity;
 
     public DrawListRenderer(GraphicsDevice device, FontLibrary fonts)
     {
         _device = device;
+        _fonts = fonts;
         _textures = new TextureCache(device);
         _batch = new GpuBatch(device);
-        _text = new TextDrawer(device, _batch, fonts);
+        _sorter = new BatchSorter(_batch);
+        _text = new TextDrawer(device, _sorter, fonts);
         _blur = new BackdropBlur(device);
         _present = new BasicEffect(device) { VertexColorEnabled = true, TextureEnabled = true, LightingEnabled = false, FogEnabled = false };
     }
 
+    public GraphicsDevice Device => _device;
+
+    /// <summary>The faces text is drawn with (benchmarks read their glyph memory).</summary>
+    public FontLibrary Fonts => _fonts;
+
     /// <summary>The last rendered picture (premultiplied, opaque), the size of the letterboxed canvas in window pixels.</summary>
-    public RenderTarget2D? Frame => _frame;
+    /// <remarks>A frame drawn straight into the window is drawn again off-screen when this is read.</remarks>
+    public RenderTarget2D? Frame
+    {
+        get
+        {
+            EnsurePicture();
+            return _frame;
+        }
+    }
 
     /// <summary>Colour of the bars around the canvas and of the canvas before anything is drawn.</summary>
     public Xna.Color ClearColor { get; set; } = Xna.Color.Black;
 
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>
+    /// Draws a frame in the window inside the letterbox. It goes straight into the window, bars cleared around
+    /// it, unless it has a backdrop (which blurs what was drawn before it, so needs the picture off-screen);
+    /// then it goes through <see cref="Frame"/> and <see cref="Present"/>.
+    /// </summary>
+    public void RenderToWindow(DrawList list, Letterbox box)
+    {
+        _lastList = list;
+        _lastBox = box;
+        if (HasBackdrop(list))
+        {
+            Render(list, box.Width, box.Height);
+            Present(box);
+            return;
+        }
+        _device.SetRenderTarget(null);
+        var pp = _device.PresentationParameters;
+        _device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        _device.Clear(ClearColor);
+        _device.Viewport = new Viewport(box.X, box.Y, Math.Max(1, box.Width), Math.Max(1, box.Height));
+        SetStates();
+        _target = new Xna.Rectangle(box.X, box.Y, Math.Max(1, box.Width), Math.Max(1, box.Height));
+        DrawCommands(list);
+        _pictureStale = true;
+    }
+
+    private void EnsurePicture()
+    {
+        if (!_pictureStale || _lastList == null) return;
+        Render(_lastList, _lastBox.Width, _lastBox.Height);
+    }
+
     /// <summary>Renders <paramref name="list"/> into <see cref="Frame"/>, sized <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public void Render(DrawList list, int width, int height)
     {
         EnsureFrame(width, height);
-        _batch.DrawCalls = 0;
         BindFrame();
         _device.Clear(ClearColor);
+        _target = new Xna.Rectangle(0, 0, _frame!.Width, _frame.Height);
+        DrawCommands(list);
+        _device.SetRenderTarget(null);
+        _pictureStale = false;
+    }
+
+    private static bool HasBackdrop(DrawList list)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Kind == DrawCommandKind.Backdrop) return true;
+        }
+        return false;
+    }
+
+    private void DrawCommands(DrawList list)
+    {
+        _batch.DrawCalls = 0;
+        // Glyph pages are dropped only here, between frames, when they outgrow their cap.
+        _fonts.TrimGlyphCache();
         _pass = Matrix4x4.Identity;
+        _lastPage = null;
+        _sorter.SetPass(_pass);
         _batch.SetProjection(Xna.Matrix.Identity);
         _clips.Clear();
         SetScissor(Full);
@@ -67,26 +144,27 @@ public sealed class DrawListRenderer : IDisposable
             {
                 case DrawCommandKind.BeginPass:
                     _pass = c.Transform;
+                    _sorter.SetPass(c.Transform);
                     _batch.SetProjection(ToXna(c.Transform));
                     _clips.Clear();
                     SetScissor(Full);
                     break;
                 case DrawCommandKind.Triangles:
-                    AddTriangles(c, vertices);
+                    AddTriangles(c, vertices, i + 1 < commands.Length ? commands[i + 1] : default);
                     break;
                 case DrawCommandKind.Text:
                     _text.Draw(c, PixelsPerUnit(c.TextTransform * _pass));
                     break;
                 case DrawCommandKind.PushClip:
                 {
-                    _batch.Flush();
+                    _sorter.Flush();
                     var r = Intersect(ToPixels(c.Rect), _clips.Count > 0 ? _clips.Peek() : Full);
                     _clips.Push(r);
                     SetScissor(r);
                     break;
                 }
                 case DrawCommandKind.PopClip:
-                    _batch.Flush();
+                    _sorter.Flush();
                     if (_clips.Count > 0) _clips.Pop();
                     SetScissor(_clips.Count > 0 ? _clips.Peek() : Full);
                     break;
@@ -95,14 +173,14 @@ public sealed class DrawListRenderer : IDisposable
                     break;
             }
         }
-        _batch.Flush();
+        _sorter.Flush();
         DrawCallsLastFrame = _batch.DrawCalls;
-        _device.SetRenderTarget(null);
     }
 
     /// <summary>Shows <see cref="Frame"/> in the window inside the letterbox, with bars around it.</summary>
     public void Present(Letterbox box)
     {
+        EnsurePicture();
         if (_frame == null) return;
         _device.SetRenderTarget(null);
         var pp = _device.PresentationParameters;
@@ -119,9 +197,27 @@ public sealed class DrawListRenderer : IDisposable
         _device.DrawUserPrimitives(PrimitiveType.TriangleList, _quad, 0, 2);
     }
 
-    /// <summary>Writes <see cref="Frame"/> as a PNG file.</summary>
+    /// <summary>The window's pixels as drawn so far this frame (before it is shown): width, height and RGBA rows from the top.</summary>
+    public (int Width, int Height, byte[] Rgba) ReadWindow()
+    {
+        var pp = _device.PresentationParameters;
+        var data = new Xna.Color[pp.BackBufferWidth * pp.BackBufferHeight];
+        _device.GetBackBufferData(data);
+        var rgba = new byte[data.Length * 4];
+        for (int i = 0; i < data.Length; i++)
+        {
+            rgba[i * 4] = data[i].R;
+            rgba[i * 4 + 1] = data[i].G;
+            rgba[i * 4 + 2] = data[i].B;
+            rgba[i * 4 + 3] = 255;
+        }
+        return (pp.BackBufferWidth, pp.BackBufferHeight, rgba);
+    }
+
+    /// <summary>Writes the last frame as a PNG file (one drawn straight into the window is drawn again off-screen for it).</summary>
     public void SaveFrame(string path)
     {
+        EnsurePicture();
         if (_frame == null) throw new InvalidOperationException("No frame has been rendered yet.");
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
@@ -129,34 +225,61 @@ public sealed class DrawListRenderer : IDisposable
         _frame.SaveAsPng(stream, _frame.Width, _frame.Height);
     }
 
-    private Xna.Rectangle Full => new(0, 0, _frame!.Width, _frame.Height);
+    /// <summary>Where the frame is drawn, in pixels of the current render target (the window or the picture).</summary>
+    private Xna.Rectangle Full => _target;
 
     private void BindFrame()
     {
         _device.SetRenderTarget(_frame);
+        SetStates();
+    }
+
+    private void SetStates()
+    {
         _device.RasterizerState = _scissored;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
     }
 
-    private void AddTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> source)
+    private void AddTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> source, in DrawCommand next)
     {
         if (c.VertexCount <= 0) return;
-        var texture = _textures.Get(c.Texture);
-        var v = _batch.Reserve(texture, c.Blend, c.VertexCount, out int at);
-        var span = source.Slice(c.VertexStart, c.VertexCount);
-        for (int i = 0; i < span.Length; i++)
+        // An untextured fill samples the white block of a packed page (the last one drawn, or the next), so it
+        // joins that page's batch.
+        var whiteUv = default(Xna.Vector2);
+        Texture2D texture;
+        bool white = false;
+        if (c.Texture == null)
         {
-            ref readonly var s = ref span[i];
-            var col = s.Color;
-            float a = Math.Clamp(col.A, 0f, 1f);
-            v[at + i] = new VertexPositionColorTexture(new Xna.Vector3(s.Position.X, s.Position.Y, 0f), new Xna.Color(col.R * a, col.G * a, col.B * a, a), new Xna.Vector2(s.Uv.X, s.Uv.Y));
+            var page = _lastPage ?? (next.Kind == DrawCommandKind.Triangles && next.Texture != null ? _textures.Get(next.Texture) : null);
+            white = _textures.TryGetWhiteUv(page, out whiteUv);
+            texture = white ? page! : _textures.White;
+        }
+        else
+        {
+            texture = _textures.Get(c.Texture);
+            if (_textures.TryGetWhiteUv(texture, out _)) _lastPage = texture;
+        }
+        var span = source.Slice(c.VertexStart, c.VertexCount);
+        // Quads go to the sorter one by one, so widgets merged into one command still sort against what lies between.
+        int piece = span.Length % 6 == 0 ? 6 : span.Length;
+        for (int p = 0; p < span.Length; p += piece)
+        {
+            var v = _sorter.Reserve(texture, c.Blend, piece, out int at);
+            for (int i = 0; i < piece; i++)
+            {
+                ref readonly var s = ref span[p + i];
+                var col = s.Color;
+                float a = Math.Clamp(col.A, 0f, 1f);
+                var uv = white ? whiteUv : new Xna.Vector2(s.Uv.X, s.Uv.Y);
+                v[at + i] = new VertexPositionColorTexture(new Xna.Vector3(s.Position.X, s.Position.Y, 0f), new Xna.Color(col.R * a, col.G * a, col.B * a, a), uv);
+            }
         }
     }
 
     private void DrawBackdrop(in DrawCommand c)
     {
-        _batch.Flush();
+        _sorter.Flush();
         var blurred = _blur.Blur(_frame!);
         BindFrame();
         SetScissor(_clips.Count > 0 ? _clips.Peek() : Full);
@@ -169,6 +292,7 @@ public sealed class DrawListRenderer : IDisposable
         float a = Math.Clamp(col.A, 0f, 1f);
         var tint = new Xna.Color(col.R * a, col.G * a, col.B * a, a);
         var v = _batch.Reserve(blurred, BlendMode.Alpha, 6, out int at);
+        // Drawn straight away, alone: it reads the picture as it was before it.
         v[at] = Corner(bl, tint);
         v[at + 1] = Corner(br, tint);
         v[at + 2] = Corner(tr, tint);
@@ -195,8 +319,8 @@ public sealed class DrawListRenderer : IDisposable
         foreach (var p in corners)
         {
             var clip = Vector4.Transform(new Vector4(p, 0f, 1f), _pass);
-            float px = (clip.X / clip.W + 1f) * 0.5f * _frame!.Width;
-            float py = (1f - clip.Y / clip.W) * 0.5f * _frame.Height;
+            float px = _target.X + (clip.X / clip.W + 1f) * 0.5f * _target.Width;
+            float py = _target.Y + (1f - clip.Y / clip.W) * 0.5f * _target.Height;
             minX = MathF.Min(minX, px);
             maxX = MathF.Max(maxX, px);
             minY = MathF.Min(minY, py);
@@ -218,7 +342,7 @@ public sealed class DrawListRenderer : IDisposable
     private float PixelsPerUnit(in Matrix4x4 toClip)
     {
         float y = MathF.Sqrt(toClip.M21 * toClip.M21 + toClip.M22 * toClip.M22);
-        return MathF.Max(0.05f, y * _frame!.Height * 0.5f);
+        return MathF.Max(0.05f, y * _target.Height * 0.5f);
     }
 
     private void SetQuad(Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, Vector2 uvTl, Xna.Color c)

@@ -3,36 +3,34 @@ using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using Zub.Platform.Desktop.Text;
+using Zub.Platform.Geometry;
 using Zub.Platform.Rendering;
 using Xna = Microsoft.Xna.Framework;
 
 namespace Zub.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws text commands: lays the run out in its rectangle (wrap, alignment) with the design-size font, then
-/// draws each line with a font rasterised at the size it has on screen, so text stays sharp at any window
-/// size. Shadow, then outline, then the fill (in parts, for rich text's colours). Glyph quads go into the
-/// shared batch in pass space.
+/// Draws text commands: lays the run out in its rectangle (wrap, alignment) with the font of its size's raster
+/// step, then draws each line from the raster step nearest the size it has on screen, so text stays sharp at
+/// any window size while scale tweens reuse a few rasterisations. Shadow, then outline (one pass of the
+/// library's stroke), then the fill (in parts, for rich text's colours). Glyph quads go into the shared batch
+/// in pass space.
 /// </summary>
 internal sealed class TextDrawer : IFontStashRenderer2
 {
-    private static readonly Xna.Vector2[] OutlineDirections =
-    [
-        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
-        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
-    ];
-
-    private readonly GpuBatch _batch;
+    private readonly BatchSorter _batch;
     private readonly FontLibrary _fonts;
     private readonly TextLayout _layout = new();
-    private readonly List<TextLayout.Line> _lines = new();
     private readonly ConditionalWeakTable<TextRun, CachedLayout> _cache = new();
+    private readonly Dictionary<(SpriteFontBase, int), float> _strokeSpacing = new();
 
     // Where the glyphs of the current draw call go: text space = origin + (x, -y) / pixelsPerUnit, then to pass space.
     private System.Numerics.Matrix4x4 _toPass;
     private float _originX, _originY, _unitsPerPixel;
+    private List<GlyphQuad>? _capture;
+    private byte _role;
 
-    public TextDrawer(GraphicsDevice device, GpuBatch batch, FontLibrary fonts)
+    public TextDrawer(GraphicsDevice device, BatchSorter batch, FontLibrary fonts)
     {
         GraphicsDevice = device;
         _batch = batch;
@@ -47,17 +45,45 @@ internal sealed class TextDrawer : IFontStashRenderer2
         var run = cmd.Text;
         // The command's colour is the run's with fades applied, so a fading label keeps its run (and its cached layout).
         var color = cmd.Color;
-        if (run == null || string.IsNullOrEmpty(run.Text) || run.Size <= 0f || color.A <= 0f) return;
-        var design = _fonts.Get(run.Style, run.Size);
+        if (run == null || string.IsNullOrEmpty(run.Text) || color.A <= 0f) return;
+        float size = cmd.TextSize > 0f ? cmd.TextSize : run.Size;
+        if (!(size > 0f)) return;
+        // Laid out with the font of the size's raster step, drawn from the step nearest its size on screen.
+        float designStep = FontLibrary.RasterSize(size);
+        var design = _fonts.Get(run.Style, designStep);
         if (design == null) return;
-        float rasterSize = MathF.Max(1f, MathF.Round(run.Size * pixelsPerUnit));
-        var raster = _fonts.Get(run.Style, rasterSize)!;
-        float k = rasterSize / run.Size;
+        float ds = size / designStep;
+        float rasterStep = FontLibrary.RasterSize(size * pixelsPerUnit);
+        var raster = rasterStep == designStep ? design : _fonts.Get(run.Style, rasterStep)!;
 
-        var layout = Layout(run, cmd.Rect.Width, design);
-        float lineHeight = design.LineHeight * run.LineSpacing;
-        float total = layout.Lines.Length * lineHeight;
+        var layout = Layout(run, cmd.Rect.Width / ds, design);
+        _toPass = cmd.TextTransform;
+        _unitsPerPixel = size / rasterStep;
         var rect = cmd.Rect;
+        // One pass of glyphs with their outline baked in, where tinting them by the fill keeps the outline's
+        // colour (a white fill, or a black outline); otherwise an outline pass under the fill.
+        var style = run.Style;
+        bool onePass = style.OutlineWidth > 0f && style.OutlineColor.A >= 1f && layout.Spans == null
+            && ((color.R >= 0.999f && color.G >= 0.999f && color.B >= 0.999f) || (style.OutlineColor.R <= 0f && style.OutlineColor.G <= 0f && style.OutlineColor.B <= 0f));
+        var outlined = onePass ? _fonts.GetOutlined(style, rasterStep) : null;
+        // The glyph quads in the text's own space are kept with the layout; a frame only moves and tints them.
+        var quadFont = outlined ?? raster;
+        if (!layout.QuadsMatch(rasterStep, size, rect, _fonts.Generation, quadFont))
+        {
+            Capture(run, layout, design, raster, ds, rect, outlined);
+            layout.SetQuadKey(rasterStep, size, rect, _fonts.Generation, quadFont);
+        }
+        Emit(run, layout, color);
+    }
+
+    /// <summary>Lays the glyph quads of every line out in the text's space: shadow, outline, fill (parts for rich text).</summary>
+    private void Capture(TextRun run, CachedLayout layout, SpriteFontBase design, SpriteFontBase raster, float ds, RectF rect, SpriteFontBase? outlined)
+    {
+        layout.Quads.Clear();
+        _capture = layout.Quads;
+        float lineHeight = design.LineHeight * run.LineSpacing * ds;
+        var lines = layout.Lines;
+        float total = lines.Count * lineHeight;
         float top = Vertical(run.Align) switch
         {
             0 => rect.YMax,
@@ -65,96 +91,166 @@ internal sealed class TextDrawer : IFontStashRenderer2
             _ => rect.Y + total,
         };
         int horizontal = Horizontal(run.Align);
-
-        _toPass = cmd.TextTransform;
-        _unitsPerPixel = 1f / k;
         var style = run.Style;
-        float alpha = color.A;
-        for (int i = 0; i < layout.Lines.Length; i++)
+        bool outline = style.OutlineWidth > 0f && style.OutlineColor.A > 0f;
+        int stroke = outline ? Math.Max(1, (int)MathF.Round(style.OutlineWidth / _unitsPerPixel)) : 0;
+        float strokeSpacing = outline ? StrokeSpacing(outlined ?? raster, stroke) : 0f;
+        for (int i = 0; i < lines.Count; i++)
         {
-            var line = layout.Lines[i];
+            var line = lines[i];
             if (line.Length == 0) continue;
+            float width = line.Width * ds;
             float x = horizontal switch
             {
                 0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width) * 0.5f,
-                _ => rect.XMax - line.Width,
+                1 => rect.X + (rect.Width - width) * 0.5f,
+                _ => rect.XMax - width,
             };
             float y = top - i * lineHeight;
             var segment = new StringSegment(layout.Text, line.Start, line.Length);
             if (style.ShadowColor.A > 0f && style.ShadowOffset != System.Numerics.Vector2.Zero)
             {
-                DrawLine(raster, segment, x + style.ShadowOffset.X, y + style.ShadowOffset.Y, Premultiply(style.ShadowColor, alpha));
+                _role = RoleShadow;
+                DrawLine(raster, segment, x + style.ShadowOffset.X, y + style.ShadowOffset.Y);
             }
-            if (style.OutlineWidth > 0f && style.OutlineColor.A > 0f)
+            if (outlined != null)
             {
-                var oc = Premultiply(style.OutlineColor, alpha);
-                float w = style.OutlineWidth;
-                for (int d = 0; d < OutlineDirections.Length; d++)
-                {
-                    DrawLine(raster, segment, x + OutlineDirections[d].X * w, y + OutlineDirections[d].Y * w, oc);
-                }
+                _role = RoleFill;
+                DrawLine(outlined, segment, x, y, FontSystemEffect.Stroked, stroke, strokeSpacing, stroke * _unitsPerPixel);
+                continue;
+            }
+            if (outline)
+            {
+                // One pass of the glyphs grown by the outline width, under the fill.
+                _role = RoleOutline;
+                DrawLine(raster, segment, x, y, FontSystemEffect.Stroked, stroke, strokeSpacing, stroke * _unitsPerPixel);
             }
             if (layout.Spans == null)
             {
-                DrawLine(raster, segment, x, y, Premultiply(color, 1f));
+                _role = RoleFill;
+                DrawLine(raster, segment, x, y);
                 continue;
             }
             // Rich text: each coloured part of the line from where the text before it ends.
             int lineEnd = line.Start + line.Length;
-            foreach (var span in layout.Spans)
+            for (int k = 0; k < layout.Spans.Length; k++)
             {
+                var span = layout.Spans[k];
                 int s0 = Math.Max(span.Start, line.Start), s1 = Math.Min(span.Start + span.Length, lineEnd);
                 if (s1 <= s0) continue;
-                float dx = _layout.Measure(layout.Text, line.Start, s0 - line.Start, design);
-                var c = span.Color is { } own ? own.WithAlpha(own.A * color.A) : color;
-                DrawLine(raster, new StringSegment(layout.Text, s0, s1 - s0), x + dx, y, Premultiply(c, 1f));
+                float dx = _layout.Measure(layout.Text, line.Start, s0 - line.Start, design) * ds;
+                _role = (byte)(RoleFirstSpan + k);
+                DrawLine(raster, new StringSegment(layout.Text, s0, s1 - s0), x + dx, y);
             }
+        }
+        _capture = null;
+    }
+
+    /// <summary>Puts the kept quads into the batch through the text's matrix, each tinted by its part's colour.</summary>
+    private void Emit(TextRun run, CachedLayout layout, Graphics.Color4 color)
+    {
+        var style = run.Style;
+        float alpha = color.A;
+        var shadow = Premultiply(style.ShadowColor, alpha);
+        var outline = Premultiply(style.OutlineColor, alpha);
+        var fill = Premultiply(color, 1f);
+        var spans = layout.Spans;
+        ref readonly var m = ref _toPass;
+        var quads = layout.Quads;
+        for (int i = 0; i < quads.Count; i++)
+        {
+            var q = quads[i];
+            Xna.Color c;
+            switch (q.Role)
+            {
+                case RoleShadow: c = shadow; break;
+                case RoleOutline: c = outline; break;
+                case RoleFill: c = fill; break;
+                default:
+                    var own = spans![q.Role - RoleFirstSpan].Color;
+                    c = own is { } o ? Premultiply(o.WithAlpha(o.A * color.A), 1f) : fill;
+                    break;
+            }
+            var v = _batch.Reserve(q.Texture, BlendMode.Alpha, 6, out int at);
+            v[at] = new VertexPositionColorTexture(At(q.TopLeft, m), c, q.UvTopLeft);
+            v[at + 1] = new VertexPositionColorTexture(At(q.TopRight, m), c, q.UvTopRight);
+            v[at + 2] = new VertexPositionColorTexture(At(q.BottomLeft, m), c, q.UvBottomLeft);
+            v[at + 3] = v[at + 1];
+            v[at + 4] = new VertexPositionColorTexture(At(q.BottomRight, m), c, q.UvBottomRight);
+            v[at + 5] = v[at + 2];
         }
     }
 
-    private void DrawLine(SpriteFontBase font, StringSegment text, float x, float y, Xna.Color color)
+    private static Xna.Vector3 At(Xna.Vector2 p, in System.Numerics.Matrix4x4 m) =>
+        new(p.X * m.M11 + p.Y * m.M21 + m.M41, p.X * m.M12 + p.Y * m.M22 + m.M42, 0f);
+
+    /// <summary>
+    /// The spacing that keeps stroked glyphs on the advances of plain ones: the library widens each stroked
+    /// glyph's advance by the stroke, which would walk the outline off the fill along a line.
+    /// </summary>
+    private float StrokeSpacing(SpriteFontBase font, int stroke)
     {
-        _originX = x;
-        _originY = y;
-        font.DrawText(this, text, Xna.Vector2.Zero, color);
+        var key = (font, stroke);
+        if (_strokeSpacing.TryGetValue(key, out float known)) return known;
+        float plain = font.MeasureString("MM").X - font.MeasureString("M").X;
+        float stroked = font.MeasureString("MM", null, 0f, 0f, FontSystemEffect.Stroked, stroke).X - font.MeasureString("M", null, 0f, 0f, FontSystemEffect.Stroked, stroke).X;
+        float spacing = plain - stroked;
+        _strokeSpacing[key] = spacing;
+        return spacing;
     }
 
+    private void DrawLine(SpriteFontBase font, StringSegment text, float x, float y,
+        FontSystemEffect effect = FontSystemEffect.None, int amount = 0, float spacing = 0f, float shift = 0f)
+    {
+        _originX = x - shift;
+        _originY = y + shift;
+        font.DrawText(this, text, Xna.Vector2.Zero, Xna.Color.White, 0f, default, null, 0f, spacing, 0f, TextStyle.None, effect, amount);
+    }
+
+    /// <summary>The font library hands each glyph quad here (in raster pixels from the line's origin, y down); it is kept in text space.</summary>
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        var v = _batch.Reserve(texture, BlendMode.Alpha, 6, out int at);
-        v[at] = Place(topLeft);
-        v[at + 1] = Place(topRight);
-        v[at + 2] = Place(bottomLeft);
-        v[at + 3] = v[at + 1];
-        v[at + 4] = Place(bottomRight);
-        v[at + 5] = v[at + 2];
+        _capture?.Add(new GlyphQuad
+        {
+            Texture = texture,
+            Role = _role,
+            TopLeft = ToText(topLeft),
+            TopRight = ToText(topRight),
+            BottomLeft = ToText(bottomLeft),
+            BottomRight = ToText(bottomRight),
+            UvTopLeft = topLeft.TextureCoordinate,
+            UvTopRight = topRight.TextureCoordinate,
+            UvBottomLeft = bottomLeft.TextureCoordinate,
+            UvBottomRight = bottomRight.TextureCoordinate,
+        });
     }
 
-    private VertexPositionColorTexture Place(in VertexPositionColorTexture g)
-    {
-        float tx = _originX + g.Position.X * _unitsPerPixel;
-        float ty = _originY - g.Position.Y * _unitsPerPixel;
-        ref readonly var m = ref _toPass;
-        return new VertexPositionColorTexture(
-            new Xna.Vector3(tx * m.M11 + ty * m.M21 + m.M41, tx * m.M12 + ty * m.M22 + m.M42, 0f), g.Color, g.TextureCoordinate);
-    }
+    private Xna.Vector2 ToText(in VertexPositionColorTexture g) => new(_originX + g.Position.X * _unitsPerPixel, _originY - g.Position.Y * _unitsPerPixel);
 
     private CachedLayout Layout(TextRun run, float width, SpriteFontBase design)
     {
         float wrap = run.Wrap ? width : 0f;
-        if (_cache.TryGetValue(run, out var cached) && cached.Wrap == wrap && cached.Font == design) return cached;
-        string text = run.Text;
-        RichTextParser.Span[]? spans = null;
-        if (run.RichText)
+        if (!_cache.TryGetValue(run, out var cached))
         {
-            var parts = new List<RichTextParser.Span>();
-            text = RichTextParser.Parse(run.Text, parts);
-            spans = parts.ToArray();
+            string text = run.Text;
+            RichTextParser.Span[]? spans = null;
+            if (run.RichText)
+            {
+                var parts = new List<RichTextParser.Span>();
+                text = RichTextParser.Parse(run.Text, parts);
+                spans = parts.ToArray();
+            }
+            cached = new CachedLayout(text, spans);
+            _cache.AddOrUpdate(run, cached);
         }
-        _layout.Break(text, design, wrap, _lines);
-        cached = new CachedLayout(wrap, design, text, _lines.ToArray(), spans);
-        _cache.AddOrUpdate(run, cached);
+        else if (cached.Wrap == wrap && cached.Font == design)
+        {
+            return cached;
+        }
+        // Broken again into the same list: a size tween that crosses a raster step allocates nothing.
+        _layout.Break(cached.Text, design, wrap, cached.Lines);
+        cached.Wrap = wrap;
+        cached.Font = design;
         return cached;
     }
 
@@ -168,6 +264,46 @@ internal sealed class TextDrawer : IFontStashRenderer2
         return new Xna.Color(c.R * a, c.G * a, c.B * a, a);
     }
 
-    /// <summary>A run's lines for one wrap width (of its text without markup); runs are immutable, so it stays valid while the run lives.</summary>
-    private sealed record CachedLayout(float Wrap, SpriteFontBase Font, string Text, TextLayout.Line[] Lines, RichTextParser.Span[]? Spans);
+    private const byte RoleShadow = 0, RoleOutline = 1, RoleFill = 2, RoleFirstSpan = 3;
+
+    /// <summary>A glyph quad in text space and the part of the text (shadow, outline, fill, a rich-text span) it belongs to.</summary>
+    private struct GlyphQuad
+    {
+        public Texture2D Texture;
+        public byte Role;
+        public Xna.Vector2 TopLeft, TopRight, BottomLeft, BottomRight;
+        public Xna.Vector2 UvTopLeft, UvTopRight, UvBottomLeft, UvBottomRight;
+    }
+
+    /// <summary>
+    /// A run's lines for the last wrap width and font it was broken for (of its text without markup), and its
+    /// glyph quads for the last raster step, size, rectangle and glyph-page generation they were laid out for.
+    /// </summary>
+    private sealed class CachedLayout(string text, RichTextParser.Span[]? spans)
+    {
+        public readonly string Text = text;
+        public readonly RichTextParser.Span[]? Spans = spans;
+        public readonly List<TextLayout.Line> Lines = new();
+        public readonly List<GlyphQuad> Quads = new();
+        public float Wrap = float.NaN;
+        public SpriteFontBase? Font;
+        private float _raster = -1f, _size;
+        private RectF _rect;
+        private int _generation;
+        private SpriteFontBase? _rasterFont;
+        private SpriteFontBase? _layoutFont;
+
+        public bool QuadsMatch(float raster, float size, RectF rect, int generation, SpriteFontBase rasterFont) =>
+            _raster == raster && _size == size && _rect == rect && _generation == generation && _rasterFont == rasterFont && _layoutFont == Font;
+
+        public void SetQuadKey(float raster, float size, RectF rect, int generation, SpriteFontBase rasterFont)
+        {
+            _raster = raster;
+            _size = size;
+            _rect = rect;
+            _generation = generation;
+            _rasterFont = rasterFont;
+            _layoutFont = Font;
+        }
+    }
 }

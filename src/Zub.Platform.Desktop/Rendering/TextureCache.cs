@@ -12,6 +12,7 @@ namespace Zub.Platform.Desktop.Rendering;
 internal sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
+    private readonly Dictionary<Texture2D, Microsoft.Xna.Framework.Vector2> _whiteUv = new(ReferenceEqualityComparer.Instance);
 
     public TextureCache(GraphicsDevice device)
     {
@@ -31,7 +32,18 @@ internal sealed class TextureCache : IDisposable
         if (texture.BackendHandle is Texture2D ready && !ready.IsDisposed) return ready;
         var made = Decode(texture);
         texture.BackendHandle = made;
+        if (texture.WhiteTexel is { } w && made.Width > 0 && made.Height > 0)
+        {
+            _whiteUv[made] = new Microsoft.Xna.Framework.Vector2((w.X + w.Width * 0.5f) / made.Width, (w.Y + w.Height * 0.5f) / made.Height);
+        }
         return made;
+    }
+
+    /// <summary>The middle of a packed page's white block, where untextured fills drawn with its sprites sample.</summary>
+    public bool TryGetWhiteUv(Texture2D? texture, out Microsoft.Xna.Framework.Vector2 uv)
+    {
+        uv = default;
+        return texture != null && _whiteUv.TryGetValue(texture, out uv);
     }
 
     private Texture2D Decode(Zub.Platform.Graphics.Texture texture)

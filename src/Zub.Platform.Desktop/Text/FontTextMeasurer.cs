@@ -22,15 +22,18 @@ public sealed class FontTextMeasurer : ITextMeasurer
     public Vector2 Measure(string text, FontStyle style, float size, float wrapWidth, float lineSpacing = 1f)
     {
         if (string.IsNullOrEmpty(text)) return Vector2.Zero;
-        var font = _fonts.Get(style, size);
+        // Laid out as it is drawn: with the font of the nearest raster step, scaled to the size asked for.
+        float step = FontLibrary.RasterSize(size);
+        var font = _fonts.Get(style, step);
         if (font == null) return ApproximateTextMeasurer.Instance.Measure(text, style, size, wrapWidth, lineSpacing);
         var key = new Key(text, style, size, wrapWidth, lineSpacing);
         if (_cache.TryGetValue(key, out var known)) return known;
 
-        _layout.Break(text, font, wrapWidth, _lines);
+        float scale = size / step;
+        _layout.Break(text, font, wrapWidth / scale, _lines);
         float width = 0f;
         for (int i = 0; i < _lines.Count; i++) width = MathF.Max(width, _lines[i].Width);
-        var result = new Vector2(width, _lines.Count * font.LineHeight * lineSpacing);
+        var result = new Vector2(width, _lines.Count * font.LineHeight * lineSpacing) * scale;
         if (_cache.Count >= CacheLimit) _cache.Clear();
         _cache[key] = result;
         return result;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Zub.Platform.Geometry;
 
 namespace Zub.Platform.Graphics;
 
@@ -22,6 +23,12 @@ public sealed class Texture
 
     /// <summary>The encoded image; null for textures made by the backend itself (render targets, a white pixel).</summary>
     public byte[]? Png { get; }
+
+    /// <summary>
+    /// An opaque white block of a packed page (texture pixels, origin top-left): untextured fills drawn next to
+    /// this texture's sprites may sample it instead of switching textures. Null when the texture has none.
+    /// </summary>
+    public RectF? WhiteTexel { get; set; }
 
     /// <summary>Set by the drawing backend; opaque to everything else.</summary>
     public object? BackendHandle { get; set; }

@@ -16,6 +16,9 @@ public struct DrawCommand
     public Color4 Color;
     public TextRun? Text;
 
+    /// <summary>For text: the size to draw at, when above 0 (a label whose size is tweened keeps its run and its layout).</summary>
+    public float TextSize;
+
     /// <summary>For a pass: the matrix from pass space to clip space (-1..1, y up).</summary>
     public Matrix4x4 Transform;
 

@@ -89,10 +89,14 @@ public sealed class DrawList
     public void Text(TextRun run, RectF rect, Matrix4x4 transform) => Text(run, rect, transform, run.Color);
 
     /// <summary>A text run drawn in <paramref name="color"/> (the run's colour with fades applied), so a fade needs no new run.</summary>
-    public void Text(TextRun run, RectF rect, Matrix4x4 transform, Color4 color)
+    public void Text(TextRun run, RectF rect, Matrix4x4 transform, Color4 color) => Text(run, rect, transform, color, run.Size);
+
+    /// <summary>A text run drawn in <paramref name="color"/> at <paramref name="size"/> instead of the run's own size.</summary>
+    public void Text(TextRun run, RectF rect, Matrix4x4 transform, Color4 color, float size)
     {
         ref var c = ref NewCommand(DrawCommandKind.Text);
         c.Text = run;
+        c.TextSize = size;
         c.Rect = rect;
         c.TextTransform = transform;
         c.Color = color;

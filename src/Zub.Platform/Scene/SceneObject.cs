@@ -7,12 +7,11 @@ namespace Zub.Platform.Scene;
 /// A named node of the scene tree with a local transform and components. A new object without a parent
 /// becomes a root of the active scene of the current engine.
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<SceneObject> _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
-    private Vector3 _localScale = Vector3.One;
 
     internal bool ActiveInHierarchyCached;
     internal bool DestroyQueued;
@@ -29,7 +28,9 @@ public sealed class SceneObject
         if (parent != null && !parent.IsDestroyed)
         {
             Parent = parent;
+            _worldDirty = true;
             parent._children.Add(this);
+            parent.LayoutTarget?.HierarchyChanged();
             ActiveInHierarchyCached = parent.ActiveInHierarchyCached;
         }
         else
@@ -86,6 +87,7 @@ public sealed class SceneObject
     {
         if (_activeSelf == active || IsDestroyed) return;
         _activeSelf = active;
+        HierarchyChanged();
         bool parentActive = Parent == null || Parent.ActiveInHierarchyCached;
         PropagateActive(parentActive && active);
     }
@@ -129,6 +131,7 @@ public sealed class SceneObject
         list.RemoveAt(current);
         index = Math.Clamp(index, 0, list.Count);
         list.Insert(index, this);
+        if (index != current) HierarchyChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -160,17 +163,18 @@ public sealed class SceneObject
         {
             Parent = parent;
             parent._children.Add(this);
+            HierarchyChanged();
         }
         else
         {
             OwnerScene = scene;
             scene.Roots.Add(this);
         }
+        MarkWorldDirty();
         if (keepWorld)
         {
             var parentWorld = parent?.LocalToWorld ?? Matrix4x4.Identity;
-            Matrix4x4.Invert(parentWorld, out var inv);
-            SetLocalFromMatrix(world * inv);
+            SetLocalFromMatrix(world * Inverse(parentWorld));
         }
         PropagateActive((Parent == null || Parent.ActiveInHierarchyCached) && _activeSelf);
     }
@@ -178,6 +182,8 @@ public sealed class SceneObject
     /// <summary>Takes the object out of its parent (or its scene's roots) without putting it anywhere.</summary>
     internal void Detach()
     {
+        MarkWorldDirty();
+        HierarchyChanged();
         if (Parent != null)
         {
             Parent._children.Remove(this);
@@ -255,92 +261,6 @@ public sealed class SceneObject
             if (p == other) return true;
         }
         return false;
-    }
-
-    // ---------------------------------------------------------------- transform
-
-    public Vector3 LocalPosition { get; set; }
-
-    /// <summary>Local rotation as Euler angles in degrees (z turns in the screen plane).</summary>
-    public Vector3 LocalEulerAngles { get; set; }
-
-    public Vector3 LocalScale
-    {
-        get => _localScale;
-        set => _localScale = value;
-    }
-
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale)
-        * Matrix4x4.CreateFromYawPitchRoll(Deg(LocalEulerAngles.Y), Deg(LocalEulerAngles.X), Deg(LocalEulerAngles.Z))
-        * Matrix4x4.CreateTranslation(LocalPosition);
-
-    public Matrix4x4 LocalToWorld => Parent == null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
-
-    public Matrix4x4 WorldToLocal
-    {
-        get
-        {
-            Matrix4x4.Invert(LocalToWorld, out var inv);
-            return inv;
-        }
-    }
-
-    /// <summary>World position.</summary>
-    public Vector3 Position
-    {
-        get => Parent == null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
-        set
-        {
-            if (Parent == null)
-            {
-                LocalPosition = value;
-                return;
-            }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
-        }
-    }
-
-    /// <summary>World rotation in degrees, as the sum of the rotations up the tree (exact for turns about z).</summary>
-    public Vector3 EulerAngles
-    {
-        get => Parent == null ? LocalEulerAngles : LocalEulerAngles + Parent.EulerAngles;
-        set => LocalEulerAngles = Parent == null ? value : value - Parent.EulerAngles;
-    }
-
-    /// <summary>World scale, as the product of the scales up the tree.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
-
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
-
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
-
-    private static float Deg(float d) => d * (MathF.PI / 180f);
-
-    private void SetLocalFromMatrix(Matrix4x4 m)
-    {
-        if (Matrix4x4.Decompose(m, out var scale, out var rotation, out var translation))
-        {
-            LocalPosition = translation;
-            _localScale = scale;
-            LocalEulerAngles = QuaternionToEuler(rotation);
-        }
-        else
-        {
-            LocalPosition = m.Translation;
-        }
-    }
-
-    private static Vector3 QuaternionToEuler(Quaternion q)
-    {
-        // Inverse of CreateFromYawPitchRoll (yaw = y, pitch = x, roll = z), in degrees.
-        float sinp = 2f * (q.W * q.X - q.Y * q.Z);
-        float pitch = MathF.Abs(sinp) >= 1f ? MathF.CopySign(MathF.PI / 2f, sinp) : MathF.Asin(sinp);
-        float yaw = MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-        float roll = MathF.Atan2(2f * (q.W * q.Z + q.X * q.Y), 1f - 2f * (q.X * q.X + q.Z * q.Z));
-        const float k = 180f / MathF.PI;
-        return new Vector3(pitch * k, yaw * k, roll * k);
     }
 
     // ---------------------------------------------------------------- components

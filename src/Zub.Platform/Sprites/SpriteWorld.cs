@@ -8,7 +8,9 @@ namespace Zub.Platform.Sprites;
 /// <summary>
 /// The world's sprites, cameras and animators of one engine (an engine service). Each frame it steps the
 /// animators (late phase); when drawn it adds one pass per camera, in depth order, with that camera's
-/// sprites sorted by layer, then order, then the order they were enabled in.
+/// sprites sorted by layer, then order, then the order they were enabled in. The sorted list is kept between
+/// frames and sorted again only when a sort key changed (a renderer came or went, changed layer, order or
+/// gained or lost its sprite, or the layer table changed).
 /// </summary>
 public sealed class SpriteWorld : IDrawable, IFrameSystem
 {
@@ -26,6 +28,7 @@ public sealed class SpriteWorld : IDrawable, IFrameSystem
     private readonly Dictionary<string, int> _layers = new(StringComparer.Ordinal) { [DefaultLayer] = 0 };
     private readonly HashSet<string> _unknownLayersReported = new(StringComparer.Ordinal);
     private long _sequence;
+    private bool _sortDirty = true;
     private int _defaultLayerIndex;
 
     public static SpriteWorld Of(Engine engine) => engine.GetOrCreateService(static _ => new SpriteWorld());
@@ -60,7 +63,13 @@ public sealed class SpriteWorld : IDrawable, IFrameSystem
         if (!_layers.ContainsKey(DefaultLayer)) _layers[DefaultLayer] = -1;
         _defaultLayerIndex = _layers[DefaultLayer];
         for (int i = 0; i < _renderers.Count; i++) _renderers[i].LayerIndex = null;
+        _sortDirty = true;
     }
+
+    /// <summary>Draw calls sorted the renderers again (for tests and benchmarks).</summary>
+    public int SortCount { get; private set; }
+
+    internal void OrderChanged() => _sortDirty = true;
 
     public int LayerIndex(string layer)
     {
@@ -73,9 +82,13 @@ public sealed class SpriteWorld : IDrawable, IFrameSystem
     {
         r.Sequence = ++_sequence;
         _renderers.Add(r);
+        _sortDirty = true;
     }
 
-    internal void Remove(SpriteRenderer r) => _renderers.Remove(r);
+    internal void Remove(SpriteRenderer r)
+    {
+        if (_renderers.Remove(r)) _sortDirty = true;
+    }
 
     internal void Add(OrthographicCamera c) => _cameras.Add(c);
 
@@ -101,15 +114,7 @@ public sealed class SpriteWorld : IDrawable, IFrameSystem
     public void Draw(DrawList list)
     {
         if (_cameras.Count == 0) return;
-        _sorted.Clear();
-        for (int i = 0; i < _renderers.Count; i++)
-        {
-            var r = _renderers[i];
-            if (r.Sprite == null) continue;
-            r.LayerIndex ??= LayerIndex(r.SortingLayer);
-            _sorted.Add(r);
-        }
-        _sorted.Sort(DrawOrder);
+        if (_sortDirty) Sort();
         _cameraOrder.Clear();
         _cameraOrder.AddRange(_cameras);
         _cameraOrder.Sort(CameraOrder);
@@ -124,6 +129,21 @@ public sealed class SpriteWorld : IDrawable, IFrameSystem
             }
             for (int i = 0; i < _sorted.Count; i++) _sorted[i].Draw(list);
         }
+    }
+
+    private void Sort()
+    {
+        _sortDirty = false;
+        SortCount++;
+        _sorted.Clear();
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.Sprite == null || r.DrawnByCanvas) continue;
+            r.LayerIndex ??= LayerIndex(r.SortingLayer);
+            _sorted.Add(r);
+        }
+        _sorted.Sort(DrawOrder);
     }
 
     private static int CompareDrawOrder(SpriteRenderer a, SpriteRenderer b)

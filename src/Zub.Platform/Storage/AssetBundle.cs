@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text.Json;
 using Zub.Platform.Audio;
+using Zub.Platform.Geometry;
 using Zub.Platform.Graphics;
 using Zub.Platform.Json;
 using Zub.Platform.Logging;
@@ -20,6 +21,7 @@ public sealed class AssetBundle : IDisposable
     private readonly ZipArchive _archive;
     private readonly object _gate = new();
     private readonly object?[] _loaded;
+    private readonly Texture?[] _pages;
     private bool _disposed;
 
     private AssetBundle(ZipArchive archive, AssetBundleManifest manifest, string source)
@@ -28,6 +30,7 @@ public sealed class AssetBundle : IDisposable
         Manifest = manifest;
         Source = source;
         _loaded = new object?[manifest.Assets.Count];
+        _pages = new Texture?[manifest.Pages.Count];
     }
 
     public AssetBundleManifest Manifest { get; }
@@ -144,12 +147,15 @@ public sealed class AssetBundle : IDisposable
         manifest.Fingerprint ??= "";
         manifest.Assets ??= new();
         manifest.Assets.RemoveAll(static a => a == null);
+        manifest.Pages ??= new();
+        for (int i = 0; i < manifest.Pages.Count; i++) manifest.Pages[i] ??= new AssetBundlePage();
         foreach (var a in manifest.Assets)
         {
             a.Name ??= "";
             a.File ??= "";
             a.Border ??= new();
             a.Sprites ??= new();
+            a.Rect ??= new();
         }
         error = null;
         return true;
@@ -294,6 +300,8 @@ public sealed class AssetBundle : IDisposable
             return atlas;
         }
 
+        if (entry.Type == AssetBundleAssetType.Sprite && entry.Page >= 0) return DecodePacked(entry, out problem);
+
         var bytes = ReadFile(entry.File);
         if (bytes == null)
         {
@@ -323,6 +331,39 @@ public sealed class AssetBundle : IDisposable
                 problem = $"unknown asset kind {entry.Type}";
                 return null;
         }
+    }
+
+    /// <summary>A sprite that is a rectangle of a shared page; the page is decoded once for all its sprites.</summary>
+    private Sprite? DecodePacked(AssetBundleEntry entry, out string? problem)
+    {
+        problem = null;
+        if (entry.Page >= _pages.Length || entry.Rect.Count != 4)
+        {
+            problem = $"its page {entry.Page} or its rectangle is not in the manifest";
+            return null;
+        }
+        var page = _pages[entry.Page];
+        if (page == null)
+        {
+            var info = Manifest.Pages[entry.Page];
+            var png = ReadFile(info.File);
+            page = png == null ? null : Texture.FromPng($"{Name}/page{entry.Page}", png);
+            if (page == null)
+            {
+                problem = png == null ? $"its page file '{info.File}' is missing" : "its page is not a PNG image";
+                return null;
+            }
+            if (info.White.Count == 4) page.WhiteTexel = new RectF(info.White[0], info.White[1], info.White[2], info.White[3]);
+            _pages[entry.Page] = page;
+        }
+        var r = new RectF(entry.Rect[0], entry.Rect[1], entry.Rect[2], entry.Rect[3]);
+        if (r.Width <= 0 || r.Height <= 0 || r.X < 0 || r.Y < 0 || r.XMax > page.Width || r.YMax > page.Height)
+        {
+            problem = "its rectangle lies outside its page";
+            return null;
+        }
+        var border = entry.Border.Count == 4 ? new SliceBorder(entry.Border[0], entry.Border[1], entry.Border[2], entry.Border[3]) : default;
+        return new Sprite(entry.Name, page, r, new System.Numerics.Vector2(0.5f, 0.5f), border);
     }
 
     private byte[]? ReadFile(string file)

@@ -9,7 +9,7 @@ public sealed class AssetBundleManifest
     public const string FileName = "manifest.json";
 
     /// <summary>The layout version this code writes; a bundle of a newer version is refused with a clear message.</summary>
-    public const int CurrentFormat = 1;
+    public const int CurrentFormat = 2;
 
     public int Format = CurrentFormat;
 
@@ -18,4 +18,7 @@ public sealed class AssetBundleManifest
     public string Fingerprint = "";
 
     public List<AssetBundleEntry> Assets = new();
+
+    /// <summary>Texture pages shared by packed sprites (format 2).</summary>
+    public List<AssetBundlePage> Pages = new();
 }

@@ -20,23 +20,24 @@ public static class AssetBundlePacker
     public const string SlicesFileName = "slices.json";
 
     // Part of every fingerprint: raise it when the packing rules change, so old bundles are packed again.
-    private const string RulesVersion = "zub-bundles-1";
+    private const string RulesVersion = "zub-bundles-2";
 
     /// <summary>Packs every bundle whose sources changed into <paramref name="outputFolder"/>; returns the names written.</summary>
-    public static IReadOnlyList<string> PackContent(string contentRoot, string outputFolder, Action<string>? report = null)
+    /// <param name="pagePacker">Packs the interface sprites into shared pages; without one each is stored alone.</param>
+    public static IReadOnlyList<string> PackContent(string contentRoot, string outputFolder, Action<string>? report = null, ISpritePagePacker? pagePacker = null)
     {
         Directory.CreateDirectory(outputFolder);
         var written = new List<string>();
         foreach (var name in AssetBundlePaths.BundleNames)
         {
             var output = Path.Combine(outputFolder, name);
-            var fingerprint = Fingerprint(name, contentRoot);
+            var fingerprint = Fingerprint(name, contentRoot, name == AssetBundlePaths.UISprite ? pagePacker : null);
             if (AssetBundle.TryReadManifest(output, out var existing) && existing!.Name == name && existing.Fingerprint == fingerprint)
             {
                 report?.Invoke($"{name}: unchanged");
                 continue;
             }
-            var writer = Build(name, contentRoot, report);
+            var writer = Build(name, contentRoot, report, pagePacker);
             writer.Fingerprint = fingerprint;
             writer.Save(output);
             written.Add(name);
@@ -46,13 +47,13 @@ public static class AssetBundlePacker
     }
 
     /// <summary>Builds one of the four bundles from the content root (a missing source folder gives an empty bundle).</summary>
-    public static AssetBundleWriter Build(string bundleName, string contentRoot, Action<string>? report = null)
+    public static AssetBundleWriter Build(string bundleName, string contentRoot, Action<string>? report = null, ISpritePagePacker? pagePacker = null)
     {
         var folder = Path.Combine(contentRoot, bundleName);
         return bundleName switch
         {
             AssetBundlePaths.Db => BuildDb(folder),
-            AssetBundlePaths.UISprite => BuildUISprite(folder, report),
+            AssetBundlePaths.UISprite => BuildUISprite(folder, report, pagePacker),
             AssetBundlePaths.Sound => BuildSound(folder),
             AssetBundlePaths.Atlas => BuildAtlas(folder),
             _ => throw new ArgumentException($"'{bundleName}' is not one of the content bundles.", nameof(bundleName)),
@@ -69,17 +70,41 @@ public static class AssetBundlePacker
         return writer;
     }
 
-    public static AssetBundleWriter BuildUISprite(string folder, Action<string>? report = null)
+    public static AssetBundleWriter BuildUISprite(string folder, Action<string>? report = null, ISpritePagePacker? pagePacker = null)
     {
         var writer = new AssetBundleWriter(AssetBundlePaths.UISprite);
         var slices = ReadSlices(Path.Combine(folder, SlicesFileName));
         var used = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var file in Files(folder, "*.png"))
+        var files = Files(folder, "*.png");
+        var sources = new List<(string Name, byte[] Png)>(files.Count);
+        foreach (var file in files) sources.Add((Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)));
+        SpritePagePacking? packing = null;
+        if (pagePacker != null && sources.Count > 0)
         {
-            var name = Path.GetFileNameWithoutExtension(file);
+            try
+            {
+                packing = pagePacker.Pack(sources);
+            }
+            catch (ArgumentException ex)
+            {
+                throw new InvalidDataException($"{folder}: {ex.Message}", ex);
+            }
+            if (packing.Placements.Length != sources.Count) throw new InvalidDataException($"{folder}: the page packer placed {packing.Placements.Length} of {sources.Count} sprites.");
+        }
+        var pages = new List<int>();
+        if (packing != null)
+        {
+            foreach (var (png, white) in packing.Pages) pages.Add(writer.AddPage(png, white));
+        }
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var (name, png) = sources[i];
+            var file = files[i];
             var border = slices.TryGetValue(name, out var b) ? b : default;
             if (!border.IsZero) used.Add(name);
-            Add(file, () => writer.AddSprite(name, File.ReadAllBytes(file), border));
+            var place = packing?.Placements[i] ?? (-1, default);
+            if (place.Page >= 0) Add(file, () => writer.AddPackedSprite(name, pages[place.Page], place.Rect, border));
+            else Add(file, () => writer.AddSprite(name, png, border));
         }
         foreach (var name in slices.Keys)
         {
@@ -111,11 +136,11 @@ public static class AssetBundlePacker
     }
 
     /// <summary>A hash of the packing rules and of every source file's relative path and bytes.</summary>
-    public static string Fingerprint(string bundleName, string contentRoot)
+    public static string Fingerprint(string bundleName, string contentRoot, ISpritePagePacker? pagePacker = null)
     {
         var folder = Path.Combine(contentRoot, bundleName);
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        AddText(hash, RulesVersion + "\n" + bundleName + "\n");
+        AddText(hash, RulesVersion + "\n" + bundleName + "\n" + (pagePacker?.Rules ?? "") + "\n");
         foreach (var file in SourceFiles(bundleName, folder))
         {
             AddText(hash, Path.GetRelativePath(folder, file).Replace('\\', '/') + "\n");

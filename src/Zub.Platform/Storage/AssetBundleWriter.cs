@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using System.Text.Json;
 using Zub.Platform.Audio;
+using Zub.Platform.Geometry;
 using Zub.Platform.Graphics;
 using Zub.Platform.Json;
 
@@ -69,6 +70,33 @@ public sealed class AssetBundleWriter
         if (AudioClip.FromWav(name, wav) == null) throw new ArgumentException($"'{name}' is not a PCM WAV sound.", nameof(wav));
         var entry = NewEntry(name, AssetBundleAssetType.Audio);
         entry.File = AddFile(name, ".wav", wav, compress: true);
+        return this;
+    }
+
+    /// <summary>Adds a shared page for packed sprites; returns its index for <see cref="AddPackedSprite"/>.</summary>
+    public int AddPage(byte[] png, RectF white)
+    {
+        CheckPng("page", png);
+        Texture.TryReadPngSize(png, out int w, out int h);
+        var page = new AssetBundlePage { File = AddFile($"page{_manifest.Pages.Count}", ".png", png, compress: false), Width = w, Height = h };
+        if (white.Width > 0 && white.Height > 0) page.White = [white.X, white.Y, white.Width, white.Height];
+        _manifest.Pages.Add(page);
+        return _manifest.Pages.Count - 1;
+    }
+
+    /// <summary>A sprite that is a rectangle of a page added before.</summary>
+    public AssetBundleWriter AddPackedSprite(string name, int page, RectF rect, SliceBorder border = default)
+    {
+        if (page < 0 || page >= _manifest.Pages.Count) throw new ArgumentOutOfRangeException(nameof(page), $"'{name}' names page {page}, which was not added.");
+        var p = _manifest.Pages[page];
+        if (rect.Width <= 0 || rect.Height <= 0 || rect.X < 0 || rect.Y < 0 || rect.XMax > p.Width || rect.YMax > p.Height)
+        {
+            throw new ArgumentException($"'{name}' lies outside its page.", nameof(rect));
+        }
+        var entry = NewEntry(name, AssetBundleAssetType.Sprite);
+        entry.Page = page;
+        entry.Rect = [rect.X, rect.Y, rect.Width, rect.Height];
+        if (!border.IsZero) entry.Border = [border.Left, border.Top, border.Right, border.Bottom];
         return this;
     }
 

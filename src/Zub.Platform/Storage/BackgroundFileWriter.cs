@@ -17,6 +17,8 @@ public sealed class BackgroundFileWriter
     private readonly List<TaskCompletionSource<bool>> _waiting = new();
     private Func<string>? _pending;
     private readonly List<Action<bool>> _callbacks = new();
+    // The hand-overs of the write under way: taken off _waiting when the worker starts it, still not on disk.
+    private TaskCompletionSource<bool>[] _inFlight = Array.Empty<TaskCompletionSource<bool>>();
     private bool _running;
 
     public BackgroundFileWriter(string path, string what)
@@ -57,7 +59,7 @@ public sealed class BackgroundFileWriter
     public Task<bool> WhenWritten()
     {
         Task<bool>[] waiting;
-        lock (_gate) waiting = _waiting.Select(w => w.Task).ToArray();
+        lock (_gate) waiting = _waiting.Concat(_inFlight).Select(w => w.Task).ToArray();
         if (waiting.Length == 0) return Task.FromResult(true);
         return Task.WhenAll(waiting).ContinueWith(static all => all.Result.All(ok => ok), TaskContinuationOptions.ExecuteSynchronously);
     }
@@ -73,6 +75,7 @@ public sealed class BackgroundFileWriter
             {
                 if (_pending == null)
                 {
+                    _inFlight = Array.Empty<TaskCompletionSource<bool>>();
                     _running = false;
                     return;
                 }
@@ -80,6 +83,7 @@ public sealed class BackgroundFileWriter
                 _pending = null;
                 waiting = _waiting.ToArray();
                 _waiting.Clear();
+                _inFlight = waiting;
                 callbacks = _callbacks.ToArray();
                 _callbacks.Clear();
             }

@@ -13,7 +13,7 @@ namespace Zub.Platform.UI;
 /// (world-space ones below screen ones). A canvas below another canvas draws with its own sorting order; a
 /// disabled canvas hides its whole tree.
 /// </summary>
-public sealed class Canvas : Component, IDrawable
+public sealed class Canvas : Component, IDrawable, ILayoutTarget
 {
     /// <summary>Seven by twelve point eight world units on screen, centred on the origin (100 sprite pixels a unit).</summary>
     public static readonly Matrix4x4 DefaultWorldToClip = Matrix4x4.CreateOrthographicOffCenter(-3.6f, 3.6f, -6.4f, 6.4f, -1000f, 1000f);
@@ -34,8 +34,13 @@ public sealed class Canvas : Component, IDrawable
     internal long ParentVisitStamp = -1;
     internal CanvasState InheritedState = CanvasState.Default;
     internal bool Visible;
-    private long _layoutFrame = -1;
+    private bool _dirty = true;
+    private bool _inLayout;
+    private long _parentStampSeen = -1;
     private int _layoutVersion = -1;
+
+    /// <summary>How many times the tree was laid out (a static canvas is laid out once, not every frame).</summary>
+    internal int LayoutCount;
 
     public CanvasMode Mode
     {
@@ -174,20 +179,58 @@ public sealed class Canvas : Component, IDrawable
 
     // ---------------------------------------------------------------- layout
 
-    /// <summary>Lays the tree out unless that was done this frame and nothing changed since.</summary>
     private int UiVersion => Engine.GetService<UiSystem>()?.Version ?? 0;
 
+    /// <summary>
+    /// Lays the tree out when something in it changed since the last layout: an authored UI value anywhere (the
+    /// UI version), a transform of an object it laid out, the tree's shape, the parent canvas's layout, or (a
+    /// world-space root) where its object sits in the world. Otherwise the last layout stands.
+    /// </summary>
     public void EnsureLayout()
     {
-        if (Owner == null) return;
-        if (_layoutFrame != Engine.Time.FrameCount || _layoutVersion != UiVersion) Layout();
+        if (Owner == null || _inLayout) return;
+        if (_dirty || _layoutVersion != UiVersion || ParentLaidOutSince() || WorldRootMoved()) Layout();
     }
 
-    internal void Invalidate() => _layoutFrame = -1;
+    private bool ParentLaidOutSince()
+    {
+        var parent = ParentCanvas;
+        if (parent == null || parent.IsDestroyed) return false;
+        parent.EnsureLayout();
+        return parent.Stamp != _parentStampSeen;
+    }
+
+    private bool WorldRootMoved() => ParentCanvas == null && _mode == CanvasMode.WorldSpace && _rect != null && Owner.LocalToWorld != _rect.World;
+
+    internal void Invalidate() => _dirty = true;
+
+    void ILayoutTarget.Changed()
+    {
+        // The layout's own writes to the transforms it places are no change.
+        if (!_inLayout) _dirty = true;
+    }
+
+    // Objects came or went: the UI version makes every canvas look again (a nested canvas may have moved between trees).
+    void ILayoutTarget.HierarchyChanged() => UiSystem.Touch(this);
 
     internal void Layout()
     {
-        _layoutFrame = Engine.Time.FrameCount;
+        _inLayout = true;
+        try
+        {
+            LayoutTree();
+        }
+        finally
+        {
+            _inLayout = false;
+        }
+        _dirty = false;
+        _parentStampSeen = ParentCanvas?.Stamp ?? -1;
+        LayoutCount++;
+    }
+
+    private void LayoutTree()
+    {
         _layoutVersion = UiVersion;
         Elements.Clear();
         Stamp++;
@@ -275,6 +318,8 @@ public sealed class Canvas : Component, IDrawable
         r.HasClip = s.HasClip;
         r.LaidOutBy = this;
         r.RememberTransform();
+        // A nested canvas's own object is placed by the canvas above it, which hears of its moves.
+        if (r.OwnCanvas != this || ParentCanvas == null) r.Owner.LayoutTarget = this;
         Elements.Add(r);
         var childState = new CanvasState(alpha, blocks, s.Clip, s.HasClip);
         if (r.Mask != null && r.Mask.Enabled)
@@ -291,6 +336,7 @@ public sealed class Canvas : Component, IDrawable
     private void VisitObject(SceneObject o, RectF parentRect, in Matrix4x4 parentWorld, in CanvasState s)
     {
         if (!o.IsActive || o.IsDestroyed) return;
+        o.LayoutTarget = this;
         var r = o.Get<UiRect>();
         if (r == null)
         {

@@ -9,16 +9,66 @@ namespace Zub.Platform.UI;
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 _cellSize = new(100f, 100f);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            _cellSize = value;
+            UiSystem.Touch(this);
+        }
+    }
 
-    public GridConstraint Constraint { get; set; } = GridConstraint.Flexible;
+    private Vector2 _spacing;
 
-    public int ConstraintCount { get; set; } = 1;
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set
+        {
+            _spacing = value;
+            UiSystem.Touch(this);
+        }
+    }
+
+    private GridConstraint _constraint = GridConstraint.Flexible;
+
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set
+        {
+            _constraint = value;
+            UiSystem.Touch(this);
+        }
+    }
+
+    private int _constraintCount = 1;
+
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set
+        {
+            _constraintCount = value;
+            UiSystem.Touch(this);
+        }
+    }
 
     /// <summary>Horizontal fills each row before the next; vertical fills each column first.</summary>
-    public LayoutAxis StartAxis { get; set; } = LayoutAxis.Horizontal;
+    private LayoutAxis _startAxis = LayoutAxis.Horizontal;
+
+    public LayoutAxis StartAxis
+    {
+        get => _startAxis;
+        set
+        {
+            _startAxis = value;
+            UiSystem.Touch(this);
+        }
+    }
 
     protected override Vector2 ContentSize(float innerWidth, List<UiRect> children) =>
         children.Count == 0 ? Vector2.Zero : Block(innerWidth, children.Count).Size;

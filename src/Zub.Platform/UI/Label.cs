@@ -66,7 +66,8 @@ public sealed class Label : UiGraphic
         {
             if (_fontSize == value) return;
             _fontSize = Math.Max(0f, value);
-            Invalidate();
+            // The run is kept: it is drawn at the size given with each draw, so a size tween builds nothing.
+            MeasureChanged();
         }
     }
 
@@ -154,9 +155,19 @@ public sealed class Label : UiGraphic
     private void Invalidate()
     {
         _run = null;
+        MeasureChanged();
+    }
+
+    /// <summary>The preferred size may differ now: the canvas that laid this label out (layout groups size by it) looks again.</summary>
+    private void MeasureChanged()
+    {
         _measureDirty = true;
-        // A rect fitted to this text changes size with it: that is a layout change, not just a redraw.
-        if (Owner != null && Rect.Fitter != null) UiSystem.Touch(this);
+        if (Owner != null)
+        {
+            Owner.LayoutTarget?.Changed();
+            // A rect fitted to this text changes size with it: that is a layout change, not just a redraw.
+            if (Rect.Fitter != null) UiSystem.Touch(this);
+        }
     }
 
     private void RefreshStyle()
@@ -194,11 +205,11 @@ public sealed class Label : UiGraphic
         var color = DrawColor(rect);
         if (color.A <= 0f) return;
         RefreshStyle();
-        // The run is rebuilt only when its text or look changes; colour and fades travel in the command's colour.
+        // The run is rebuilt only when its text or look changes; colour, fades and size travel in the command.
         _run ??= new TextRun(_text, _style, _fontSize, Color, _align, _wrap, _lineSpacing, _richText);
         bool clip = Overflow == TextOverflow.Clip;
         if (clip) list.PushClip(rect.WorldBounds);
-        list.Text(_run, local, rect.World, color);
+        list.Text(_run, local, rect.World, color, _fontSize);
         if (clip) list.PopClip();
     }
 

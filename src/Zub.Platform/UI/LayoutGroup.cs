@@ -7,15 +7,36 @@ namespace Zub.Platform.UI;
 /// <summary>
 /// Places the active children of its object (in sibling order) on every layout pass. Children it places get
 /// anchors and pivot-relative positions from it; children marked <see cref="UiRect.IgnoreLayout"/> are left alone.
+/// Its settings count as UI changes, so the canvas lays out again when one is set.
 /// </summary>
 public abstract class LayoutGroup : Component
 {
     private UiRect? _rect;
     private readonly List<UiRect> _children = new();
 
-    public Padding Padding { get; set; }
+    private Padding _padding;
 
-    public LayoutAlign ChildAlignment { get; set; } = LayoutAlign.UpperLeft;
+    public Padding Padding
+    {
+        get => _padding;
+        set
+        {
+            _padding = value;
+            UiSystem.Touch(this);
+        }
+    }
+
+    private LayoutAlign _childAlignment = LayoutAlign.UpperLeft;
+
+    public LayoutAlign ChildAlignment
+    {
+        get => _childAlignment;
+        set
+        {
+            _childAlignment = value;
+            UiSystem.Touch(this);
+        }
+    }
 
     protected internal override void OnCreate()
     {
@@ -29,6 +50,11 @@ public abstract class LayoutGroup : Component
         if (_rect != null && _rect.LayoutGroup == this) _rect.LayoutGroup = null;
         UiSystem.Touch(this);
     }
+
+    // Canvases lay out again only on a change; switching the group on or off is one.
+    protected internal override void OnEnable() => UiSystem.Touch(this);
+
+    protected internal override void OnDisable() => UiSystem.Touch(this);
 
     internal void Arrange(UiRect self)
     {

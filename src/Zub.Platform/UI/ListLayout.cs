@@ -9,12 +9,42 @@ namespace Zub.Platform.UI;
 /// </summary>
 public sealed class ListLayout : LayoutGroup
 {
-    public LayoutAxis Axis { get; set; } = LayoutAxis.Vertical;
+    private LayoutAxis _axis = LayoutAxis.Vertical;
 
-    public float Spacing { get; set; }
+    public LayoutAxis Axis
+    {
+        get => _axis;
+        set
+        {
+            _axis = value;
+            UiSystem.Touch(this);
+        }
+    }
+
+    private float _spacing;
+
+    public float Spacing
+    {
+        get => _spacing;
+        set
+        {
+            _spacing = value;
+            UiSystem.Touch(this);
+        }
+    }
 
     /// <summary>Children take the padded size across the axis.</summary>
-    public bool StretchAcross { get; set; }
+    private bool _stretchAcross;
+
+    public bool StretchAcross
+    {
+        get => _stretchAcross;
+        set
+        {
+            _stretchAcross = value;
+            UiSystem.Touch(this);
+        }
+    }
 
     protected override Vector2 ContentSize(float innerWidth, List<UiRect> children)
     {

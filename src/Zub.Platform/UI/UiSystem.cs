@@ -11,7 +11,8 @@ namespace Zub.Platform.UI;
 /// then later in the hierarchy on top); the press, click, drag and wheel go to the nearest component on or above
 /// that widget that takes them. A click needs the release over the control that was pressed; a drag (a move past
 /// <see cref="DragThreshold"/>) cancels the click. Then the focused input field takes the typed text and keys.
-/// At the end of each frame it lays out every canvas; <see cref="Draw"/> (or <see cref="UiRenderer"/>) draws them.
+/// At the end of each frame it lays out every canvas in which something changed; <see cref="Draw"/> (or
+/// <see cref="UiRenderer"/>) draws them.
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
@@ -118,6 +119,13 @@ public sealed class UiSystem : IFrameSystem
     {
         SortCanvases();
         for (int i = 0; i < _ordered.Count; i++) _ordered[i].Invalidate();
+        LayoutChanged();
+    }
+
+    /// <summary>Lays out the canvases in which something changed since their last layout.</summary>
+    public void LayoutChanged()
+    {
+        SortCanvases();
         for (int i = 0; i < _ordered.Count; i++) _ordered[i].EnsureLayout();
     }
 
@@ -329,6 +337,6 @@ public sealed class UiSystem : IFrameSystem
 
         public int Order => 100;
 
-        public void Tick(Engine engine) => _ui.LayoutAll();
+        public void Tick(Engine engine) => _ui.LayoutChanged();
     }
 }

@@ -2,12 +2,12 @@ using System.Numerics;
 using Zub.Platform;
 using Zub.Platform.Audio;
 using Zub.Platform.Desktop.Hosting;
-using Zub.Platform.Desktop.Rendering;
 using Zub.Platform.Geometry;
 using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
 using Zub.Platform.Sprites;
+using Zub.Platform.Tweens;
 using Zub.Platform.UI;
 
 namespace Zub.Desktop.Tests.Support;
@@ -40,8 +40,19 @@ public static class RenderScene
     public static readonly RectF BackdropRect = new(380, 1090, 320, 160);
     public static readonly RectF Stripes = new(0, 1090, 720, 160);
     public static readonly Vector2 FillCentre = new(180, 750);
+    public static readonly RectF PageSprite = new(20, 30, 40, 40);
+    public static readonly RectF PageFill = new(70, 30, 40, 40);
+    public static readonly RectF PageSlice = new(120, 10, 200, 90);
+    public static readonly RectF ModelSlot = new(440, 5, 80, 80);
+    public static readonly RectF Model = new(465, 15, 30, 60);
+    public static readonly RectF PopupOverModel = new(465, 60, 30, 25);
+    public static readonly RectF ScaledNumber = new(600, 30, 60, 24);
+    public const float NumberScale = 2.5f;
     public const float FillRadius = 90f;
 
+
+    /// <summary>Off for the run that checks the frame drawn straight into the window (a backdrop needs the picture off-screen).</summary>
+    public static bool WithBackdrop { get; set; } = true;
 
     public static void Register(Engine engine) => engine.Scenes.Register(Name, _ => Build(engine));
 
@@ -69,12 +80,13 @@ public static class RenderScene
         var disc = Zub.Platform.Graphics.Sprite.Whole(Texture.FromPng("disc", PngEncoder.Make(128, 128, (x, y) =>
             (x - 63.5f) * (x - 63.5f) + (y - 63.5f) * (y - 63.5f) <= 64 * 64 ? ((byte)255, (byte)255, (byte)255, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)0)))!);
 
+        var page = PageSprites();
         var styles = FontStyleRegistry.For(engine);
         styles.Register(new FontStyle("Outlined", OutlineWidth: 3f, OutlineColor: Color4.Black, ShadowOffset: new Vector2(3, -3), ShadowColor: new Color4(0, 0, 0, 0.5f), Bold: true));
 
         // Made first, drawn last: its sorting order puts it on top.
         var popup = NewCanvas("PopupCanvas", 10);
-        Place<BlurredBackdrop>("Backdrop", popup, BackdropRect).Color = Color4.White;
+        if (WithBackdrop) Place<BlurredBackdrop>("Backdrop", popup, BackdropRect).Color = Color4.White;
         var title = Place<Label>("PopupTitle", popup, new RectF(BackdropRect.X, 1195, BackdropRect.Width, 50));
         title.StyleName = "Outlined";
         title.Text = "팝업 <color=#7CE0FF>Popup</color>";
@@ -82,6 +94,7 @@ public static class RenderScene
         title.FontSize = 34f;
         title.Align = TextAlign.MiddleCenter;
         Place<Image>("Green", popup, new RectF(330, 740, 80, 100)).Color = C(Green);
+        Place<Image>("OverModel", popup, PopupOverModel).Color = C(Blue);
 
         var back = NewCanvas("BackCanvas", 0);
         for (int i = 0; i < 72; i++) Place<Image>("Stripe" + i, back, new RectF(i * 10, Stripes.Y, 10, Stripes.Height)).Color = i % 2 == 0 ? Color4.White : Color4.Black;
@@ -112,6 +125,29 @@ public static class RenderScene
         panel.Type = ImageType.Sliced;
         panel.SliceScale = 2f;
 
+        // Widgets of one packed page (as the content packer writes them) with an untextured fill between.
+        Place<Image>("PageSprite", back, PageSprite).Sprite = page.Red;
+        Place<Image>("PageFill", back, PageFill).Color = C(RowB);
+        var pageSlice = Place<Image>("PageSlice", back, PageSlice);
+        pageSlice.Sprite = page.Slice;
+        pageSlice.Type = ImageType.Sliced;
+
+        // A model in a slot: over the slot's panel, under the popup canvas.
+        var slot = Place<Image>("Slot", back, ModelSlot);
+        slot.Color = C(PanelGrey);
+        var model = Place<UiRect>("Model", slot.Owner, Model, ModelSlot).Owner;
+        model.Add<SpriteRenderer>().Sprite = page.Green;
+        model.Add<CanvasSprite>();
+
+        // A number whose scale is tweened up, as damage numbers are.
+        var number = Place<Label>("Number", back, ScaledNumber);
+        number.StyleName = "Outlined";
+        number.Text = "88";
+        number.FontSize = 22f;
+        number.Align = TextAlign.MiddleCenter;
+        number.Wrap = false;
+        number.Owner.TweenScale(NumberScale, 0.01f);
+
         var list = Place<UiRect>("List", back, ListClip).Owner;
         list.Add<RectMask>();
         for (int i = 0; i < 6; i++)
@@ -129,6 +165,31 @@ public static class RenderScene
         var beep = new SceneObject("Beep").Add<AudioSource>();
         beep.Clip = AudioClip.FromWav("beep", Wav(0.2f, 440f));
         beep.PlayOnStart = true;
+    }
+
+    /// <summary>Sprites of one page with a white block, loaded back from a bundle the way packed interface sprites are.</summary>
+    private static (Sprite Red, Sprite Green, Sprite Slice) PageSprites()
+    {
+        var png = PngEncoder.Make(128, 64, (x, y) =>
+        {
+            if (x < 8 && y < 8) return (255, 255, 255, 255);
+            if (x >= 10 && x < 50 && y < 40) return ((byte)Red.R, (byte)Red.G, (byte)Red.B, (byte)255);
+            if (x >= 52 && x < 82 && y < 60) return ((byte)Green.R, (byte)Green.G, (byte)Green.B, (byte)255);
+            if (x >= 84 && x < 124 && y < 40)
+            {
+                bool border = x < 92 || x >= 116 || y < 8 || y >= 32;
+                var c = border ? SliceBorder : SliceCentre;
+                return ((byte)c.R, (byte)c.G, (byte)c.B, (byte)255);
+            }
+            return (0, 0, 0, 0);
+        });
+        var writer = new Zub.Platform.Storage.AssetBundleWriter("uisprite");
+        int page = writer.AddPage(png, new RectF(2, 2, 4, 4));
+        writer.AddPackedSprite("Red", page, new RectF(10, 0, 40, 40));
+        writer.AddPackedSprite("Green", page, new RectF(52, 0, 30, 60));
+        writer.AddPackedSprite("Slice", page, new RectF(84, 0, 40, 40), new Zub.Platform.Graphics.SliceBorder(8, 8, 8, 8));
+        var bundle = Zub.Platform.Storage.AssetBundle.FromBytes(writer.ToArray());
+        return (bundle.LoadAsset<Sprite>("Red")!, bundle.LoadAsset<Sprite>("Green")!, bundle.LoadAsset<Sprite>("Slice")!);
     }
 
     private static SceneObject NewCanvas(string name, int order)

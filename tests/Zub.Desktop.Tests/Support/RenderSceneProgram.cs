@@ -16,9 +16,19 @@ public static class RenderSceneProgram
         if (args is ["measure-text"]) return MeasureText();
         if (args is ["title-channels", var titleDir, var titleShot]) return TitleChannelsProgram.Run(titleDir, titleShot);
         if (args is ["title-enter", var enterDir, var enterShot]) return TitleChannelsProgram.Run(enterDir, enterShot, enter: true);
+        // With --window, the scene leaves its backdrop out (so the frame goes straight into the window) and the
+        // window's own pixels of the last frame are written too, to compare with the screenshot.
+        string? windowShot = null;
+        int at = Array.IndexOf(args, "--window");
+        if (at >= 0 && at + 1 < args.Length)
+        {
+            windowShot = args[at + 1];
+            args = args[..at].Concat(args[(at + 2)..]).ToArray();
+            RenderScene.WithBackdrop = false;
+        }
         if (args.Length is < 2 or > 3 || args[0] != "render-scene")
         {
-            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] | frame-rate <seconds> | quit-with-request <dir> exit|close | title-channels|title-enter <dir> <screenshot.png>");
+            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] [--window <window.png>] | frame-rate <seconds> | quit-with-request <dir> exit|close | measure-text | title-channels|title-enter <dir> <screenshot.png>");
             return 2;
         }
         var size = (540, 960);
@@ -40,9 +50,16 @@ public static class RenderSceneProgram
         bool reported = false;
         host.FrameEnded += h =>
         {
-            if (reported) return;
-            reported = true;
-            Console.WriteLine("measurer: " + h.Engine.GetService<ITextMeasurer>()?.GetType().Name);
+            if (!reported)
+            {
+                reported = true;
+                Console.WriteLine("measurer: " + h.Engine.GetService<ITextMeasurer>()?.GetType().Name);
+            }
+            if (windowShot != null && h.Engine.Time.FrameCount >= host.Options.Frames && h.Renderer != null)
+            {
+                var (w, ht, rgba) = h.Renderer.ReadWindow();
+                File.WriteAllBytes(windowShot, Zub.Platform.Graphics.PngEncoder.Encode(w, ht, rgba));
+            }
         };
         return host.Run();
     }

@@ -1,4 +1,5 @@
 using Zub.Desktop.Tests.Support;
+using Zub.Platform.Geometry;
 using static Zub.Desktop.Tests.Support.RenderScene;
 
 namespace Zub.Desktop.Tests.Window;
@@ -136,5 +137,44 @@ public sealed class RenderTests : IClassFixture<RenderTests.Shot>
         Assert.True(blurred < 40, $"stripes under the backdrop still differ by {blurred}");
         var mean = p.At(BackdropRect.X + 160, y);
         Assert.InRange(mean.R, 90, 165);
+    }
+
+    [DisplayFact]
+    public void Sprites_and_nine_slices_from_a_packed_page_draw_with_fills_between_and_no_bleeding()
+    {
+        var p = _shot.Picture;
+        Near(Red, p.At(PageSprite.Center.X, PageSprite.Center.Y), what: "page sprite");
+        Near(RowB, p.At(PageFill.Center.X, PageFill.Center.Y), what: "fill from the page's white block");
+        // The gap between sprite and fill shows the background: nothing of the page's neighbours leaks in.
+        Near(Background, p.At(PageSprite.XMax + 5, PageSprite.Center.Y), 8, "gap after the page sprite");
+        Near(Background, p.At(PageSprite.Center.X, PageSprite.YMax + 4), 8, "above the page sprite");
+        Near(SliceBorder, p.At(PageSlice.X + 4, PageSlice.Center.Y), what: "page slice border");
+        Near(SliceBorder, p.At(PageSlice.Center.X, PageSlice.YMax - 4), what: "page slice top border");
+        Near(SliceCentre, p.At(PageSlice.Center.X, PageSlice.Center.Y), what: "page slice centre");
+    }
+
+    [DisplayFact]
+    public void A_model_in_a_slot_draws_over_its_panel_and_under_the_popup()
+    {
+        var p = _shot.Picture;
+        Near(PanelGrey, p.At(ModelSlot.X + 10, ModelSlot.Center.Y), what: "slot panel beside the model");
+        Near(Green, p.At(Model.Center.X, Model.Y + 20), what: "model over its panel");
+        Near(Blue, p.At(PopupOverModel.Center.X, Model.YMax - 5), what: "popup over the model");
+    }
+
+    [DisplayFact]
+    public void Text_drawn_at_a_tweened_scale_fills_its_scaled_rect_sharply()
+    {
+        var p = _shot.Picture;
+        var r = ScaledNumber;
+        float w = r.Width * NumberScale, h = r.Height * NumberScale;
+        var scaled = new RectF(r.Center.X - w / 2, r.Center.Y - h / 2, w, h);
+        // The glyphs reach well outside the unscaled rect: the scale was applied to the text.
+        int inside = p.CountDiffering(scaled.X, scaled.Y, scaled.XMax, scaled.YMax, Background);
+        int outside = inside - p.CountDiffering(r.X, r.Y, r.XMax, r.YMax, Background);
+        Assert.True(inside > 800, $"only {inside} text pixels in the scaled number");
+        Assert.True(outside > 150, $"only {outside} text pixels outside the unscaled rect");
+        Assert.True(p.CountNear(scaled.X, scaled.Y, scaled.XMax, scaled.YMax, (255, 255, 255), 12) > 300, "no crisp white fill");
+        Assert.True(p.CountNear(scaled.X, scaled.Y, scaled.XMax, scaled.YMax, (0, 0, 0), 30) > 150, "no dark outline");
     }
 }

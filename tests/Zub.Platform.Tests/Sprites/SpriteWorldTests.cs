@@ -66,6 +66,40 @@ public sealed class SpriteWorldTests : IDisposable
     }
 
     [Fact]
+    public void Renderers_are_sorted_again_only_when_a_sort_key_changed()
+    {
+        var world = SpriteWorld.Of(_host.Engine);
+        world.SetSortingLayers("Back", "Default");
+        var a = AddSprite("a", "Default", 1);
+        var b = AddSprite("b", "Default", 2);
+        AddCamera();
+        Draw();
+        int sorts = world.SortCount;
+        a.Owner.LocalPosition = new Vector3(1, 1, 0);
+        a.Color = Color4.Red;
+        b.SortingOrder = 2;
+        Assert.Equal(["a", "b"], DrawnNames(Draw()));
+        Assert.Equal(sorts, world.SortCount);
+
+        var changes = new (string Name, Action Change, string[] Expected)[]
+        {
+            ("order", () => a.SortingOrder = 3, ["b", "a"]),
+            ("layer", () => a.SortingLayer = "Back", ["a", "b"]),
+            ("sprite lost", () => a.Sprite = null, ["b"]),
+            ("sprite back", () => a.Sprite = SpriteFixtures.Sprite("a"), ["a", "b"]),
+            ("disabled", () => b.Enabled = false, ["a"]),
+            ("enabled", () => b.Enabled = true, ["a", "b"]),
+            ("layers", () => world.SetSortingLayers("Default", "Back"), ["b", "a"]),
+        };
+        foreach (var (name, change, expected) in changes)
+        {
+            change();
+            Assert.True(expected.SequenceEqual(DrawnNames(Draw())), name);
+            Assert.Equal(++sorts, world.SortCount);
+        }
+    }
+
+    [Fact]
     public void Unknown_layer_sorts_as_default_and_is_reported_once()
     {
         SpriteWorld.Of(_host.Engine).SetSortingLayers("Back", "Default");

@@ -403,7 +403,7 @@ public sealed class ContentDataTests : IClassFixture<ContentData>
         "String_Desc_Advertisemont_All_Clear", "String_Desc_Attendance_Event_15", "String_Desc_Attendance_Event_28",
         "String_Desc_Attendance_Event_7_Day_1", "String_Desc_Attendance_Event_7_Day_2", "String_Desc_Attendance_Event_All_1",
         "String_Desc_Attendance_Event_All_2", "String_Desc_Craftshop_Noti_1", "String_Desc_Craftshop_Noti_2", "String_Desc_Daily_Dungeon_Noti_1",
-        "String_Desc_Daily_Dungeon_Noti_2", "String_Desc_Day_Raid_Noti_1", "String_Desc_Day_Raid_Noti_2", "String_Desc_Entry_Impossible",
+        "String_Desc_Daily_Dungeon_Noti_2", "String_Desc_Day_Raid_Noti_1", "String_Desc_Day_Raid_Noti_2", "String_Desc_Duplicate_Login", "String_Desc_Entry_Impossible",
         "String_Desc_Game_Configuration_Coupon_Already_Used", "String_Desc_Game_Configuration_Coupon_Expiration_Period",
         "String_Desc_Game_Configuration_Coupon_Reward_Error", "String_Desc_Inventory_Expansion", "String_Desc_Inventory_Max",
         "String_Desc_Lack_Player_Enhance_Money", "String_Desc_Lack_Player_Rank_Up", "String_Desc_Max_Player_Enhance", "String_Desc_Max_Player_Rank",
@@ -417,6 +417,10 @@ public sealed class ContentDataTests : IClassFixture<ContentData>
         "String_Name_Day_Raid", "String_Name_Enhance", "String_Name_Equip", "String_Name_Get_Main_Reward_1", "String_Name_Inventory_All",
         "String_Name_Inventory_Tab_Material", "String_Name_Inventory_Tab_Money", "String_Name_Item_Equip", "String_Name_Nickname_Change_Complete",
         "String_Name_Player_Participation", "String_Name_Quest_Get", "String_Name_Quest_Move", "String_Name_Rank", "String_Name_Release", "String_Name_Tab_Skill",
+        // Labels drawn over art that carries no lettering.
+        "String_Name_Weekday_Monday", "String_Name_Weekday_Tuesday", "String_Name_Weekday_Wednesday", "String_Name_Weekday_Thursday",
+        "String_Name_Weekday_Friday", "String_Name_Weekday_Saturday", "String_Name_Result_Clear", "String_Name_Result_Fail", "String_Name_Attendance_Days",
+        "String_Name_Event_Coming_Soon",
     ];
 
     private void CheckHeroes(Problems p)
@@ -583,11 +587,35 @@ public sealed class ContentDataTests : IClassFixture<ContentData>
             }
             if (s.SpawnList.Count is 0 or > 5) p.List.Add($"Phase_Spawn_Template row \"{s.KeyName}\": {s.SpawnList.Count} slots, the field has 1 to 5");
         }
+        // A range that adds a monster to its patterns may lower its level, but the hardest fight of its first stage
+        // must not be much easier than the last one before it (strength: Lanchester's summed sqrt(attack x hp),
+        // both of which scale with StageLevel x stage).
         var ordered = _db.MainStageDB.OrderBy(s => s.StartStage).ToList();
         for (var i = 1; i < ordered.Count; i++)
         {
-            if (ordered[i].StageLevel < ordered[i - 1].StageLevel * 0.85f) p.List.Add($"Main_Stage row \"{ordered[i].KeyName}\": StageLevel {ordered[i].StageLevel} falls well below the range before it");
+            var before = HardestPattern(ordered[i - 1]) * ordered[i - 1].StageLevel * ordered[i - 1].EndStage;
+            var after = HardestPattern(ordered[i]) * ordered[i].StageLevel * ordered[i].StartStage;
+            var limit = ordered[i - 1].TimeLimit > 0 ? 0.75 : 0.85; // a timed trial before it was softened on purpose
+            if (after < before * limit) p.List.Add($"Main_Stage row \"{ordered[i].KeyName}\": its first stage is {after / before:P0} as hard as the last stage before it");
         }
+    }
+
+    private double HardestPattern(MainStageDB stage)
+    {
+        double Base(string monster, SkillStatType type)
+        {
+            var m = _db.MonsterDB.FirstOrDefault(x => x.KeyName == monster);
+            var key = m?.StatKeyList.FirstOrDefault(k => _db.MonsterStatDB.Any(st => st.KeyName == k && st.StatType == type));
+            return key == null ? 0 : _db.MonsterStatDB.First(st => st.KeyName == key).StatValue;
+        }
+        var best = 0.0;
+        foreach (var key in stage.PhaseSpawnKeyList)
+        {
+            var spawn = _db.PhaseSpawnDB.FirstOrDefault(x => x.KeyName == key);
+            if (spawn == null) continue;
+            best = Math.Max(best, spawn.SpawnList.Where(k => k != "0").Sum(k => Math.Sqrt(Base(k, SkillStatType.Attack) * Base(k, SkillStatType.Hp))));
+        }
+        return best;
     }
 
     private void CheckDungeons(Problems p)
@@ -888,7 +916,7 @@ public sealed class ContentDataTests : IClassFixture<ContentData>
         foreach (var c in _db.RankColorDataDB)
         {
             if (!Color4.TryParseHtml(c.NameColor, out _)) p.List.Add($"Rank_Color_Data row \"{c.KeyName}\": colour \"{c.NameColor}\" does not parse");
-            if (c.KeyName != $"{(Rank)c.Rank}_Rank") p.List.Add($"Rank_Color_Data row \"{c.KeyName}\": Rank {c.Rank} does not match its key");
+            if (c.KeyName != $"{(Zub.UI.E_Rank)c.Rank}_Rank") p.List.Add($"Rank_Color_Data row \"{c.KeyName}\": Rank {c.Rank} does not match its key");
         }
         foreach (var s in _db.GameSpeedInfoDB)
         {

@@ -1,6 +1,8 @@
 using System.Collections;
 using Zub.Platform.Json;
 using Zub.Platform.Scene;
+using Zub.Play.Item;
+using Zub.Play.Skill;
 using Zub.Play.SkillItem;
 using Zub.Protocol;
 
@@ -55,4 +57,70 @@ public sealed class ServerItemTransferSystem : Component
         EQPlayerGuid = item.EQPlayerGuid,
         EQCount = item.EQCount,
     };
+
+    /// <summary>The row of an owned skill item found by GUID; nothing (after the inventory's log) when it is not owned.</summary>
+    public void OnSaveSkillItem(Guid skillItemGuid, E_Symbol symbol)
+    {
+        var item = OnGetSkillItemEnt(skillItemGuid);
+        if (item != null) OnSaveSkillItem(item, symbol);
+    }
+
+    /// <summary>The owned skill item of that GUID, or null after the inventory's log.</summary>
+    public SkillItemEntity? OnGetSkillItemEnt(Guid skillItemGuid) =>
+        SkillItemManager.Instance.SkillItemInventorySys.OnGetSkillItemEntity(skillItemGuid);
+
+    /// <summary>The row of a consumed skill item, sold; the item must still be in the inventory.</summary>
+    public void OnRemoveSkillItem(Guid skillItemGuid) => OnSaveSkillItem(skillItemGuid, E_Symbol.sell);
+
+    /// <summary>
+    /// The first save of a new account: every owned skill item, one row after another, each awaited, symbol
+    /// nothing. Each row carries where the item is equipped, so a reload finds it on its hero.
+    /// </summary>
+    public IEnumerator OnSetAllSkillItems()
+    {
+        yield return null;
+        var inventory = SkillItemManager.Instance.SkillItemInventoryDic;
+        foreach (var guid in inventory.Keys.ToArray())
+        {
+            if (!inventory.TryGetValue(guid, out var item)) continue;
+            var value = OnGetServerSkillItemData(item);
+            yield return CoSaveSkillItem(item.SkillItemCom.OnGetSkillItemKey(), guid.ToString("D"), JsonConventions.Serialize(value), 1,
+                E_ItemType.Skill, value.IsEQ ? 1 : 0, E_Symbol.nothing);
+        }
+    }
+
+    /// <summary>
+    /// Skill items and item counts of the current channel from the held inventory reply: skill items rebuilt
+    /// unsaved with their values and filed by GUID, counted items added without saving or counting. Rows of other
+    /// kinds are passed over; a row that does not read is skipped and logged.
+    /// </summary>
+    public IEnumerator CoLoadAllItem()
+    {
+        var manager = ServerManager.Instance;
+        var skillItems = SkillItemManager.Instance;
+        var items = ItemManager.Instance;
+        InventoryRowReader.OnForEachChannelRow<SkillItemDValueListData>(manager.TotalUserDataJson, manager.myChannel, static row => row.ItemKey,
+            (row, keyPart) =>
+            {
+                switch (row.KeyType)
+                {
+                    case (int)E_ItemType.Skill:
+                        if (!InventoryRowReader.TryGuid(keyPart, out var guid) || !ServerValueText.TryJson<ServerSkillItemData>(row.ItemValue, out var saved))
+                            return false;
+                        var item = skillItems.SkillItemCreateSys.OnCreateSkillItem_NotSaveServer(row.ItemName, saved.LV, saved.Enhence, guid,
+                            saved.IsEQ, saved.EQPlayerGuid, saved.EQCount);
+                        if (item == null) return false;
+                        skillItems.SkillValueSys.OnSetSKillValue(item);
+                        skillItems.SkillItemInventoryDic[item.SkillItemGuid] = item;
+                        return true;
+                    case (int)E_ItemType.Goods:
+                    case (int)E_ItemType.Material:
+                        items.ItemCountSys.OnPlusCurrentCount_NonServer(keyPart, row.Count, false);
+                        return true;
+                    default:
+                        return true;
+                }
+            });
+        yield return null;
+    }
 }

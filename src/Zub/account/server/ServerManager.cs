@@ -36,6 +36,7 @@ public sealed class ServerManager : Singleton<ServerManager>
     public ChannelInfoSystem ChannelInfoSys = null!;
     public PresetTransferSystem PresetTransferSys = null!;
     public ServerInitDataSetSystem ServerInitDataSetSys = null!;
+    public DayCheckSystem DayCheckSys = null!;
 
     public List<ListData> ServerChannelList = new();
     public List<SaveStatusData> ServerUserData = new();
@@ -122,6 +123,7 @@ public sealed class ServerManager : Singleton<ServerManager>
         ChannelInfoSys = Owner.GetOrAdd<ChannelInfoSystem>();
         PresetTransferSys = Owner.GetOrAdd<PresetTransferSystem>();
         ServerInitDataSetSys = Owner.GetOrAdd<ServerInitDataSetSystem>();
+        DayCheckSys = Owner.GetOrAdd<DayCheckSystem>();
     }
 
     public void OnSetUrl()

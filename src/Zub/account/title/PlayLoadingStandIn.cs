@@ -26,7 +26,7 @@ public sealed class PlayLoadingStandIn : Component
         var db = DBManager.Instance;
         var steps = new[]
         {
-            new UILoadingStep(() => db.DBCreateIsSTOSys.CoroSetDBData(), 1f),
+            new UILoadingStep(() => db.DBCreateIsSTOSys.CoroSetDBData(), null),
             new UILoadingStep(() => AssetBundleManager.Instance.CoroLoadAssetBundle(), null),
         };
         yield return loading.UILoadingSys.StartRoutine(loading.UILoadingSys.CoRunLoadingSteps(steps));

@@ -9,7 +9,8 @@ namespace Zub.Play.Battle;
 /// Active skills begin the battle cooling down: each hero's first active skill starts its cool-down when the
 /// hero takes the field (not at start-up, when no hero is there yet). The countdowns are listed by hero and
 /// can be stopped; a hero leaving the field stops its own. They count with the engine's frame time (the
-/// game speed does not shorten them; a pause holds them).
+/// game speed does not shorten them; a pause holds them). A hero that carries its active skill item also has
+/// that item's own record cooling down, listed on it, which is what the use tests and the skill button read.
 /// </summary>
 public sealed class ActiveSkillCoolDownSystem : Component
 {
@@ -43,11 +44,21 @@ public sealed class ActiveSkillCoolDownSystem : Component
         entry.Remaining = skill.CoolTime;
         entry.isPossibleUse = false;
         entry.Routine = StartRoutine(CountDown(entry));
+        // The skill button and the use tests read the item's own record: it cools down from full as a listed countdown.
+        var item = hero.ActiveSkillList.Count > 0 ? hero.ActiveSkillList[0] : null;
+        var skills = SkillManager.instance?.skillCoroutineCreateSystem;
+        if (item == null || skills == null) return;
+        skills.OnStopCoolTimeCo(item.CoolTimeCom);
+        item.CoolTimeCom.OnGetCoolTime(skill.KeyName, skill.CoolTime);
+        skills.OnStartCheckCoolTime(item.CoolTimeCom);
     }
 
     /// <summary>Stops the hero's countdown and drops it from the list.</summary>
     public void OnStopCoolDown(Guid guid)
     {
+        var hero = PlayerManager.instance?.TotalPlayerDataDic.GetValueOrDefault(guid);
+        var skills = SkillManager.instance?.skillCoroutineCreateSystem;
+        if (hero != null && hero.ActiveSkillList.Count > 0) skills?.OnStopCoolTimeCo(hero.ActiveSkillList[0].CoolTimeCom);
         if (!CoolDownDic.TryGetValue(guid, out var entry)) return;
         entry.Routine?.Stop();
         entry.Routine = null;

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Zub.Platform.Scene;
+
 namespace Zub.Play.Battle;
 
 /// <summary>
@@ -58,6 +61,61 @@ internal static class BattleRoutineLink
 
     /// <summary><c>UIPlayerSkillButtonHpSetSystem.OnSetHpBar(guid)</c>: the hero's skill-button HP bar follows its HP.</summary>
     public static void OnSetSkillButtonHpBar(Guid guid)
+    {
+    }
+
+    /// <summary><c>StageJumpSystem.OnSetTriggerCheck(owner, skillKey)</c> of the stage flow: a stage-jump hit asks for a jump.</summary>
+    public static void OnSetStageJumpTriggerCheck(StatusData owner, string skillKey)
+    {
+    }
+
+    /// <summary><c>SkillEffectSystem.OnStartSkillEffect(skillKey, type, position, parent)</c>: one phase's effect of a skill.</summary>
+    public static void OnStartSkillEffect(string skillKey, E_SkillEffectType type, Vector3 position, SceneObject? parent = null)
+    {
+    }
+
+    /// <summary><c>SkillEffectSystem.OnColorHitEffect</c>: a red (harm) or green (help) tint flash on the hit character's sprite.</summary>
+    public static void OnColorHitEffect(SpriteComponent sprite, bool isHelp)
+    {
+    }
+
+    /// <summary><c>SkillEffectSystem.OnShakeMonEffect(monGuid)</c>: the hit monster shakes (nothing when it has left the field).</summary>
+    public static void OnShakeMonEffect(Guid monGuid)
+    {
+    }
+
+    /// <summary><c>DamageBoardManager</c>'s <c>EndAction</c>: the floating text of a projectile's payload at its target position.</summary>
+    public static void OnShowDamageText(DmgData dmgData)
+    {
+    }
+
+    /// <summary><c>StateSystem.OnTodoWhenPlayerDieObj(guid)</c>: the hero's death routine (AI stop, die animation, back to its entry).</summary>
+    public static void OnTodoWhenPlayerDieObj(Guid guid)
+    {
+    }
+
+    /// <summary><c>UIPlayerSkillButtonSetSystem.OnNonAcitve_ActiveSkillButton</c>: the dead hero's skill button switched off.</summary>
+    public static void OnNonActiveSkillButton(Guid guid)
+    {
+    }
+
+    /// <summary><c>UIMainManager</c>'s <c>OnSetBossHpBar(max, current)</c>: the boss bar follows a hit monster while it is shown.</summary>
+    public static void OnSetBossHpBar(float maxHp, float currentHp)
+    {
+    }
+
+    /// <summary><c>OnIncreasePlayerGiveDmgToMonster(value)</c> of the dungeon damage report.</summary>
+    public static void OnIncreasePlayerGiveDmgToMonster(float value)
+    {
+    }
+
+    /// <summary><c>OnIncreasePlayerGetHeal(value)</c> of the dungeon damage report.</summary>
+    public static void OnIncreasePlayerGetHeal(float value)
+    {
+    }
+
+    /// <summary><c>OnIncreasePlayerGetDmgFromMonster(value)</c> of the dungeon damage report.</summary>
+    public static void OnIncreasePlayerGetDmgFromMonster(float value)
     {
     }
 }

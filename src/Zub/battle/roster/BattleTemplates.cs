@@ -12,7 +12,8 @@ namespace Zub.Play.Battle;
 
 /// <summary>
 /// The object templates of the field entities, registered under "ObjectPool/PlayerEntity" and
-/// "ObjectPool/MonsterEntity" so the pool loader files them under those keys. Each copy is a root carrying
+/// "ObjectPool/MonsterEntity" so the pool loader files them under those keys (with the projectile's,
+/// "ObjectPool/BulletEntity"). Each copy is a root carrying
 /// the entity and its components, an "Animator" child with the sprite and its animator, the anchors
 /// "TopTr", "MiddleTr", "BottomTr", "SkillStartTr" and "HpBarTr", and a small world-space HP bar.
 /// </summary>
@@ -25,6 +26,7 @@ public static class BattleTemplates
     {
         engine.Resources.Register(ObjectPoolLoaderSystem.ResourceFolder + "/" + PlayerEntity.PoolKey, new Template(PlayerEntity.PoolKey, p => Build<PlayerEntity>(PlayerEntity.PoolKey, p)));
         engine.Resources.Register(ObjectPoolLoaderSystem.ResourceFolder + "/" + MonsterEntity.PoolKey, new Template(MonsterEntity.PoolKey, p => Build<MonsterEntity>(MonsterEntity.PoolKey, p)));
+        engine.Resources.Register(ObjectPoolLoaderSystem.ResourceFolder + "/" + BulletEntity.PoolKey, new Template(BulletEntity.PoolKey, BulletEntity.Build));
     }
 
     private static SceneObject Build<T>(string name, SceneObject? parent) where T : CharacterEntity, new()

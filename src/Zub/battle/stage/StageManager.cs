@@ -15,6 +15,9 @@ public sealed class StageManager : Singleton<StageManager>
     /// <summary>Monsters alive on the field: raised at each monster creation, lowered at each removal.</summary>
     public float CurrenetEnemy;
 
+    /// <summary>Where the battle is played; set to Main when the stage is initialised.</summary>
+    public E_StageType CureentStageType = E_StageType.Main;
+
     /// <summary>The scene object "PlayerStartPositionTr"; its children are the hero slots in child order.</summary>
     public SceneObject? PlayerStartPositionTr;
 

@@ -92,9 +92,13 @@ public sealed class PlayTestLoader : Component
     public static void Setup()
     {
         BattleAccountLink.CurrentStage = 1;
+        BulletManager.Instance.OnInit();
         WorldSpeedManager.Instance.OnInit();
         SetBackground(1);
+        SkillManager.Instance.SetSystem();
+        SkillManager.Instance.SetDBData();
         StageManager.Instance.OnInitStage();
+        AiManager.Instance.OnInit();
         var roster = PlayerManager.Instance;
         roster.OnInitSys();
         roster.playerArraySys.OnInitArraySys();

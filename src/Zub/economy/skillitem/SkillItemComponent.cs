@@ -18,9 +18,17 @@ public sealed class SkillItemComponent
 
     public string OnGetSkillItemKey() => Data.SkillItemKey;
 
+    public void OnSetSkillItemKey(string skillItemKey) => Data.SkillItemKey = skillItemKey ?? "";
+
     public string OnGetSkillGroupKey() => Data.SkillGroupKey;
 
+    public void OnSetSkillGroupKey(string skillGroupKey) => Data.SkillGroupKey = skillGroupKey ?? "";
+
     public int OnGetLV() => Data.LV;
+
+    public void OnSetLV(int lv) => Data.LV = lv;
+
+    public void OnPlusLV(int value) => Data.LV += value;
 
     public int OnGetEnhance() => Data.Enhance;
 
@@ -30,7 +38,15 @@ public sealed class SkillItemComponent
 
     public int OnGetRank() => Data.Rank;
 
+    public void OnSetRank(int rank) => Data.Rank = rank;
+
+    public void OnPlusRank(int value) => Data.Rank += value;
+
     public int OnGetCurrentCount() => Data.CurrentCount;
+
+    public void OnSetCurrentCount(int count) => Data.CurrentCount = count;
+
+    public void OnPlusCurrentCount(int value) => Data.CurrentCount += value;
 
     public bool IsEQ() => Data.IsEQ;
 

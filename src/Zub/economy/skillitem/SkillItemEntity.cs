@@ -1,8 +1,10 @@
+using Zub.Play.Battle;
+
 namespace Zub.Play.SkillItem;
 
 /// <summary>
-/// One skill item keyed by its GUID: its data part and where it is equipped. The cool-down, skill-time and
-/// value parts join it with the skill systems.
+/// One skill item keyed by its GUID: its data part, where it is equipped, and its cool-down, skill-time and value
+/// parts, all built with the item (the first two from the skill rows of its group, in table order).
 /// </summary>
 public sealed class SkillItemEntity
 {
@@ -19,11 +21,19 @@ public sealed class SkillItemEntity
 
     public SkillItemComponent SkillItemCom;
 
+    public CoolTimeComponent CoolTimeCom;
+
+    public SkillTimeComponent SkillTimeCom;
+
+    public SkillValueComponent SkillValueCom = new();
+
     public SkillItemEntity(string skillItemKey, string skillGroupKey, int rank, int lv, int enhance, Guid skillItemGuid, bool isEQ, Guid eqPlayerGuid, int eqCount)
     {
         SkillItemGuid = skillItemGuid;
         EQPlayerGuid = eqPlayerGuid;
         EQCount = eqCount;
         SkillItemCom = new SkillItemComponent(skillItemKey, skillGroupKey, rank, lv, enhance, isEQ);
+        CoolTimeCom = CoolTimeComponent.ForGroup(SkillItemCom.OnGetSkillGroupKey());
+        SkillTimeCom = SkillTimeComponent.ForGroup(SkillItemCom.OnGetSkillGroupKey());
     }
 }

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Zub.Platform.Desktop.Rendering;
+namespace Zub.Platform.Graphics;
 
 /// <summary>Writes RGBA pixels as a PNG, so textures made in code (tests, benchmarks, placeholders) go the same way as shipped ones.</summary>
 public static class PngEncoder
@@ -9,7 +9,10 @@ public static class PngEncoder
     private static readonly uint[] Crc = MakeCrcTable();
 
     /// <param name="rgba">Rows top to bottom, 4 bytes a pixel, straight alpha.</param>
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    public static byte[] Encode(int width, int height, byte[] rgba) => Encode(width, height, rgba, CompressionLevel.Fastest);
+
+    /// <param name="rgba">Rows top to bottom, 4 bytes a pixel, straight alpha.</param>
+    public static byte[] Encode(int width, int height, byte[] rgba, CompressionLevel level)
     {
         using var png = new MemoryStream();
         png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
@@ -21,7 +24,7 @@ public static class PngEncoder
         Chunk(png, "IHDR", ihdr);
         using (var raw = new MemoryStream())
         {
-            using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+            using (var z = new ZLibStream(raw, level, leaveOpen: true))
             {
                 for (int y = 0; y < height; y++)
                 {

@@ -1,0 +1,6 @@
+namespace Zub.Play.Battle;
+
+public struct SkillTypeData
+{
+    public E_SkillType skillType;
+}
