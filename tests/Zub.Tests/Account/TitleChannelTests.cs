@@ -94,9 +94,9 @@ public sealed class TitleChannelTests(AccountServerFixture server) : IClassFixtu
         Assert.Null(game.Host.Engine.Scenes.PendingLoad);
         var letters = string.Concat(ChannelPaths(game).Select(p => p == ProtocolPaths.ChannelMembership ? "M" : p == ProtocolPaths.ChannelIsFull ? "F" : "J"));
         Assert.Equal(sent, letters);
-        // A join that did not happen is not remembered.
-        if (!sent.EndsWith('M') || sent.Length == 1)
-            Assert.Equal(UIChannelSaveManager.NoChannel, game.Services.Preferences.GetString(UIChannelSaveManager.SaveChannelKey, UIChannelSaveManager.NoChannel));
+        // A join that did not happen is not remembered; one that did is, even when the entry after it failed.
+        Assert.Equal(sent == "MFJM" ? "3" : UIChannelSaveManager.NoChannel,
+            game.Services.Preferences.GetString(UIChannelSaveManager.SaveChannelKey, UIChannelSaveManager.NoChannel));
     }
 
     [Fact]

@@ -58,6 +58,11 @@ public sealed class TitleFlowTests(AccountServerFixture server) : IClassFixture<
 
         using var second = TitleInstall.Start(server, dir);
         second.StepUntil(() => second.LoggedIn);
+        // The first save of a new account dates it by the server's clock.
+        var firstLogin = second.Server.StartRoutine(second.Server.FirstLoginSys.OnCoGetServerTimeWhenFirstLogin());
+        second.StepUntil(() => firstLogin.IsDone);
+        Assert.True(second.Server.userData.loginDate > DateTime.MinValue);
+        Assert.Equal(second.Server.userData.loginDate.DayOfWeek, second.Server.TodayOfWeek);
         Assert.False(second.Terms.TermsOfUse.IsActiveInHierarchy);
         var again = Assert.Single(second.Proxy.To(ProtocolPaths.Login));
         Assert.Equal(playerId, again[ProtocolFields.Uid]);
