@@ -131,4 +131,26 @@ public sealed class TitleChannelTests(AccountServerFixture server) : IClassFixtu
         Assert.Empty(ChannelPaths(game));
         Assert.False(game.NoticeOpen);
     }
+
+    [Fact]
+    public void A_list_that_did_not_arrive_is_fetched_again_when_the_list_is_opened()
+    {
+        int lists = 0;
+        using var game = TitleInstall.Start(server, beforeStart: g =>
+        {
+            g.Services.Preferences.SetInt(AgreementSendSystem.AgreeKey, 1);
+            g.Proxy.DropReply = r => r.Path == ProtocolPaths.ChannelList && Interlocked.Increment(ref lists) == 1;
+        });
+        game.StepUntil(() => game.LoggedIn);
+        game.Settle();
+        Assert.Empty(game.Server.ChannelButtonList);
+
+        game.Tap("ChannelListB");
+        game.StepUntil(() => game.Server.ChannelButtonList.Count == 3);
+        // Once the buttons exist, opening the list again asks for nothing.
+        game.Title.OnOpenChannelList();
+        game.Settle();
+        Assert.Equal(2, game.Proxy.To(ProtocolPaths.ChannelList).Count);
+        Assert.Equal(3, game.Server.ChannelButtonList.Count);
+    }
 }

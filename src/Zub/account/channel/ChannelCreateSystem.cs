@@ -17,9 +17,22 @@ public sealed class ChannelCreateSystem : Component
 
     public void OnGetCreateChannel() => StartRoutine(CoGetChannelList(OnCreateButton));
 
+    private bool _fetching;
+
+    /// <summary>
+    /// Fetches the list again when it never arrived (the title came up offline), so opening the list later
+    /// is not stuck with no channel to choose; nothing while a fetch is under way or once buttons exist.
+    /// </summary>
+    public void OnEnsureChannelList()
+    {
+        if (_fetching || ServerManager.Instance.ChannelButtonList.Count > 0) return;
+        OnGetCreateChannel();
+    }
+
     public IEnumerator CoGetChannelList(Action? completion)
     {
         var manager = ServerManager.Instance;
+        _fetching = true;
         yield return ServerRequest.CoSend(RequestLane.Read, manager.ChannelGetUrl, ChannelForms.List(), request =>
         {
             // Without a readable list no button is built and the channel label keeps its text.
@@ -28,6 +41,7 @@ public sealed class ChannelCreateSystem : Component
             UIChannelSaveManager.instance?.MainDirectLoginSys.OnInitLoginBTxt();
             completion?.Invoke();
         }, Debug.Log);
+        _fetching = false;
     }
 
     public void OnCreateButton()

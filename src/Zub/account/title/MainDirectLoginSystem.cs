@@ -30,7 +30,7 @@ public sealed class MainDirectLoginSystem : Component
         if (saved == UIChannelSaveManager.NoChannel || !IsListed(saved))
         {
             // No channel yet, or one the server no longer lists: the player picks one.
-            MainUiManager.instance?.ChannelListP.SetActive(true);
+            MainUiManager.instance?.OnOpenChannelList();
             return;
         }
         ChannelInfoSystem.OnSetChannelButtons(false);

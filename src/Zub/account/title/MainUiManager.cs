@@ -54,7 +54,14 @@ public sealed class MainUiManager : Component
     public void OnInitBtns()
     {
         TestStartB.Clicked.Add(OnClickTestStart);
-        ChannelListB.Clicked.Add(() => ChannelListP.SetActive(true));
+        ChannelListB.Clicked.Add(OnOpenChannelList);
+    }
+
+    /// <summary>Shows the channel list (fetching it again when it never arrived).</summary>
+    public void OnOpenChannelList()
+    {
+        ChannelListP.SetActive(true);
+        ServerManager.Instance.ChannelCreateSys.OnEnsureChannelList();
     }
 
     public void OnClickTestStart()
