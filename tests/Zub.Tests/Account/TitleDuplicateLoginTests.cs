@@ -71,13 +71,18 @@ public sealed class TitleDuplicateLoginTests(AccountServerFixture server) : ICla
             g.Proxy.DropReply = r => failReads && Watch(r);
             g.Proxy.ReplaceBody = r => !failReads && Watch(r) ? "{\"return_code\":\"404\"}" : null;
         });
-        PlaySeconds(game, 3.2f);
+        int Reads() => game.Proxy.To(ProtocolPaths.LoadValue).Count(r => r[ProtocolFields.DKey] == LoginSystem.DuplicateLoginKey);
+        game.StepUntil(() => Reads() >= 1);
+        long firstSeen = game.Host.Engine.Time.FrameCount;
+        game.StepUntil(() => Reads() >= 3);
+        long frames = game.Host.Engine.Time.FrameCount - firstSeen;
         game.Settle();
 
+        // Two waits of a second of play (40 frames each) lie between the first read and the third, however slow the answers.
+        Assert.True(frames >= 2 * 40 - 2, $"three reads within {frames} frames");
         Assert.False(Stopped(game));
         Assert.Equal(1f, game.Host.Engine.Time.TimeScale);
-        int reads = game.Proxy.To(ProtocolPaths.LoadValue).Count(r => r[ProtocolFields.DKey] == LoginSystem.DuplicateLoginKey);
-        Assert.InRange(reads, 3, 5);
+        int reads = Reads();
         var saves = game.Proxy.To(ProtocolPaths.SaveValue).Where(r => r[ProtocolFields.DKey] == LoginSystem.DuplicateLoginKey).ToList();
         // The login's own save, then one per absent read.
         Assert.Equal(failReads ? 1 : 1 + reads, saves.Count);
