@@ -165,6 +165,8 @@ public static class Program
             ServerAddress = server,
             AdOverlayPresenter = new UiAdOverlayPresenter(engine),
         });
+        // The title's app-start object keeps the screen awake; the debug scene, which skips the title, too.
+        services.Device.ScreenSleepAllowed = false;
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
         engine.Resources.AddProvider(ContentFolderResourceProvider.ForApplication());
         return services;

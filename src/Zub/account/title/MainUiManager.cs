@@ -96,7 +96,7 @@ public sealed class MainUiManager : Component
 
     public void OnOpenConnectingPopUp()
     {
-        ConnectingPopup.XB.Interactable = false;
+        SetClosable(false);
         ConnectingPopup.OnOpenPopUp(LocalText(ChannelNotiKey));
         ConnectingPopup.CloseTxt.Text = "";
     }
@@ -106,9 +106,16 @@ public sealed class MainUiManager : Component
     /// <summary>The title notice with any text; a closable one has its close button and label.</summary>
     public void OnOpenNoticePopUp(string text, bool closable)
     {
-        ConnectingPopup.XB.Interactable = closable;
+        SetClosable(closable);
         ConnectingPopup.OnOpenPopUp(text);
         if (!closable) ConnectingPopup.CloseTxt.Text = "";
+    }
+
+    // A close button that cannot be pressed is not shown either (an empty grey button looks broken).
+    private void SetClosable(bool closable)
+    {
+        ConnectingPopup.XB.Interactable = closable;
+        ConnectingPopup.XB.Owner.SetActive(closable);
     }
 
     /// <summary>Finds the scene objects named after the ad, login, channel and log-viewer fields.</summary>
