@@ -40,7 +40,7 @@ public sealed class ShopItemBuySystem
             Debug.LogWarning(string.Format("인벤토리가 가득 찼습니다. 키: {0}", shopKey));
             return false;
         }
-        Item.ItemManager.Instance.ItemCountSys.OnMinusCurrentCount(row.CostKey, BuyUseLogData, row.CostCount, true);
+        if (row.CostCount > 0) Item.ItemManager.Instance.ItemCountSys.OnMinusCurrentCount(row.CostKey, BuyUseLogData, row.CostCount, true);
         rewards.OnGiveReward(row.PackageKeyList, BuyGetLogData, null, 1, false);
         GameLogSystem.OnPlusGameLogCount(E_LogType.Item_Buy, shopKey, 1);
         endAction?.Invoke();
