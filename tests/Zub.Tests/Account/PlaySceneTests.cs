@@ -20,7 +20,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     [
         "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager",
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
-        "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "RewardManager", "AccountLevelManager", "NicknameManager",
+        "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "AccountLevelManager", "ShopManager", "NicknameManager",
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
         "UIExplanationButtonManager", "OnReStartLoad",
     ];

@@ -7,8 +7,10 @@ using Zub.Play.Battle;
 using Zub.Play.Account;
 using Zub.Play.Item;
 using Zub.Play.Reward;
+using Zub.Play.Shop;
 using Zub.Play.Skill;
 using Zub.Play.WroldSpeed;
+using Zub.Quest;
 using Zub.UI;
 using Zub.UI.Main;
 
@@ -57,8 +59,10 @@ public sealed class PlayLoader : Component
         (nameof(AiManager), static () => AiManager.Instance.OnInit()),
         (nameof(PlayerArraySystem), static () => PlayerManager.Instance.playerArraySys.OnInitArraySys()),
         (nameof(SkillItemManager), static () => SkillItemManager.Instance.OnInit()),
+        (nameof(QuestManager), static () => QuestManager.Instance.OnInit()),
         (nameof(RewardManager), static () => RewardManager.Instance.OnInit()),
         (nameof(AccountLevelManager), static () => AccountLevelManager.Instance.OnInit()),
+        (nameof(ShopManager), static () => ShopManager.Instance.OnInit()),
         (nameof(NicknameManager), static () => NicknameManager.Instance.OnInit()),
     ];
 

@@ -3,6 +3,7 @@ using System.Text;
 using Zub.Platform.Scene;
 using Zub.Play.Battle;
 using Zub.Play.pmx;
+using Zub.Play.Skill;
 using Zub.Play.WroldSpeed;
 using Zub.Protocol;
 using Zub.Sound;
@@ -86,6 +87,7 @@ public sealed class ServerInitDataSetSystem : Component
         // Auto play starts here, when the loaded flag is set, once auto play is in the game.
         SoundManager.Instance.bgmPlaySys.OnSetBgmForMainStage();
         PlayManager.instance?.playLoader.StartPlay();
+        SkillItemManager.Instance.SkillItemEquipmentSys.OnAllSkillItemSearchEQ();
         BattleRoutineLink.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
 
         overlay?.OnCompletedOne(0f);

@@ -4,6 +4,7 @@ using Zub.Platform.Scene;
 using Zub.Platform.Services;
 using Zub.Platform.Storage;
 using Zub.Protocol;
+using Zub.Quest;
 
 namespace Zub;
 
@@ -76,7 +77,7 @@ public sealed class DayCheckSystem : Component
         if (nextDay)
         {
             yield return server.UserDataConvertSys.CoOnSaveIndivisualData("loginDate", ServerValueText.Of(now), null);
-            // Daily quests join here when the quest rules land.
+            QuestManager.Instance.QuestSys.OnResetDayIsQuest();
             GameLogSystem.OnClearDayLogCount();
             // The ad counters join here when the ad services land.
             OnResetDungeonJoinInfo();
