@@ -53,8 +53,11 @@ public static class UIAgreementLayout
         TitleSprites.Panel(layout, detailHeader, "Ui_Panel_Popup_Header", theme.PanelDark);
         layout.Label(layout.Rect("TermsOfUseInfoText", detailHeader.Owner, Vector2.Zero, new Vector2(580f, 70f)), "", theme.TitleSize);
 
-        var viewport = layout.Rect("TermsOfUseServiceView", detailPanel.Owner, new Vector2(0f, -10f), new Vector2(600f, 820f));
-        TitleSprites.Panel(layout, viewport, "Ui_Panel_List_Item", new Color4(0.9f, 0.9f, 0.92f, 1f), hitTarget: true);
+        var frame = layout.Rect("TermsOfUseServiceFrame", detailPanel.Owner, new Vector2(0f, -10f), new Vector2(600f, 820f));
+        TitleSprites.Panel(layout, frame, "Ui_Panel_List_Item", new Color4(0.9f, 0.9f, 0.92f, 1f), hitTarget: true);
+        // The page scrolls inside the frame's border, so no line is cut by the frame's edge.
+        var viewport = layout.Rect("TermsOfUseServiceView", frame.Owner, Vector2.Zero, new Vector2(568f, 788f));
+        layout.Image(viewport, Color4.Clear, hitTarget: true);
         viewport.Owner.Add<RectMask>();
         var content = UiRect.Create("ContentText", viewport.Owner);
         content.Pivot = new Vector2(0.5f, 1f);
