@@ -18,11 +18,11 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
 
     private static readonly string[] StartUpOrder =
     [
-        "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager",
+        "DuplicateLoginManager", "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager",
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "AccountLevelManager", "ShopManager", "NicknameManager",
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
-        "UIExplanationButtonManager", "OnReStartLoad",
+        "ConnectInternetManager", "UIExplanationButtonManager", "OnReStartLoad",
     ];
 
     private static readonly string[] LoadOrder =

@@ -40,6 +40,8 @@ public sealed class TitleInstall : IDisposable
         var services = PlatformServices.Install(host.Engine, new DataFolder(dataDir), new PlatformServicesOptions { ServerAddress = proxy.Address });
         host.Engine.Resources.AddProvider(ContentFolderResourceProvider.ForApplication());
         TitleScene.Register(host.Engine, loadContent: false);
+        // The title's tests end where the play scene begins: an empty "Play" stands in for it.
+        host.Engine.Scenes.Register(ChannelInfoSystem.PlaySceneName, _ => { });
         var install = new TitleInstall(host, services, proxy, dataDir);
         beforeStart?.Invoke(install);
         host.Engine.Scenes.LoadNow(TitleScene.Name);

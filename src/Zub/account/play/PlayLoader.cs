@@ -1,6 +1,7 @@
 using System.Collections;
 using Zub.AssetBundles;
 using Zub.DB;
+using Zub.DuplicateLogin;
 using Zub.ObjectPool;
 using Zub.Platform.Scene;
 using Zub.Play.Battle;
@@ -42,6 +43,7 @@ public sealed class PlayLoader : Component
     /// </summary>
     public static readonly (string Name, Action Init)[] SystemInits =
     [
+        (nameof(DuplicateLoginManager), static () => DuplicateLoginManager.Instance.OnInit()),
         (nameof(BulletManager), static () => BulletManager.Instance.OnInit()),
         (nameof(UIResourceManager), static () => UIResourceManager.Instance.OnInit()),
         (nameof(GameLogManager), static () => GameLogManager.Instance.OnInit()),
@@ -75,6 +77,7 @@ public sealed class PlayLoader : Component
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
+        (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
     ];
 

@@ -31,11 +31,10 @@ public static class TitleScene
         return composition;
     }
 
-    /// <summary>Registers the title (and, until the play scene registers its own, the play scene's loading step).</summary>
+    /// <summary>Registers the title scene and its templates.</summary>
     public static void Register(Engine engine, bool loadContent = true)
     {
         TitleLayout.RegisterTemplates(engine);
         Composition(loadContent).RegisterWith(engine.Scenes);
-        if (!engine.Scenes.IsRegistered(ChannelInfoSystem.PlaySceneName)) PlayLoadingStandIn.Register(engine);
     }
 }
