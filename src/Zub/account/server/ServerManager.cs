@@ -154,9 +154,9 @@ public sealed class ServerManager : Singleton<ServerManager>
         if (http == null) return null;
         var fields = new FormFields();
         foreach (var (name, value) in form) fields.Add(name, value);
-        // One ordered queue serves both kinds until the client has lanes; the lane is then chosen here.
-        _ = lane;
-        return http.Post(path, fields);
+        // Saves leave in order and are sent again after a network failure with the same request id, so a
+        // repeated delta counts once; reads never wait behind saves.
+        return http.Post(path, fields, lane);
     }
 
     /// <summary>A key of the current channel: "{channel}@{key}".</summary>
