@@ -5,54 +5,43 @@ namespace Zub.Play.Battle;
 
 /// <summary>
 /// Where the roster hands heroes and monsters to the AI routines and the skill preparation. Each member
-/// names the call it stands for; until those systems join the battle the entities stand still.
+/// names the call it stands for; the calls whose systems are not set up in a scene do nothing.
 /// </summary>
 internal static class BattleRoutineLink
 {
     /// <summary><c>AiSystem.ResetCo(guid)</c>: stop the hero's AI routine and keep a fresh one, not started.</summary>
-    public static void ResetPlayerAi(Guid guid)
-    {
-    }
+    public static void ResetPlayerAi(Guid guid) => AiManager.instance?.aiSys?.ResetCo(guid);
 
     /// <summary><c>AiSystem.ReStartCo(guid)</c>: restart the hero's AI routine.</summary>
-    public static void ReStartPlayerAi(Guid guid)
-    {
-    }
+    public static void ReStartPlayerAi(Guid guid) => AiManager.instance?.aiSys?.ReStartCo(guid);
 
     /// <summary><c>AiSystem.DeleteCo(guid)</c>: stop and drop the hero's AI routine.</summary>
-    public static void DeletePlayerAi(Guid guid)
-    {
-    }
+    public static void DeletePlayerAi(Guid guid) => AiManager.instance?.aiSys?.DeleteCo(guid);
 
     /// <summary><c>MAiSystem.ResetCo(guid)</c>.</summary>
-    public static void ResetMonsterAi(Guid guid)
-    {
-    }
+    public static void ResetMonsterAi(Guid guid) => AiManager.instance?.MaiSys?.ResetCo(guid);
 
     /// <summary><c>MAiSystem.ReStartCo(guid)</c>.</summary>
-    public static void ReStartMonsterAi(Guid guid)
-    {
-    }
+    public static void ReStartMonsterAi(Guid guid) => AiManager.instance?.MaiSys?.ReStartCo(guid);
 
     /// <summary><c>MAiSystem.DeleteCo(guid)</c>.</summary>
-    public static void DeleteMonsterAi(Guid guid)
-    {
-    }
+    public static void DeleteMonsterAi(Guid guid) => AiManager.instance?.MaiSys?.DeleteCo(guid);
 
     /// <summary><c>SkillCoroutineCreateSystem.AddDefaultSkill</c> and <c>AddActiveSkill</c>: the hero's own skills prepared.</summary>
     public static void AddPlayerOwnSkills(PlayerEntity entity)
     {
+        var create = SkillManager.instance?.skillCoroutineCreateSystem;
+        if (create == null) return;
+        var guid = entity.statusCom.statusData.guid;
+        create.AddDefaultSkill(guid);
+        create.AddActiveSkill(guid);
     }
 
     /// <summary><c>SkillCoroutineCreateSystem.AddNormalSkill(guid, groupKey)</c>: one equipped skill item's routines.</summary>
-    public static void AddNormalSkill(Guid guid, string skillGroupKey)
-    {
-    }
+    public static void AddNormalSkill(Guid guid, string skillGroupKey) => SkillManager.instance?.skillCoroutineCreateSystem?.AddNormalSkill(guid, skillGroupKey);
 
     /// <summary><c>MSkillCoroutineCreateSystem.AddDefaultSkill</c>: the monster's default attack prepared.</summary>
-    public static void AddMonsterDefaultSkill(MonsterEntity entity, Guid guid)
-    {
-    }
+    public static void AddMonsterDefaultSkill(MonsterEntity entity, Guid guid) => SkillManager.instance?.MskillCoroutineCreateSystem?.AddDefaultSkill(guid);
 
     /// <summary><c>UIPlayerSkillButtonSetSystem.OnSetPresetPlayerSkillButton(presetName)</c>: the skill buttons rebuilt for the preset.</summary>
     public static void OnSetPresetPlayerSkillButton(string presetName)
@@ -92,6 +81,8 @@ internal static class BattleRoutineLink
     /// <summary><c>StateSystem.OnTodoWhenPlayerDieObj(guid)</c>: the hero's death routine (AI stop, die animation, back to its entry).</summary>
     public static void OnTodoWhenPlayerDieObj(Guid guid)
     {
+        var state = AiManager.instance?.stateSys;
+        state?.StartRoutine(state.OnTodoWhenPlayerDieObj(guid));
     }
 
     /// <summary><c>UIPlayerSkillButtonSetSystem.OnNonAcitve_ActiveSkillButton</c>: the dead hero's skill button switched off.</summary>
