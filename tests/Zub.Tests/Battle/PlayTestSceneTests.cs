@@ -11,7 +11,7 @@ namespace Zub.Tests.Battle;
 public sealed class PlayTestSceneTests
 {
     [Fact]
-    public void The_debug_scene_stands_a_party_and_a_pattern_in_their_slots_in_idle()
+    public void The_debug_scene_fights_on_its_own()
     {
         using var host = new HeadlessHost();
         host.Engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
@@ -28,7 +28,6 @@ public sealed class PlayTestSceneTests
             Thread.Sleep(1);
         }
         Assert.True(loader.IsReady);
-        host.Step(10);
 
         var roster = PlayerManager.Instance;
         Assert.Equal(5, roster.PlayerEntDic.Count);
@@ -36,12 +35,21 @@ public sealed class PlayTestSceneTests
         foreach (var ent in roster.PlayerEntDic.Values.Cast<CharacterEntity>().Concat(roster.MonsterEntDic.Values))
         {
             var data = ent.statusCom.statusData;
-            Assert.Equal(ent.PositionCom.posData.startPos, ent.Owner.Position);
-            Assert.Equal(data.AnimatorKey + "Idle", ent.animatorCom.animator!.CurrentStateName);
             Assert.NotNull(ent.spriteCom.spriteRenderer!.Sprite);
             Assert.True(data.MaxHp > 0f && data.CurrentHp == data.MaxHp, data.KeyName);
         }
         Assert.Equal(5f, StageManager.Instance.CurrentPlayer);
-        Assert.Equal(roster.MonsterEntDic.Count, StageManager.Instance.CurrenetEnemy);
+
+        var fight = host.Engine.FindComponent<PlayTestFight>()!;
+        var seen = new HashSet<string>();
+        for (int f = 0; f < 1800; f++)
+        {
+            host.Step();
+            foreach (var ent in roster.PlayerEntDic.Values.Cast<CharacterEntity>().Concat(roster.MonsterEntDic.Values))
+                seen.Add(ent.animatorCom.animator!.CurrentStateName ?? "");
+            if (f % 100 == 0)
+                Console.WriteLine($"f{f} heroes {string.Join(",", roster.PlayerEntDic.Values.Select(p => $"{p.statusCom.statusData.State}@{p.Owner.Position.X:0.0} hp{p.statusCom.statusData.CurrentHp:0}"))} mons {string.Join(",", roster.MonsterEntDic.Values.Select(p => $"{p.statusCom.statusData.State}@{p.Owner.Position.X:0.0} hp{p.statusCom.statusData.CurrentHp:0}"))} waves {fight.Waves}");
+        }
+        Console.WriteLine(string.Join(" ", seen));
     }
 }

@@ -61,17 +61,21 @@ internal static class BattleRoutineLink
     /// <summary><c>SkillEffectSystem.OnStartSkillEffect(skillKey, type, position, parent)</c>: one phase's effect of a skill.</summary>
     public static void OnStartSkillEffect(string skillKey, E_SkillEffectType type, Vector3 position, SceneObject? parent = null)
     {
+        var effects = EffectManager.instance?.SkillEffectSys;
+        if (effects == null) return;
+        if (parent != null) effects.OnStartSkillEffect(skillKey, type, parent);
+        else effects.OnStartSkillEffect(skillKey, type, position.X, position.Y);
     }
 
     /// <summary><c>SkillEffectSystem.OnColorHitEffect</c>: a red (harm) or green (help) tint flash on the hit character's sprite.</summary>
     public static void OnColorHitEffect(SpriteComponent sprite, bool isHelp)
     {
+        var c = isHelp ? SkillEffectSystem.HelpColor : SkillEffectSystem.HarmColor;
+        EffectManager.instance?.SkillEffectSys?.OnColorHitEffect(sprite, c.R, c.G, c.B, c.A);
     }
 
     /// <summary><c>SkillEffectSystem.OnShakeMonEffect(monGuid)</c>: the hit monster shakes (nothing when it has left the field).</summary>
-    public static void OnShakeMonEffect(Guid monGuid)
-    {
-    }
+    public static void OnShakeMonEffect(Guid monGuid) => EffectManager.instance?.SkillEffectSys?.OnShakeMonEffect(monGuid);
 
     /// <summary><c>DamageBoardManager</c>'s <c>EndAction</c>: the floating text of a projectile's payload at its target position.</summary>
     public static void OnShowDamageText(DmgData dmgData)
