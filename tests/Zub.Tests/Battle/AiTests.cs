@@ -11,13 +11,15 @@ public sealed class AiTests
     /// <summary>Frames of 1/32 s, so waits of whole and half seconds end on exact frames.</summary>
     private const float Frame = 1f / 32f;
 
-    internal static BattleField Field(E_WorldSpeed speed = E_WorldSpeed.Default, params SkillDB[] rows)
+    internal static BattleField Field(E_WorldSpeed speed = E_WorldSpeed.Default, params SkillDB[] rows) => Field(speed, "G_Attack", "G_Attack", rows);
+
+    internal static BattleField Field(E_WorldSpeed speed, string heroGroup, string monsterGroup, params SkillDB[] rows)
     {
         var db = Combat.Tables(rows);
         // A row without skill time makes no pass.
         foreach (var row in db.SkillDB) if (row.SkillTime == 0f) row.SkillTime = 0.25f;
-        foreach (var hero in db.PlayerDB) hero.NAttackSkillGroupKeyList = ["G_Attack"];
-        db.MonsterDB[0].NAttackSkillGroupKeyList = ["G_Attack"];
+        foreach (var hero in db.PlayerDB) hero.NAttackSkillGroupKeyList = [heroGroup];
+        db.MonsterDB[0].NAttackSkillGroupKeyList = [monsterGroup];
         foreach (var row in db.SkillDB) db.ItemSkillDB.Add(new ItemSkillDB { KeyName = "Item_" + row.SkillGroup, SkillGroupKey = row.SkillGroup });
         var f = Combat.Field(db);
         f.Host.FrameSeconds = Frame;
@@ -44,21 +46,25 @@ public sealed class AiTests
         return mon;
     }
 
-    /// <summary>The frames (counted from now) in which a projectile was launched; every attack here launches one.</summary>
+    /// <summary>The frames (counted from now) in which a projectile flight began; every attack here launches one.</summary>
     internal static List<int> LaunchFrames(BattleField f, int frames, Action<int>? each = null)
     {
         var launches = new List<int>();
-        int active = ObjectPoolManager.ActiveCount;
+        var seen = new HashSet<Zub.Platform.Tweens.Tween>(Flights(f));
         for (int i = 1; i <= frames; i++)
         {
             f.Host.Step();
-            int now = ObjectPoolManager.ActiveCount;
-            if (now > active) launches.Add(i);
-            active = now;
+            foreach (var flight in Flights(f))
+            {
+                if (seen.Add(flight)) launches.Add(i);
+            }
             each?.Invoke(i);
         }
         return launches;
     }
+
+    internal static IEnumerable<Zub.Platform.Tweens.Tween> Flights(BattleField f) =>
+        f.Host.Engine.FindComponents<BulletEntity>(false).Select(b => b.Flight).Where(t => t.IsActive);
 
     [Theory]
     [InlineData(E_WorldSpeed.Default, 32)]
