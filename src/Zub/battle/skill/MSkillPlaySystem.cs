@@ -73,8 +73,9 @@ public sealed class MSkillPlaySystem : Component
         var status = ent.statusCom.statusData;
         if (!Skills.MskillBoolSys.IsPossibleUse(skillKey, cool, skillEnt, status)) yield break;
 
-        var targets = Skills.MtargetSystem.OnGetTargetList(skillKey, row.TargetType, row.Target, row.TargetCharacter, ent);
-        if (!time.isCounting) StartRoutine(timeCom.CoCountingSkillTime(skillKey));
+        var targets = TargetListPool.Rent();
+        Skills.MtargetSystem.OnGetTargetList(skillKey, row.TargetType, row.Target, row.TargetCharacter, ent, targets);
+        if (!time.isCounting) StartCountdown(timeCom, time, skillKey, row);
         if (row.TargetCharacter != (int)E_TargetCharacter.Self && row.KnockBackDistance != 0f) Push(targets, row.KnockBackDistance);
         ent.animatorCom.PlayAnimationAtk(ent.animatorCom.periodCalData.AnimationPlayPeriodCount);
 
@@ -88,7 +89,11 @@ public sealed class MSkillPlaySystem : Component
                     float interval = row.DotInterval;
                     for (int c = 0; c < row.ComboCount; c++) attack.OnAttackDotSkill(skillKey, targets, ent);
                     yield return null;
-                    if (row.TargetCharacter == (int)E_TargetCharacter.Enemy && StageManager.Instance.CurrenetEnemy <= 0f) yield break;
+                    if (row.TargetCharacter == (int)E_TargetCharacter.Enemy && StageManager.Instance.CurrenetEnemy <= 0f)
+                    {
+                        TargetListPool.Return(targets);
+                        yield break;
+                    }
                     yield return BattleWait.Seconds(interval);
                     break;
                 case E_SkillType.Buff:
@@ -107,7 +112,9 @@ public sealed class MSkillPlaySystem : Component
         }
         Recompute(type, targets);
         Skills.skillCoroutineCreateSystem.OnStartCheckCoolTime(cool);
-        StartRoutine(CoInitTargetStat(row, targets));
+        // Only buffs and debuffs have anything to undo; the other types' undo would only wait, so it is not started.
+        if (type is E_SkillType.Buff or E_SkillType.DeBuff) StartRoutine(CoInitTargetStat(row, targets));
+        else TargetListPool.Return(targets);
         time.SkillTime = row.SkillTime;
     }
 
@@ -116,13 +123,13 @@ public sealed class MSkillPlaySystem : Component
     {
         var stat = DBGetSystem.OnGetSkillStatDB(row.StatKey, true);
         yield return BattleWait.Seconds(row.SkillTime);
-        if (stat == null) yield break;
         var restore = PlayerManager.Instance.CharSkillRestoreSys;
-        for (int i = 0; i < targets.Count; i++)
+        for (int i = 0; stat != null && i < targets.Count; i++)
         {
             if (row.SkillType == (int)E_SkillType.Buff) restore.OnSetMonsterStatRestore(stat.StatType, targets[i].guid);
             else if (row.SkillType == (int)E_SkillType.DeBuff) restore.OnSetPlayerStatRestore(stat.StatType, targets[i].guid);
         }
+        TargetListPool.Return(targets);
     }
 
     /// <summary>Every living target hero slides along local x by the distance.</summary>
@@ -152,5 +159,20 @@ public sealed class MSkillPlaySystem : Component
                 roster.PlayerSys.OnSetPlayerStatusNotCurrentHp(targets[i].guid);
             }
         }
+    }
+
+    /// <summary>
+    /// The skill-time countdown of the use. A NormalSkill row ends its time after its single pass in this same
+    /// step, so its countdown would only ever run its first step: that step (one frame's time off) is done here
+    /// without a routine.
+    /// </summary>
+    private void StartCountdown(SkillTimeComponent timeCom, SkillTimeData time, string skillKey, SkillDB row)
+    {
+        if (row.SkillType == (int)E_SkillType.NormalSkill)
+        {
+            if (time.SkillTime > 0f) time.SkillTime -= Time.deltaTime;
+            return;
+        }
+        StartRoutine(timeCom.CoCountingSkillTime(skillKey));
     }
 }

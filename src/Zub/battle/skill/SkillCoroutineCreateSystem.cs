@@ -179,6 +179,14 @@ public sealed class SkillCoroutineCreateSystem : Component
         string key = coolTimeCom.CoolTimeDataList[0].skillKey;
         var row = DBGetSystem.OnGetSkillDB(key, true);
         if (coolTimeCom.FieldCheckCoolTimeCo.Count > 0) return;
+        var first = coolTimeCom.CoolTimeDataList[0];
+        if (first.CoolTime <= 0f && (row?.CoolTime ?? 0f) <= 0f)
+        {
+            // Nothing to count: the countdown would end inside its first step, leaving the item usable.
+            first.CoolTime = 0f;
+            first.isPossibleUse = true;
+            return;
+        }
         var routine = StartRoutine(coolTimeCom.CoCheckCooltime(key, row?.CoolTime ?? 0f));
         if (!routine.IsDone) coolTimeCom.FieldCheckCoolTimeCo.Add(routine);
     }

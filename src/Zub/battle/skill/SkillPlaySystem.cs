@@ -88,8 +88,9 @@ public sealed class SkillPlaySystem : Component
 
         time.SkillTime = row.SkillTime;
         float skillTime = row.SkillTime;
-        var targets = Skills.targetSystem.OnGetTargetList(row.TargetType, row.Target, row.TargetCharacter, ent);
-        if (!time.isCounting) StartRoutine(timeCom.CoCountingSkillTime(skillKey));
+        var targets = TargetListPool.Rent();
+        Skills.targetSystem.OnGetTargetList(row.TargetType, row.Target, row.TargetCharacter, ent, targets);
+        if (!time.isCounting) StartCountdown(timeCom, time, skillKey, row);
         Skills.skillCoroutineCreateSystem.OnStartCheckCoolTime(cool);
         ent.animatorCom.PlayAnimationAtk(ent.animatorCom.periodCalData.AnimationPlayPeriodCount);
 
@@ -102,7 +103,11 @@ public sealed class SkillPlaySystem : Component
                     float interval = row.DotInterval;
                     for (int c = 0; c < row.ComboCount; c++) attack.OnAttackDotSkill(skillKey, targets, ent);
                     yield return BattleWait.Seconds(interval);
-                    if (row.TargetCharacter == (int)E_TargetCharacter.Enemy && StageManager.Instance.CurrentPlayer <= 0f) yield break;
+                    if (row.TargetCharacter == (int)E_TargetCharacter.Enemy && StageManager.Instance.CurrentPlayer <= 0f)
+                    {
+                        TargetListPool.Return(targets);
+                        yield break;
+                    }
                     break;
                 case E_SkillType.Buff:
                     attack.OnAttackBuffSKill(skillKey, targets, ent);
@@ -119,8 +124,11 @@ public sealed class SkillPlaySystem : Component
                     break;
             }
         }
-        yield return StartRoutine(CoInitTargetStat(row, targets));
+        // Only buffs and debuffs have a stat to restore; for the other types the undo is its wait alone.
+        if (row.SkillType is (int)E_SkillType.Buff or (int)E_SkillType.DeBuff) yield return StartRoutine(CoInitTargetStat(row, targets));
+        else yield return BattleWait.Seconds(row.SkillTime);
         time.SkillTime = skillTime;
+        TargetListPool.Return(targets);
     }
 
     /// <summary>After the skill time, a buff's stat is recomputed on every target hero, a debuff's on every target monster.</summary>
@@ -146,5 +154,20 @@ public sealed class SkillPlaySystem : Component
             if (key.Length == group.Length + 5 && key.StartsWith("Item_", StringComparison.Ordinal) && key.EndsWith(group, StringComparison.Ordinal)) return items[i];
         }
         return null;
+    }
+
+    /// <summary>
+    /// The skill-time countdown of the use. A NormalSkill row ends its time after its single pass in this same
+    /// step, so its countdown would only ever run its first step: that step (one frame's time off) is done here
+    /// without a routine.
+    /// </summary>
+    private void StartCountdown(SkillTimeComponent timeCom, SkillTimeData time, string skillKey, SkillDB row)
+    {
+        if (row.SkillType == (int)E_SkillType.NormalSkill)
+        {
+            if (time.SkillTime > 0f) time.SkillTime -= Time.deltaTime;
+            return;
+        }
+        StartRoutine(timeCom.CoCountingSkillTime(skillKey));
     }
 }
