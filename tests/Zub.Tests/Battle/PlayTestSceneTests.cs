@@ -41,15 +41,24 @@ public sealed class PlayTestSceneTests
         Assert.Equal(5f, StageManager.Instance.CurrentPlayer);
 
         var fight = host.Engine.FindComponent<PlayTestFight>()!;
-        var seen = new HashSet<string>();
-        for (int f = 0; f < 1800; f++)
+        Assert.True(fight.IsFighting);
+        var states = new HashSet<string>();
+        float heroesFrom = roster.PlayerEntDic.Values.Min(p => p.Owner.Position.X);
+        bool heroesMoved = false;
+        for (int f = 0; f < 1200; f++)
         {
             host.Step();
             foreach (var ent in roster.PlayerEntDic.Values.Cast<CharacterEntity>().Concat(roster.MonsterEntDic.Values))
-                seen.Add(ent.animatorCom.animator!.CurrentStateName ?? "");
-            if (f % 100 == 0)
-                Console.WriteLine($"f{f} heroes {string.Join(",", roster.PlayerEntDic.Values.Select(p => $"{p.statusCom.statusData.State}@{p.Owner.Position.X:0.0} hp{p.statusCom.statusData.CurrentHp:0}"))} mons {string.Join(",", roster.MonsterEntDic.Values.Select(p => $"{p.statusCom.statusData.State}@{p.Owner.Position.X:0.0} hp{p.statusCom.statusData.CurrentHp:0}"))} waves {fight.Waves}");
+            {
+                var name = ent.animatorCom.animator!.CurrentStateName ?? "";
+                var key = ent.statusCom.statusData.AnimatorKey;
+                if (name.StartsWith(key, StringComparison.Ordinal)) states.Add((ent is PlayerEntity ? "hero " : "monster ") + name[key.Length..]);
+            }
+            heroesMoved |= roster.PlayerEntDic.Values.Any(p => MathF.Abs(p.Owner.Position.X - p.PositionCom.posData.startPos.X) > 0.05f);
         }
-        Console.WriteLine(string.Join(" ", seen));
+        // Heroes walk and attack, monsters walk in and fight back, the beaten ones leave and the next pattern comes.
+        Assert.Subset(states, new HashSet<string> { "hero Move", "hero Attack", "monster Move", "monster Attack" });
+        Assert.True(heroesMoved || heroesFrom != roster.PlayerEntDic.Values.Min(p => p.Owner.Position.X));
+        Assert.True(fight.Waves > 0);
     }
 }
