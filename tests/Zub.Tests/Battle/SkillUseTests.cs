@@ -39,6 +39,22 @@ public sealed class SkillUseTests
         Assert.Equal(4f, data.DefaultSkillList[0].SkillTimeCom.Find("Boost")!.SkillTime);
     }
 
+    [Theory]
+    [InlineData(E_WorldSpeed.Default, new[] { 0, 32, 64 })]
+    [InlineData(E_WorldSpeed.Double, new[] { 0, 32 })]
+    public void A_hero_damage_over_time_passes_every_interval_while_its_skill_time_lasts(E_WorldSpeed speed, int[] passes)
+    {
+        var dot = Combat.Skill("Burn", E_SkillType.Dot, "S_Attack", skillTime: 3f);
+        dot.DotInterval = 1f;
+        using var f = AiTests.Field(speed, "G_Burn", "G_Attack", dot);
+        var hero = AiTests.Fighter(f, 0f);
+        AiTests.Target(f, 2f);
+        AiManager.Instance.attackSys.OnPlayerAttackMonster(hero.Guid());
+        var launches = AiTests.Flights(f).Any() ? new List<int> { 0 } : new List<int>();
+        launches.AddRange(AiTests.LaunchFrames(f, 120));
+        Assert.Equal(passes, launches);
+    }
+
     [Fact]
     public void A_monster_buff_repeats_every_tenth_of_a_second_and_cools_down_from_the_end_of_its_passes()
     {
@@ -154,10 +170,18 @@ public sealed class SkillUseTests
     {
         var db = Combat.Tables();
         var fx = db.SkillEffectDB.First(r => r.KeyName == "Attack");
-        (fx.FxHit, fx.FxHitSizeKey) = ("Fx_Test", "Big");
+        (fx.FxHit, fx.FxHitSizeKey, fx.FxAfterHit) = ("Fx_Test", "Big", "Fx_Stage");
         db.Vector3DB["Big"] = new Vector3(2f, 3f, 1f);
         using var f = Combat.Field(db);
         var effects = EffectManager.Instance;
+        // A stage-bound effect of its own template: it goes back when the stage's effects end.
+        Zub.ObjectPool.ObjectPoolManager.AddPrefab("Fx_Stage", new Zub.Platform.Resources.Template("Fx_Stage", parent =>
+        {
+            var root = new Zub.Platform.Scene.SceneObject("Fx_Stage", parent);
+            root.Add<Zub.ObjectPool.PoolEntity>();
+            root.Add<EffectEndComponent>().IsStageEndAction = true;
+            return root;
+        }));
         effects.OnInit();
         var sys = effects.SkillEffectSys;
 
@@ -168,6 +192,11 @@ public sealed class SkillUseTests
         var parent = new Zub.Platform.Scene.SceneObject("Carrier") { Position = new Vector3(5f, 5f, 0f) };
         var attached = sys.OnStartSkillEffect("Attack", E_SkillEffectType.Fx_Hit, parent)!;
         Assert.Equal((parent, new Vector3(5f, 5f, 0f)), (attached.Parent, attached.Position));
+
+        var bound = sys.OnStartSkillEffect("Attack", E_SkillEffectType.Fx_After_Hit, 0f, 0f)!;
+        sys.OnAllSkillEffectEnd();
+        Assert.False(bound.IsActive);
+        Assert.True(shown.IsActive);
 
         effects.SkillEffectOnOffSys.OffSkillEffect();
         Assert.False(effects.SkillEffectOnOffSys.IsSkillEffectOnOff());

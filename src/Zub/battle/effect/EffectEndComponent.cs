@@ -7,7 +7,7 @@ namespace Zub.Play.Battle;
 /// Returns an effect object to the pool when it is switched off and, for stage-bound effects, when the stage's
 /// effects all end. A return of an object already back in the pool does nothing, so the two never clash.
 /// </summary>
-public sealed class EffectEndComponent : Component
+public sealed class EffectEndComponent : Component, IPooledObject
 {
     public bool IsStageEndAction;
 
@@ -15,12 +15,21 @@ public sealed class EffectEndComponent : Component
 
     private Action? _endAction;
 
-    protected override void OnCreate()
+    /// <summary>A stage-bound copy joins the stage-end return once, when the pool makes it.</summary>
+    public void PooledObjectInstantiated()
     {
         if (!IsStageEndAction) return;
         var manager = EffectManager.instance;
         if (manager == null) return;
         manager.EffectAllEndAction += _endAction ??= StageEndCallBack;
+    }
+
+    public void PooledObjectSpawned()
+    {
+    }
+
+    public void PooledObjectReturnedToPool()
+    {
     }
 
     protected override void OnDisable() => StageEndCallBack();
