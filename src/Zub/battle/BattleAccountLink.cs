@@ -13,6 +13,11 @@ internal static class BattleAccountLink
     private sealed class StandIn
     {
         public int CurrentStage = 1;
+        public int MaxStage = 1;
+        public int UserLv = 1;
+        public bool TutorialFinished = true;
+        public bool RankingDue;
+        public readonly List<KeyValuePair<string, int>> RankingSends = new();
         public E_StageType CurrentPlace = E_StageType.Main;
         public CalculatorSystem? Calculator;
         public readonly List<KeyValuePair<string, string>> Saves = new();
@@ -27,6 +32,55 @@ internal static class BattleAccountLink
         get => Engine.CurrentOrNull == null ? 1 : State.CurrentStage;
         set => State.CurrentStage = value;
     }
+
+    /// <summary>Stands for <c>ServerManager.Instance.userData.MaxStage</c>: the highest stage cleared (1 for a new account).</summary>
+    public static int MaxStage
+    {
+        get => Engine.CurrentOrNull == null ? 1 : State.MaxStage;
+        set => State.MaxStage = value;
+    }
+
+    /// <summary>Stands for <c>ServerManager.Instance.userData.userLv</c>.</summary>
+    public static int UserLv
+    {
+        get => Engine.CurrentOrNull == null ? 1 : State.UserLv;
+        set => State.UserLv = value;
+    }
+
+    /// <summary>
+    /// Stands for <c>AccountLevelSystem.OnGetAccountLV()</c>: the best stage over the first "Account_Level_Info"
+    /// row's stage count, truncated, at least 1.
+    /// </summary>
+    public static int OnGetAccountLV()
+    {
+        var rows = Zub.DB.DBManager.instance?.ZUBDB.AccountLevelInfoDB;
+        if (rows == null || rows.Count == 0 || rows[0].StageCount < 1) return 1;
+        int stageCount = rows[0].StageCount;
+        return MaxStage < stageCount ? 1 : (int)((float)MaxStage / (float)stageCount);
+    }
+
+    /// <summary>Stands for <c>UITutorialManager.Instance.IsTutorialFinish()</c>.</summary>
+    public static bool IsTutorialFinish
+    {
+        get => Engine.CurrentOrNull == null || State.TutorialFinished;
+        set => State.TutorialFinished = value;
+    }
+
+    /// <summary>Stands for <c>RankingDataSendBoolSystem.isSendRankingData</c>: whether the max-stage ranking is due.</summary>
+    public static bool IsSendRankingData
+    {
+        get => Engine.CurrentOrNull != null && State.RankingDue;
+        set => State.RankingDue = value;
+    }
+
+    /// <summary>Stands for <c>RankingDataSendSystem.CoSendMyRanking(rankKey, value)</c>; noted here only.</summary>
+    public static void CoSendMyRanking(string rankKey, int value)
+    {
+        if (Engine.CurrentOrNull != null) State.RankingSends.Add(new KeyValuePair<string, int>(rankKey, value));
+    }
+
+    /// <summary>The ranking sends noted on this engine, oldest first.</summary>
+    public static IReadOnlyList<KeyValuePair<string, int>> RankingSends => State.RankingSends;
 
     /// <summary>Stands for <c>PlayManager.Instance.currentPlace</c>.</summary>
     public static E_StageType CurrentPlace
@@ -81,6 +135,15 @@ internal static class BattleAccountLink
         var counts = State.LogCounts;
         counts[(type, row.KeyName)] = OnGetGameLogCount(type, row.KeyName) + 1;
         counts[(type, row.Group)] = OnGetGameLogCount(type, row.Group) + 1;
+    }
+
+    /// <summary>Stands for <c>GameLogSystem.OnSetGameLogCount_KeyGroup(type, row, count)</c>: both counters set to the count.</summary>
+    public static void OnSetGameLogCount_KeyGroup(E_LogType type, Zub.DB.DBKeyGroup? row, int count)
+    {
+        if (row == null || Engine.CurrentOrNull == null) return;
+        var counts = State.LogCounts;
+        counts[(type, row.KeyName)] = count;
+        counts[(type, row.Group)] = count;
     }
 
     /// <summary>What <see cref="OnPlusGameLogCount_KeyGroup(E_LogType, Zub.DB.DBKeyGroup?)"/> counted under that key.</summary>
