@@ -52,6 +52,7 @@ public sealed class StageManager : Singleton<StageManager>
         MonsterStartPositionTr = Engine.Find("MonsterStartPositionTr");
         if (PlayerStartPositionTr == null) Debug.LogError("PlayerStartPositionTr 오브젝트가 없습니다, 오브젝트 이름: " + Owner.Name);
         if (MonsterStartPositionTr == null) Debug.LogError("MonsterStartPositionTr 오브젝트가 없습니다, 오브젝트 이름: " + Owner.Name);
+        StageSystem.OnRefuseEmptyStageRows();
         CureentStageType = E_StageType.Main;
         StageSys = Owner.GetOrAdd<StageSystem>();
         PositionSys = Owner.GetOrAdd<PositionSystem>();

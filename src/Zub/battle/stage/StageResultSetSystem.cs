@@ -66,7 +66,9 @@ public sealed class StageResultSetSystem : Component
         var maxRow = CalculatorSystem.MainStageRow(BattleAccountLink.MaxStage);
         if (risen > BattleAccountLink.MaxStage)
         {
-            BattleAccountLink.MaxStage = risen - 1;
+            // A jump past the end still counts only up to the last stage there is.
+            var last = DBGetSystem.OnGetMaxMainStageDB(MaxMainStageKey, false);
+            BattleAccountLink.MaxStage = last != null ? Math.Min(risen - 1, last.MaxStage) : risen - 1;
             BattleAccountLink.OnSaveindivisualData("MaxStage", BattleAccountLink.MaxStage.ToString(System.Globalization.CultureInfo.InvariantCulture));
             BattleAccountLink.OnSetGameLogCount_KeyGroup(E_LogType.Stage_Enter, maxRow, risen);
             BattleAccountLink.OnSetGameLogCount_KeyGroup(E_LogType.Stage_Clear, maxRow, cleared);

@@ -204,8 +204,9 @@ public sealed class StageSystem : Component
     }
 
     /// <summary>
-    /// Refuses the main-stage rows none of whose patterns places a monster: the watcher would clear such a stage
-    /// at every step without a fight. Each refused row is logged by key and taken out of the table.
+    /// Refuses the main-stage rows none of whose patterns has a slot (no patterns, unknown keys, empty lists):
+    /// such a stage has nothing to fight and would be cleared at every watcher step. Each refused row is logged
+    /// by key and taken out of the table. Patterns of "0" slots are kept; they are a table's own choice.
     /// </summary>
     public static void OnRefuseEmptyStageRows()
     {
@@ -213,22 +214,18 @@ public sealed class StageSystem : Component
         if (rows == null) return;
         for (int i = rows.Count - 1; i >= 0; i--)
         {
-            if (PlacesAnyMonster(rows[i])) continue;
-            Debug.LogError(string.Format("MainStageDB 행의 모든 스폰 패턴이 비어 있어 제외합니다, 키: {0}", rows[i].KeyName));
+            if (HasAnySlot(rows[i])) continue;
+            Debug.LogError(string.Format("MainStageDB 행의 스폰 패턴이 모두 비어 있어 제외합니다, 키: {0}", rows[i].KeyName));
             rows.RemoveAt(i);
         }
     }
 
-    private static bool PlacesAnyMonster(MainStageDB row)
+    private static bool HasAnySlot(MainStageDB row)
     {
         for (int i = 0; i < row.PhaseSpawnKeyList.Count; i++)
         {
             var spawn = DBGetSystem.OnGetPhaseSpawnDB(row.PhaseSpawnKeyList[i], false);
-            if (spawn == null) continue;
-            for (int j = 0; j < spawn.SpawnList.Count; j++)
-            {
-                if (spawn.SpawnList[j] != PositionSystem.EmptySlot && spawn.SpawnList[j].Length > 0) return true;
-            }
+            if (spawn is { SpawnList.Count: > 0 }) return true;
         }
         return false;
     }
