@@ -177,9 +177,10 @@ public sealed class BgSystem : Component
         StartZoom = StartRoutine(CameraZoom());
     }
 
-    public IEnumerator CameraZoom() => Zoom(new Vector3(ZoomScale.X, ZoomScale.Y, 0f));
+    // Depth keeps its scale of 1: a flat 0 would make the roots' transforms impossible to invert.
+    public IEnumerator CameraZoom() => Zoom(new Vector3(ZoomScale.X, ZoomScale.Y, 1f));
 
-    public IEnumerator CameraZoomOut() => Zoom(new Vector3(2f, 2f, 0f));
+    public IEnumerator CameraZoomOut() => Zoom(new Vector3(2f, 2f, 1f));
 
     private IEnumerator Zoom(Vector3 scale)
     {
