@@ -8,7 +8,9 @@ namespace Zub.Play.Battle;
 public sealed class CriticalEffectSystem : Component
 {
     public const float ShakeSeconds = 0.3f;
-    public static readonly Vector3 ShakeStrength = new(80f, 80f, 0f);
+
+    /// <summary>In the roots' own units; the scene sets it to suit its world scale.</summary>
+    public Vector3 ShakeStrength = new(80f, 80f, 0f);
 
     public void OnCriticalEffect()
     {
