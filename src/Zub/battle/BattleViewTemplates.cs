@@ -38,6 +38,37 @@ public static class BattleViewTemplates
         engine.Resources.Register(folder + EnvironmentSystem.WindLinesKey, new Template(EnvironmentSystem.WindLinesKey, WindLines));
     }
 
+    public const string EffectAnimationFolder = "Animation/EffectAnimationController";
+
+    /// <summary>
+    /// An environment template ("Env_" controllers) under the pool loader's folder for each that has none yet:
+    /// a full-view sprite over the battle looping the controller's first state.
+    /// </summary>
+    public static void RegisterEnvironments(Engine engine)
+    {
+        var controllers = engine.Resources.LoadAll<AnimatorController>(EffectAnimationFolder);
+        for (int i = 0; i < controllers.Count; i++)
+        {
+            var controller = controllers[i];
+            string path = ObjectPoolLoaderSystem.ResourceFolder + "/" + controller.Name;
+            if (!controller.Name.StartsWith("Env_", StringComparison.Ordinal) || engine.Resources.Contains(path)) continue;
+            engine.Resources.Register(path, new Template(controller.Name, p => Environment(controller, p)));
+        }
+    }
+
+    private static SceneObject Environment(AnimatorController controller, SceneObject? parent)
+    {
+        var root = Root(controller.Name, parent);
+        root.Add<PoolEntity>();
+        var renderer = root.Add<SpriteRenderer>();
+        renderer.SortingOrder = 900;
+        var animator = root.Add<SpriteAnimator>();
+        animator.Renderer = renderer;
+        animator.Controller = controller;
+        if (controller.DefaultState != null) animator.Play(controller.DefaultState.Name);
+        return root;
+    }
+
     private static SceneObject Root(string name, SceneObject? parent) => parent != null ? new SceneObject(name, parent) : new SceneObject(name);
 
     private static SceneObject Tile(string name, SceneObject? parent, float strength, int order)

@@ -57,6 +57,7 @@ public sealed class BgManager : Singleton<BgManager>
         MiddleBgTr ??= Engine.Find("MiddleBgTr");
         FarBgTr ??= Engine.Find("FarBgTr");
         var rows = Zub.DB.DBManager.instance?.ZUBDB.MainStageDB;
+        HashSet<string>? missing = null;
         for (int i = 0; rows != null && i < rows.Count; i++)
         {
             if (rows[i].EffectList.Count == 0) continue;
@@ -65,7 +66,8 @@ public sealed class BgManager : Singleton<BgManager>
             var copy = ObjectPoolManager.ContainsPrefab(key) ? ObjectPoolManager.CreateFromCache(key) : null;
             if (copy == null)
             {
-                Debug.LogError(key + "가 오브젝트풀에 없슴");
+                // Logged once per key, not once per row that names it.
+                if ((missing ??= new HashSet<string>(StringComparer.Ordinal)).Add(key)) Debug.LogError(key + "가 오브젝트풀에 없슴");
                 continue;
             }
             if (EnvironmentTr != null) copy.Owner.SetParent(EnvironmentTr);

@@ -27,6 +27,7 @@ public static class PlayTestStage
     /// <summary>The background roots, the environment root and the screen parts the stage flow binds.</summary>
     public static void BuildScene()
     {
+        BattleViewTemplates.RegisterEnvironments(Engine.Current);
         var total = new SceneObject("TotalBgTr");
         foreach (var name in new[] { "FarBgTr", "MiddleBgTr", "FrontBgTr" })
             _ = new SceneObject(name, total) { LocalPosition = new Vector3(0f, PlayTestScene.BackgroundY, 0f) };
@@ -58,20 +59,20 @@ public static class PlayTestStage
         bg.BgSys.ZoomScale = new Vector2(1.08f, 1.08f);
         bg.CriticalEffectSys.ShakeStrength = ShakeStrength;
         bg.BgSys.SetBgSprite();
-        Fit(bg.FrontBgTr, bg.FrontBgSpr);
-        Fit(bg.MiddleBgTr, bg.MiddleBgSpr);
-        Fit(bg.FarBgTr, bg.FarBgSpr);
+        Fit(bg.FrontBgTr, bg.BgFrontEntityList, bg.FrontBgSpr);
+        Fit(bg.MiddleBgTr, bg.BgMiddleEntityList, bg.MiddleBgSpr);
+        Fit(bg.FarBgTr, bg.BgBackEntityList, bg.FarBgSpr);
         bg.EnvironSys.OnSetEnvironment();
     }
 
-    // The tiles are laid out 42.5 layer units apart; the layer's scale makes that one sprite width in the world.
-    private static void Fit(SceneObject? layer, Sprite? sprite)
+    // The tiles are laid out 42.5 layer units apart: the layer's scale makes that one sprite width in the world,
+    // and each tile undoes it so its sprite keeps its own size.
+    private static void Fit(SceneObject? layer, List<BgEntity> tiles, Sprite? sprite)
     {
         if (layer == null || sprite == null) return;
-        float width = sprite.Width / sprite.PixelsPerUnit;
-        layer.LocalScale = new Vector3(width / BgSystem.TileSpacing, width / BgSystem.TileSpacing, 1f);
-        // Tiles are pivoted at their centre: start the strip so the first tile covers the view.
-        layer.LocalPosition = new Vector3(0f, layer.LocalPosition.Y, 0f);
+        float s = sprite.Width / sprite.PixelsPerUnit / BgSystem.TileSpacing;
+        layer.LocalScale = new Vector3(s, s, 1f);
+        for (int i = 0; i < tiles.Count; i++) tiles[i].Owner.LocalScale = new Vector3(1f / s, 1f / s, 1f);
     }
 
     /// <summary>The stage flow, the time limit, the floating texts and the reward feed; then the watcher starts.</summary>
