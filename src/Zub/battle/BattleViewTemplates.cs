@@ -102,7 +102,8 @@ public static class BattleViewTemplates
         var canvas = WorldCanvas(root, new Vector2(320f, 90f), 20);
         var rect = UiRect.Create("Text", canvas.Owner, Vector2.Zero, new Vector2(320f, 90f));
         var label = rect.Owner.Add<Label>();
-        label.FontSize = 64f;
+        label.StyleName = UITheme.Default.BoldStyle;
+        label.FontSize = 34f;
         label.Align = TextAlign.MiddleCenter;
         root.Add<MoveVolcanoComponent>();
         root.Add(new UIDamageTextEntity { TextCom = label });
