@@ -30,13 +30,25 @@ public sealed class PlayTestStageTests
     }
 
     [Fact]
-    public void In_the_debug_scene_a_clear_scrolls_the_background_for_about_a_second_and_spawns_stage_2()
+    public void In_the_debug_scene_a_clear_scrolls_the_background_for_about_a_second_and_feeds_the_reward()
     {
         using var host = LoadScene();
         host.Step(5);
         var bg = BgManager.Instance;
-        foreach (var t in bg.BgFrontEntityList.Concat(bg.BgMiddleEntityList).Concat(bg.BgBackEntityList))
-            Console.WriteLine($"{t.Owner.Name} {t.Owner.Position} {t.Owner.LossyScale} {t.spriteRenderer?.Sprite?.Name}");
         Assert.Equal(1f, bg.BgSys.StepSeconds);
+        Assert.All(bg.BgFrontEntityList, t => Assert.NotNull(t.spriteRenderer!.Sprite));
+        var second = bg.BgFrontEntityList[1];
+
+        PlayerManager.Instance.monCreateSys.PushAllMonsters();
+        host.Step(2);
+        Assert.Equal(2, BattleAccountLink.CurrentStage);
+        Assert.True(bg.BgSys.IsScrolling);
+        host.StepSeconds(1.05f);
+        Assert.False(bg.BgSys.IsScrolling);
+        // The front strip moved one tile to the left: the second tile now leads, where the first stood.
+        Assert.Same(second, bg.BgFrontEntityList[0]);
+        Assert.Equal(0f, second.Owner.LocalPosition.X, 3);
+        Assert.NotEmpty(PlayerManager.Instance.MonsterEntDic);
+        Assert.True(Zub.UI.Reward.UIRewardDirectingManager.Instance.IsRewardTextList.Count == 3);
     }
 }

@@ -211,4 +211,31 @@ public sealed class StageFlowTests
         Assert.True(f.Logged("Main_Stage_Empty") && f.Logged("Main_Stage_None"));
         Assert.Equal(["Main_Stage_1", "Main_Stage_2"], db.MainStageDB.Select(r => r.KeyName));
     }
+
+    private static string PlayTenStagesAndFail()
+    {
+        using var s = new StageFlowField();
+        var stages = new List<int>();
+        for (int i = 0; i < 10; i++)
+        {
+            s.ClearField();
+            s.F.Host.StepSeconds(0.5f);
+            stages.Add(BattleAccountLink.CurrentStage);
+        }
+        s.KillHeroes();
+        s.F.Host.StepSeconds(0.7f);
+        stages.Add(BattleAccountLink.CurrentStage);
+        return string.Join(",", stages) + "|" + string.Join(";", BattleAccountLink.SavedValues.Select(p => p.Key + "=" + p.Value))
+            + "|" + s.Count(E_LogType.Stage_Enter) + "," + s.Count(E_LogType.Stage_Clear);
+    }
+
+    [Fact]
+    public void Stages_1_to_10_then_a_fail_play_the_same_way_twice()
+    {
+        string first = PlayTenStagesAndFail();
+        Assert.Equal(first, PlayTenStagesAndFail());
+        // Stage 10 is the last: its clear wraps to 1 and records 10 as the best; the fail keeps the account at 1.
+        Assert.StartsWith("2,3,4,5,6,7,8,9,10,1,1|currentStage=2;MaxStage=1;currentStage=3;MaxStage=2;", first);
+        Assert.EndsWith("currentStage=1;MaxStage=10;currentStage=1|11,10", first);
+    }
 }
