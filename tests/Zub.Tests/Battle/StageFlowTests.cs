@@ -238,4 +238,16 @@ public sealed class StageFlowTests
         Assert.StartsWith("2,3,4,5,6,7,8,9,10,1,1|currentStage=2;MaxStage=1;currentStage=3;MaxStage=2;", first);
         Assert.EndsWith("currentStage=1;MaxStage=10;currentStage=1|11,10", first);
     }
+
+    [Fact]
+    public void A_watched_and_timed_stage_allocates_nothing_per_frame()
+    {
+        using var s = new StageFlowField(4, 4);
+        for (int i = 0; i < 20; i++) s.F.Roster.monCreateSys.OnCreateMonster(i % 2 == 0 ? "Slime" : "Fox");
+        s.F.Host.Step(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.F.Host.Step(60);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(TimeCheckManager.Instance.stageTimeCheckSys.IsCounting);
+    }
 }
