@@ -64,12 +64,14 @@ public sealed class StageFlowTests
     [InlineData(10, 9, 0, 1, 10, true, 11, 10)]  // the last stage wraps to 1 and is still recorded as the best
     [InlineData(7, 7, 3, 10, 9, true, 10, 7)]    // a jump of 3 from 7 lands on 10
     [InlineData(8, 8, 5, 1, 10, true, 13, 8)]    // a jump past the end wraps; the best stops at the last stage
+    [InlineData(4, 4, -1, 5, 4, true, 5, 4)]     // a pending jump worth 0 stages still rises by one
     public void A_clear_rises_jumps_wraps_and_records_the_best_stage(int stage, int best, int jump, int after, int bestAfter, bool bestSaved, int enter, int cleared)
     {
         using var s = new StageFlowField(stage, best);
         var skills = SkillManager.Instance;
-        skills.isStageJump = jump > 0;
-        skills.jumpStageValue = jump;
+        // -1 stands for a pending jump whose value rounded to 0.
+        skills.isStageJump = jump != 0;
+        skills.jumpStageValue = Math.Max(jump, 0);
 
         s.ClearField();
         s.F.Host.Step();
@@ -249,5 +251,20 @@ public sealed class StageFlowTests
         s.F.Host.Step(60);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(TimeCheckManager.Instance.stageTimeCheckSys.IsCounting);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(-1f, false)]
+    public void A_jump_skill_sets_a_pending_jump_of_the_heros_skill_value_on_a_draw_within_its_rate(float rate, bool pending)
+    {
+        using var s = new StageFlowField(tables: db => db.SkillDB.Add(new SkillDB { KeyName = "Jump", TriggerRate = rate }));
+        var skills = SkillManager.Instance;
+        skills.isStageJump = !pending;
+        var hero = s.F.Roster.TotalPlayerDataDic[s.Heroes[0]];
+        skills.stageJumpSys.OnSetTriggerCheck(hero, "Jump");
+        Assert.Equal(pending, skills.isStageJump);
+        if (pending)
+            Assert.Equal((int)MathF.Round(s.F.Calc.OnGetActiveSkillCalculate(hero.guid), MidpointRounding.AwayFromZero), skills.jumpStageValue);
     }
 }

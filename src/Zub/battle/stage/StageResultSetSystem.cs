@@ -46,7 +46,9 @@ public sealed class StageResultSetSystem : Component
         var skills = SkillManager.instance;
         if (skills is { isStageJump: true })
         {
-            BattleAccountLink.CurrentStage += skills.jumpStageValue;
+            // A jump worth less than one stage (a skill value that rounds to 0) still rises by one: a clear
+            // that kept the stage would pay the same reward again without progress.
+            BattleAccountLink.CurrentStage += Math.Max(skills.jumpStageValue, 1);
             skills.jumpStageValue = 0;
             skills.isStageJump = false;
         }
