@@ -17,12 +17,15 @@ internal sealed class Database : IAsyncDisposable
     private readonly Checkpointer? _checkpointer;
     private int _disposed;
 
+    /// <summary>PostgreSQL writers of one process at once; their transactions overlap where one connection's round trips would cap the rate.</summary>
+    public const int PostgresWriters = 8;
+
     private Database(StoreKind kind, string where, DbSession writerSession, Func<DbSession> openWriter, Func<DbSession> openReader,
         Checkpointer? checkpointer)
     {
         Kind = kind;
         Path = where;
-        Writes = new WriteQueue(writerSession, openWriter);
+        Writes = new WriteQueue(writerSession, openWriter, kind == StoreKind.Postgres ? PostgresWriters : 1);
         Readers = new ReaderPool(openReader);
         _checkpointer = checkpointer;
     }

@@ -115,9 +115,14 @@ internal sealed class DbSession : IDisposable
     public DbDataReader Query(string sql, params ReadOnlySpan<(string Name, object? Value)> args)
         => Command(sql, args).ExecuteReader();
 
-    /// <summary>Opens the writer's transaction: SQLite takes its write lock at once; PostgreSQL reads one snapshot, so a concurrent change by another process is a conflict to retry, never a lost update.</summary>
+    /// <summary>
+    /// Opens a writer's transaction. SQLite takes its write lock at once, so writes run one after
+    /// another. PostgreSQL's transactions run side by side (other writers, other processes) as if one
+    /// after another: a change that would break that (a lost update, or two joins that each counted
+    /// a free place) fails as a conflict, which the writer runs again.
+    /// </summary>
     public void Begin()
-        => Execute(Kind == StoreKind.Sqlite ? "BEGIN IMMEDIATE" : "BEGIN ISOLATION LEVEL REPEATABLE READ");
+        => Execute(Kind == StoreKind.Sqlite ? "BEGIN IMMEDIATE" : "BEGIN ISOLATION LEVEL SERIALIZABLE");
 
     public void Dispose()
     {

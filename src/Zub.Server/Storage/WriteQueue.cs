@@ -3,11 +3,13 @@ using System.Threading.Channels;
 namespace Zub.Server.Storage;
 
 /// <summary>
-/// The single writer of this process. Requests queue their work; the writer takes everything waiting,
+/// The writer of this process. Requests queue their work; a writer takes everything waiting,
 /// runs it in one transaction (each item under its own savepoint, so one failing item spoils only
 /// itself) and answers every item only after the commit, so an acknowledged write is in the database.
-/// On a shared database another process may change the same rows at once: work that met such a
-/// conflict runs again in a new transaction, which sees the other process's commit.
+/// SQLite has one writer; PostgreSQL takes several, each on its own connection, since the round trips
+/// of one would cap the rate. There, as on a database shared with other processes, two transactions may
+/// change the same rows at once: work that met such a conflict runs again in a new transaction, which
+/// sees the other's commit.
 /// </summary>
 internal sealed class WriteQueue : IAsyncDisposable
 {
@@ -15,18 +17,28 @@ internal sealed class WriteQueue : IAsyncDisposable
     private const int MaxConflictRuns = 20;
 
     private readonly Func<DbSession> _open;
-    private DbSession? _session;
-    private readonly Channel<WriteItem> _items = Channel.CreateUnbounded<WriteItem>(
-        new UnboundedChannelOptions { SingleReader = true, SingleWriter = false });
-    private readonly Task _loop;
+    private readonly Channel<WriteItem> _items;
+    private readonly Task[] _loops;
 
-    /// <param name="session">The open writer session; the queue owns it.</param>
-    /// <param name="open">Opens a new session when the connection was lost.</param>
-    public WriteQueue(DbSession session, Func<DbSession> open)
+    /// <param name="session">An open writer session; the queue owns it.</param>
+    /// <param name="open">Opens a session for another writer, or a new one when a connection was lost.</param>
+    /// <param name="writers">Writers at once, each with its own session.</param>
+    public WriteQueue(DbSession session, Func<DbSession> open, int writers = 1)
     {
-        _session = session;
         _open = open;
-        _loop = Task.Run(LoopAsync);
+        _items = Channel.CreateUnbounded<WriteItem>(new UnboundedChannelOptions { SingleReader = writers == 1, SingleWriter = false });
+        _loops = new Task[writers];
+        for (var i = 0; i < writers; i++)
+        {
+            var writer = new Writer { Session = i == 0 ? session : null };
+            _loops[i] = Task.Run(() => LoopAsync(writer));
+        }
+    }
+
+    /// <summary>One writer's connection, opened when first needed and again after it was lost.</summary>
+    private sealed class Writer
+    {
+        public DbSession? Session;
     }
 
     public Task<T> Run<T>(Func<DbSession, T> work)
@@ -37,7 +49,7 @@ internal sealed class WriteQueue : IAsyncDisposable
         return item.Task;
     }
 
-    private async Task LoopAsync()
+    private async Task LoopAsync(Writer writer)
     {
         var reader = _items.Reader;
         var batch = new List<WriteItem>(MaxBatch);
@@ -45,18 +57,18 @@ internal sealed class WriteQueue : IAsyncDisposable
         {
             while (batch.Count < MaxBatch && reader.TryRead(out var item))
                 batch.Add(item);
-            await RunBatchAsync(batch).ConfigureAwait(false);
+            await RunBatchAsync(writer, batch).ConfigureAwait(false);
             batch.Clear();
         }
-        _session?.Dispose();
+        writer.Session?.Dispose();
     }
 
-    private async Task RunBatchAsync(List<WriteItem> batch)
+    private async Task RunBatchAsync(Writer writer, List<WriteItem> batch)
     {
         var pending = batch;
         for (var run = 1; ; run++)
         {
-            var failure = RunOnce(pending);
+            var failure = RunOnce(writer, pending);
             var last = run == MaxConflictRuns;
             if (failure != null && StoreErrors.IsConflict(failure) && !last)
             {
@@ -84,22 +96,22 @@ internal sealed class WriteQueue : IAsyncDisposable
     private static Task BackOffAsync(int run) => Task.Delay(Random.Shared.Next(1, 5 * Math.Min(run, 10)));
 
     /// <summary>Runs the items in one transaction; the batch's own failure, or null when it committed.</summary>
-    private Exception? RunOnce(List<WriteItem> batch)
+    private Exception? RunOnce(Writer writer, List<WriteItem> batch)
     {
         // Items rarely fail, so a batch first runs without savepoints; only when one fails is the
         // batch run again with an undo point per item, so the failure spoils nothing else.
-        var failure = TryRunBatch(batch, isolateItems: false);
+        var failure = TryRunBatch(writer, batch, isolateItems: false);
         if (failure is ItemFailedException)
-            failure = TryRunBatch(batch, isolateItems: true);
+            failure = TryRunBatch(writer, batch, isolateItems: true);
         return failure;
     }
 
-    private Exception? TryRunBatch(List<WriteItem> batch, bool isolateItems)
+    private Exception? TryRunBatch(Writer writer, List<WriteItem> batch, bool isolateItems)
     {
         DbSession session;
         try
         {
-            session = _session ??= _open();
+            session = writer.Session ??= _open();
         }
         catch (Exception ex)
         {
@@ -136,7 +148,7 @@ internal sealed class WriteQueue : IAsyncDisposable
             {
                 // The connection is gone, with whatever it had not committed: the next batch opens a new one.
                 session.Dispose();
-                _session = null;
+                writer.Session = null;
                 return ex is ItemFailedException ? new StoreUnavailableException("The database connection was lost.", ex) : ex;
             }
             try { session.Execute("ROLLBACK"); } catch (Exception) { /* nothing was open */ }
@@ -150,6 +162,6 @@ internal sealed class WriteQueue : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _items.Writer.TryComplete();
-        await _loop.ConfigureAwait(false);
+        await Task.WhenAll(_loops).ConfigureAwait(false);
     }
 }
