@@ -13,7 +13,7 @@ namespace Zub.Server.Storage;
 /// </summary>
 internal sealed class WriteQueue : IAsyncDisposable
 {
-    private const int MaxBatch = 512;
+    private readonly int _maxBatch;
     private const int MaxConflictRuns = 20;
 
     private readonly Func<DbSession> _open;
@@ -23,9 +23,11 @@ internal sealed class WriteQueue : IAsyncDisposable
     /// <param name="session">An open writer session; the queue owns it.</param>
     /// <param name="open">Opens a session for another writer, or a new one when a connection was lost.</param>
     /// <param name="writers">Writers at once, each with its own session.</param>
-    public WriteQueue(DbSession session, Func<DbSession> open, int writers = 1)
+    /// <param name="maxBatch">Items in one transaction at most.</param>
+    public WriteQueue(DbSession session, Func<DbSession> open, int writers = 1, int maxBatch = 512)
     {
         _open = open;
+        _maxBatch = maxBatch;
         _items = Channel.CreateUnbounded<WriteItem>(new UnboundedChannelOptions { SingleReader = writers == 1, SingleWriter = false });
         _loops = new Task[writers];
         for (var i = 0; i < writers; i++)
@@ -52,10 +54,10 @@ internal sealed class WriteQueue : IAsyncDisposable
     private async Task LoopAsync(Writer writer)
     {
         var reader = _items.Reader;
-        var batch = new List<WriteItem>(MaxBatch);
+        var batch = new List<WriteItem>(_maxBatch);
         while (await reader.WaitToReadAsync().ConfigureAwait(false))
         {
-            while (batch.Count < MaxBatch && reader.TryRead(out var item))
+            while (batch.Count < _maxBatch && reader.TryRead(out var item))
                 batch.Add(item);
             await RunBatchAsync(writer, batch).ConfigureAwait(false);
             batch.Clear();
@@ -72,6 +74,14 @@ internal sealed class WriteQueue : IAsyncDisposable
             var last = run == MaxConflictRuns;
             if (failure != null && StoreErrors.IsConflict(failure) && !last)
             {
+                // A conflict spoils the whole transaction: its items go on one by one, so a busy row
+                // delays only the work that touches it.
+                if (pending.Count > 1)
+                {
+                    foreach (var item in pending)
+                        await RunBatchAsync(writer, [item]).ConfigureAwait(false);
+                    return;
+                }
                 await BackOffAsync(run).ConfigureAwait(false);
                 continue;
             }
