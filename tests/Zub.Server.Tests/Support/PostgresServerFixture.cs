@@ -33,7 +33,7 @@ public sealed class PostgresServerFixture : ServerFixture
     public override async Task DisposeAsync()
     {
         await base.DisposeAsync();
-        if (_connection != null && Environment.GetEnvironmentVariable("ZUB_KEEP_DB") == null)
+        if (_connection != null)
             TestPostgres.DropDatabase(_connection);
     }
 }

@@ -38,7 +38,6 @@ public class ServerFixture : IAsyncLifetime
         Client?.Dispose();
         if (_server != null)
             await _server.DisposeAsync();
-        if (Environment.GetEnvironmentVariable("ZUB_KEEP_LOG") is { } keep && File.Exists(Path.Combine(DataDir, "server.log"))) File.Copy(Path.Combine(DataDir, "server.log"), Path.Combine(keep, Guid.NewGuid() + ".log"));
         _folder.Dispose();
     }
 }
