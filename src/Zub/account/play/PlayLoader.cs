@@ -77,6 +77,7 @@ public sealed class PlayLoader : Component
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
+        (nameof(UI.Shop.UIShopManager), static () => UI.Shop.UIShopManager.Instance.OnInit()),
     ];
 
     /// <summary>The entry step: the overlay's logic, then the start-up of the scene this loader is in.</summary>
