@@ -14,6 +14,7 @@ public static class RenderSceneProgram
         if (args is ["quit-with-request", var dataDir, var how]) return QuitWithRequestProgram.Run(dataDir, how);
         if (args is ["frame-rate", var seconds]) return FrameRateProgram.Run(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["measure-text"]) return MeasureText();
+        if (args is ["content-screen", var shot, var which]) return ContentScreenProgram.Run(shot, which);
         // With --window, the scene leaves its backdrop out (so the frame goes straight into the window) and the
         // window's own pixels of the last frame are written too, to compare with the screenshot.
         string? windowShot = null;

@@ -22,7 +22,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "AccountLevelManager", "ShopManager", "NicknameManager",
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
-        "UIExplanationButtonManager", "OnReStartLoad",
+        "UIExplanationButtonManager", "UICraftShopManager", "UIShopManager", "OnReStartLoad",
     ];
 
     private static readonly string[] LoadOrder =

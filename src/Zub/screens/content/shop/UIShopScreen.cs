@@ -137,8 +137,8 @@ public sealed class UIShopScreen : UIScreen
         var buy = layout.Rect("ShopBuyPopUp", null, new Vector2(0f, 40f), new Vector2(580f, 600f));
         layout.Panel(buy, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var b = buy.Owner;
-        layout.Label(layout.Rect("PopUpBuyItemNameAndBuyText", b, new Vector2(0f, 240f), new Vector2(460f, 60f)), "", t.TitleSize);
-        layout.Button(layout.Rect("CloseButton", b, new Vector2(240f, 250f), new Vector2(70f, 70f)), UIButtonKind.Danger, "X");
+        layout.Label(layout.Rect("PopUpBuyItemNameAndBuyText", b, new Vector2(-20f, 232f), new Vector2(420f, 80f)), "", t.BodySize + 4f);
+        layout.Button(layout.Rect("CloseButton", b, new Vector2(250f, 260f), new Vector2(64f, 64f)), UIButtonKind.Danger, "X");
         var itemBg = layout.Rect("BGImage", b, new Vector2(0f, 90f), new Vector2(180f, 180f));
         layout.Panel(itemBg, t.PanelDarkSprite, t.PanelDark);
         var icon = layout.Image(layout.Rect("BuyItemIconImage", itemBg.Owner, Vector2.Zero, new Vector2(130f, 130f)), Color4.White);
@@ -152,7 +152,7 @@ public sealed class UIShopScreen : UIScreen
         layout.Panel(costBg, t.PanelDarkSprite, t.PanelDark);
         var costIcon = layout.Image(layout.Anchored("BuyCostItemIconImage", costBg.Owner, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(48f, 48f)), Color4.White);
         costIcon.PreserveAspect = true;
-        layout.Label(layout.Anchored("BuyCostCountText", costBg.Owner, new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(184f, 56f)), "", t.BodySize, TextAlign.MiddleLeft).Wrap = false;
+        layout.Label(layout.Anchored("BuyCostCountText", costBg.Owner, new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(184f, 56f)), "", t.BodySize, TextAlign.MiddleLeft, t.PanelDark).Wrap = false;
         var apply = layout.Button(layout.Rect("ApplyButton", b, new Vector2(0f, -220f), new Vector2(260f, 80f)), UIButtonKind.Accent, UIScreenText(BuyCaption));
         if (apply.Owner.GetInChildren<Label>() is { } applyText) applyText.Color = t.PanelDark;
         UILayoutBuilder.CheckUnder(b, "ShopBuyPopUp", BuyPopUpNames);
