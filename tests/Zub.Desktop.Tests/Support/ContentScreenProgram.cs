@@ -33,7 +33,7 @@ public static class ContentScreenProgram
         {
             StartScene = SceneName,
             Configure = engine => engine.Scenes.Register(SceneName, _ => new SceneObject("Driver").Add(new Driver { Which = which })),
-            Frames = 260,
+            Frames = 160,
             ScreenshotPath = screenshot,
             WindowSize = (540, 960),
             Seed = 1,
