@@ -249,4 +249,31 @@ public class CraftShopTests : IClassFixture<EconomyServerFixture>
         Assert.Equal([Guid.Empty], shop.Slots);
         Assert.Contains(ice.SkillItemGuid, shop.Listed);
     }
+
+    /// <summary>However the shop closes it leaves the screen stack at once and hides when its motion ends, back on the enhance tab next time.</summary>
+    [Theory]
+    [InlineData("button")]
+    [InlineData("back")]
+    [InlineData("stack")]
+    public void Closing_takes_the_key_off_the_stack_and_hides_the_screen(string how)
+    {
+        using var shop = new Shop(_fixture);
+        shop.Add("Item_Fire");
+        shop.Open();
+        shop.Tap(shop.S.RankUpButtonCom);
+        Assert.Equal([E_SceneKey.Craft_Shop], UISceneManager.Instance.OpenSceneStack);
+
+        if (how == "button") shop.Tap(shop.S.CloseButtonCom);
+        else if (how == "back") shop.Kit.Session.Host.PressKey(Zub.Platform.Input.InputKey.Back);
+        else UISceneManager.Instance.OnCloseScene(E_SceneKey.Craft_Shop, true);
+        shop.Kit.Session.Host.Step();
+
+        Assert.Empty(UISceneManager.Instance.OpenSceneStack);
+        shop.Kit.Session.Host.StepSeconds(shop.S.CloseSeconds + 0.05f);
+        Assert.False(shop.S.Owner.IsActive);
+        Assert.Equal(E_CraftShopScene.NONE, shop.M.CurrentSelectCraftShopScene);
+        shop.Open();
+        Assert.Equal(E_CraftShopScene.Enhence, shop.M.CurrentSelectCraftShopScene);
+        Assert.True(shop.S.ItemEnhenceContentObjRectCom.Owner.IsActive);
+    }
 }

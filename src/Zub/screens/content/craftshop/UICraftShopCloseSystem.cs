@@ -11,9 +11,17 @@ public sealed class UICraftShopCloseSystem
     {
         var screen = _m.Screen;
         if (screen == null || !screen.IsOpen) return;
-        screen.Closed.Add(OnEndClose);
         screen.Close();
-        UISceneManager.Instance.OnRemoveScene(E_SceneKey.Craft_Shop);
+    }
+
+    /// <summary>The screen began to close (any way): off the stack, battle sounds back, the end step when the motion ends.</summary>
+    public void OnClosing()
+    {
+        var screen = _m.Screen;
+        if (screen == null) return;
+        screen.Closed.Remove(OnEndClose);
+        screen.Closed.Add(OnEndClose);
+        UISceneManager.instance?.OnRemoveScene(E_SceneKey.Craft_Shop);
         Sound.SoundManager.instance?.soundEffectPlaySys.OnSetEffectSoundOn();
     }
 

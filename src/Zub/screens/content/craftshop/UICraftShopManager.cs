@@ -54,6 +54,7 @@ public sealed class UICraftShopManager : SceneSingleton<UICraftShopManager>
         if (screen == null || ReferenceEquals(screen, _wired)) return;
         _wired = screen;
         CratfShopObj = screen.Owner;
+        screen.Closing = () => UICraftShopCloseSys.OnClosing();
         screen.CloseButtonCom.Clicked.Add(static () =>
         {
             UISceneManager.Instance.OnCloseScene(E_SceneKey.Craft_Shop, true);

@@ -3,6 +3,8 @@ namespace Zub.UI.CraftShop;
 /// <summary>Opens the craft shop on its enhance tab with the full list.</summary>
 public sealed class UICraftShopOpenSystem
 {
+    public static readonly string[] HelpKeys = ["String_Desc_Craftshop_Noti_1", "String_Desc_Craftshop_Noti_2"];
+
     private readonly UICraftShopManager _m;
 
     public UICraftShopOpenSystem(UICraftShopManager manager) => _m = manager;
@@ -21,6 +23,7 @@ public sealed class UICraftShopOpenSystem
         screen.Open(endAction);
         if (!wasOpen) UISceneManager.Instance.OnAddScene(E_SceneKey.Craft_Shop);
         _m.UICraftShopSkillItemSortingSys.OnSetSortingButtons();
+        UIExplanationButtonManager.instance?.UIExplanationButtonSys?.OnSetExplanationButton(screen.ExPosRect.Owner, HelpKeys);
         Sound.SoundManager.instance?.soundEffectPlaySys.OnSetEffectSoundOff();
     }
 }

@@ -61,6 +61,7 @@ public sealed class UICraftShopScreen : UIScreen
     public Button RankUpButtonCom = null!;
     public Button HideRankUpButtonCom = null!;
     public UiRect ArrowObjRectCom = null!;
+    public UiRect ExPosRect = null!;
     // List area
     public UiRect ItemEntityContentRectCom = null!;
     public UiRect FilterButtonViewRectCom = null!;
@@ -110,6 +111,7 @@ public sealed class UICraftShopScreen : UIScreen
         var panel = layout.Rect("CraftShopPanel", null, Vector2.Zero, new Vector2(720f, 1280f));
         var p = panel.Owner;
         layout.Label(layout.Rect("CraftShopTitleText", p, new Vector2(0f, 580f), new Vector2(400f, 60f)), Text(Title), t.TitleSize);
+        layout.Rect("ExPos", p, new Vector2(-300f, 580f), new Vector2(70f, 70f));
         var close = layout.Rect("CraftShopCloseObj", p, new Vector2(300f, 580f), new Vector2(84f, 84f));
         layout.Button(layout.Stretched("CloseButton", close.Owner), UIButtonKind.Danger, "X");
 
@@ -195,6 +197,7 @@ public sealed class UICraftShopScreen : UIScreen
         RankUpButtonCom = layout.Get<Button>("RankUpButton");
         HideRankUpButtonCom = layout.Get<Button>("HideRankUpButton");
         ArrowObjRectCom = layout.Get<UiRect>("LeftButtonSelectArrow");
+        ExPosRect = layout.Get<UiRect>("ExPos");
         ItemEntityContentRectCom = layout.Get<UiRect>("ItemEntityContent");
         FilterButtonViewRectCom = layout.Get<UiRect>("FilterButtonView");
         SkillItemFilterContentCom = layout.Get<UiRect>("SkillItemFilterContent");
@@ -266,6 +269,11 @@ public sealed class UICraftShopScreen : UIScreen
         SkillNameTextCom = layout.Get<Label>("SkillNameText");
         o.SetActive(false);
     }
+
+    /// <summary>Runs as the screen starts to close, whoever closed it (its close button, the stack or the back key).</summary>
+    public Action? Closing;
+
+    protected override void OnClosing() => Closing?.Invoke();
 
     protected override void OnDestroy()
     {

@@ -13,10 +13,17 @@ public sealed class UIShopCloseSystem
     {
         var screen = _m.Screen;
         if (screen == null || !screen.IsOpen) return;
-        Sound.SoundManager.instance?.soundEffectPlaySys.OnSetEffectSoundOn();
         screen.Close();
+    }
+
+    /// <summary>The screen began to close (any way): sounds back, countdown stopped, off the stack, its popups closed.</summary>
+    public void OnClosing()
+    {
+        var screen = _m.Screen;
+        if (screen == null) return;
+        Sound.SoundManager.instance?.soundEffectPlaySys.OnSetEffectSoundOn();
         _m.UIShopRefreshTimeShowSys.OnStopRefreshTime();
-        UISceneManager.Instance.OnRemoveScene(E_SceneKey.Shop);
+        UISceneManager.instance?.OnRemoveScene(E_SceneKey.Shop);
         if (screen.ShopBuyPopUpRectCom.IsActive) _m.UIShopBuyButtonClickSys.OnCloseBuyPopUp();
         if (screen.ShopRefreshPopupRectCom.IsActive) _m.UIShopRefreshButtonClickSys.OnCloseShopRefreshPopUp();
     }

@@ -37,6 +37,7 @@ public sealed class UIShopManager : SceneSingleton<UIShopManager>
         var screen = Screen;
         if (screen == null || ReferenceEquals(screen, _wired)) return;
         _wired = screen;
+        screen.Closing = () => UIShopCloseSys.OnClosing();
         screen.CloseButtonCom.Clicked.Add(() => UIShopCloseSys.OnCloseShop());
         screen.BuyCloseButtonCom.Clicked.Add(() => UIShopBuyButtonClickSys.OnCloseBuyPopUp());
         screen.RefreshCloseButtonCom.Clicked.Add(() => UIShopRefreshButtonClickSys.OnCloseShopRefreshPopUp());

@@ -194,6 +194,11 @@ public sealed class UIShopScreen : UIScreen
         r.SetActive(false);
     }
 
+    /// <summary>Runs as the screen starts to close, whoever closed it (its close button, the stack or the back key).</summary>
+    public Action? Closing;
+
+    protected override void OnClosing() => Closing?.Invoke();
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
