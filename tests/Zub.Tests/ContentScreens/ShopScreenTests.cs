@@ -232,4 +232,23 @@ public class ShopScreenTests : IClassFixture<EconomyServerFixture>
         Assert.Equal(server.AddMinutes(-60), ShopManager.Instance.ShopRefreshTimeDicGetSys.OnGetShopRefreshTime(ShopListData.Growth_Shop));
         Assert.Equal("Reset 03:00:00", shop.S.ShopRefreshTimeTextCom.Text);
     }
+
+    [Fact]
+    public void The_panels_rise_into_place_while_the_shop_opens_and_sink_as_it_closes()
+    {
+        using var shop = new Shop(_fixture);
+        var cards = shop.S.ContentRectCom.Owner.Parent!.Get<UiRect>()!;
+        float rest = cards.AnchoredPosition.Y;
+        UISceneManager.Instance.OnNavigation(E_SceneKey.Shop);
+        shop.Kit.Session.Host.StepSeconds(shop.S.OpenSeconds / 2f);
+        Assert.InRange(cards.AnchoredPosition.Y, rest - UIPanelSlide.Distance + 1f, rest - 1f);
+        shop.Kit.Session.Host.StepSeconds(shop.S.OpenSeconds);
+        Assert.Equal(rest, cards.AnchoredPosition.Y, 0.01f);
+
+        shop.Tap(shop.S.CloseButtonCom);
+        shop.Kit.Session.Host.StepSeconds(shop.S.CloseSeconds + 0.05f);
+        Assert.Equal(rest - UIPanelSlide.Distance, cards.AnchoredPosition.Y, 0.01f);
+        Assert.False(shop.S.Owner.IsActive);
+        Assert.Empty(UISceneManager.Instance.OpenSceneStack);
+    }
 }

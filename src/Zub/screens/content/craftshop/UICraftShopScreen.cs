@@ -191,7 +191,8 @@ public sealed class UICraftShopScreen : UIScreen
     protected override void Bind(UILayoutBuilder layout)
     {
         Theme = layout.Theme;
-        MotionRect = layout.Get<UiRect>("CraftShopPanel");
+        // The panels slide in and out; the kit's fade runs with them.
+        foreach (var name in SlidingPanels) Slide.Add(layout.Get<UiRect>(name));
         CloseButtonCom = layout.Get<Button>("CloseButton");
         EnhenceButtonCom = layout.Get<Button>("EnhenceButton");
         RankUpButtonCom = layout.Get<Button>("RankUpButton");
@@ -273,7 +274,17 @@ public sealed class UICraftShopScreen : UIScreen
     /// <summary>Runs as the screen starts to close, whoever closed it (its close button, the stack or the back key).</summary>
     public Action? Closing;
 
-    protected override void OnClosing() => Closing?.Invoke();
+    public static readonly string[] SlidingPanels = ["CraftShopCloseObj", "ItemContentObj", "EnhenceButton", "RankUpButton", "ItemEnhenceContentObj", "ItemRankUpContentObj"];
+
+    public UIPanelSlide Slide { get; } = new();
+
+    protected override void OnOpening() => Slide.SlideIn(OpenSeconds);
+
+    protected override void OnClosing()
+    {
+        Slide.SlideOut(CloseSeconds);
+        Closing?.Invoke();
+    }
 
     protected override void OnDestroy()
     {

@@ -119,7 +119,8 @@ public sealed class UIShopScreen : UIScreen
     protected override void Bind(UILayoutBuilder layout)
     {
         Theme = layout.Theme;
-        MotionRect = layout.Get<UiRect>("ShopPanel");
+        // The panels slide in and out; the kit's fade runs with them.
+        foreach (var name in SlidingPanels) Slide.Add(layout.Get<UiRect>(name));
         CloseButtonCom = layout.Get<Button>("ShopCloseButton");
         CategorysRectCom = layout.Get<UiRect>("Categorys");
         ContentRectCom = layout.Get<UiRect>("Content");
@@ -197,7 +198,17 @@ public sealed class UIShopScreen : UIScreen
     /// <summary>Runs as the screen starts to close, whoever closed it (its close button, the stack or the back key).</summary>
     public Action? Closing;
 
-    protected override void OnClosing() => Closing?.Invoke();
+    public static readonly string[] SlidingPanels = ["ShopCloseButton", "Categorys", "ShopContents", "ShopContentRefreshButton", "ShopRefreshTime"];
+
+    public UIPanelSlide Slide { get; } = new();
+
+    protected override void OnOpening() => Slide.SlideIn(OpenSeconds);
+
+    protected override void OnClosing()
+    {
+        Slide.SlideOut(CloseSeconds);
+        Closing?.Invoke();
+    }
 
     protected override void OnDestroy()
     {
