@@ -21,7 +21,7 @@ namespace Zub.Desktop.Tests.Support;
 
 /// <summary>
 /// Opens one content screen in a real window with the shipped tables and sprites (no server: saves go nowhere)
-/// and writes a screenshot: "enhance" (an item chosen), "merge" (a base chosen), "shop" or "buy" (the buy popup).
+/// and writes a screenshot: "enhance" (an item chosen), "merge" (a base chosen), "shop", "buy" (the buy popup) or "result" (a merge's result popup).
 /// </summary>
 public static class ContentScreenProgram
 {
@@ -90,8 +90,13 @@ public static class ContentScreenProgram
             yield return Wait.RealSeconds(0.6f);
             var m = UICraftShopManager.Instance;
             var first = m.UISkillItemEntDic.Keys.First(g => inventory.OnGetSkillItemKey(g) == mergeKey);
-            if (Which == "merge") m.UICraftShopRankUpButtonClickSys.OnClickRankUpButton();
+            if (Which is "merge" or "result") m.UICraftShopRankUpButtonClickSys.OnClickRankUpButton();
             m.UICraftShopSkillItemClickSys.OnClickSkillItemButton(first);
+            if (Which != "result") yield break;
+            // Fill the rest of the slots from the narrowed list and merge.
+            while (m.UICraftShopRankUpApplyButtonClickSys.IsNotSkillItemEmptyCount() < m.UICraftShopItemEntList.Count && m.UISkillItemEntDic.Count > 0)
+                m.UICraftShopSkillItemClickSys.OnClickSkillItemButton(m.UISkillItemEntDic.Keys.First());
+            m.UICraftShopRankUpApplyButtonClickSys.OnClickRankUpApplyButton();
         }
     }
 }
