@@ -75,10 +75,12 @@ public sealed class PlayLoader : Component
         (nameof(UIUserInfoPopupManager), static () => UIUserInfoPopupManager.Instance.OnInit()),
         (nameof(UIAllInOnePopUpManager), static () => UIAllInOnePopUpManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
+        (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
+        (nameof(UI.Shop.UIShopManager), static () => UI.Shop.UIShopManager.Instance.OnInit()),
     ];
 
     /// <summary>The entry step: the overlay's logic, then the start-up of the scene this loader is in.</summary>
