@@ -25,6 +25,9 @@ public sealed class RankingDataSendSystem : Component
         if (_focusHandler != null) Engine.FocusChanged -= _focusHandler;
     }
 
+    /// <summary>The point the server holds already (the own row of the load), so a focus loss does not send it again.</summary>
+    public void OnSetSentPoint(int point) => LastSentPoint = point;
+
     public IEnumerator CoSendMyRanking(string rankingID, int point)
     {
         var server = ServerManager.Instance;

@@ -34,7 +34,11 @@ public sealed class RankingManager : Singleton<RankingManager>
             RankingSortingSys.OnSortTotalRankData(reply);
             TotalMaxStageRankingData = reply;
         });
-        yield return RankingReceiveSys.CoGetMyRanking<RankingData>(MaxStageRankId, reply => MyMaxStageRankData = reply);
+        yield return RankingReceiveSys.CoGetMyRanking<RankingData>(MaxStageRankId, reply =>
+        {
+            MyMaxStageRankData = reply;
+            if (reply.d_value_list is { Count: > 0 } own) RankingDataSendSys.OnSetSentPoint(own[0].point);
+        });
         Engine.GetService<IRankingPopup>()?.OnInit();
     }
 
