@@ -1,0 +1,143 @@
+using Zub.DB;
+using Zub.Play;
+using Zub.Play.Item;
+using Zub.Play.PostBox;
+using Zub.Protocol;
+
+namespace Zub.Tests.Economy;
+
+public class PostBoxTests : IClassFixture<EconomyServerFixture>
+{
+    private const string Package = "Package_Stage_Gold";
+    private readonly EconomyServerFixture _fixture;
+
+    public PostBoxTests(EconomyServerFixture fixture) => _fixture = fixture;
+
+    private EconomyKit Kit(out EconomyPopups popups, int slots = 20)
+    {
+        var kit = new EconomyKit(_fixture, slots, db => db.ItemPackageDB.Add(EconomyKit.Package(Package, 1, ("Gold", 100, 100, 1f))));
+        popups = EconomyPopups.Install(kit);
+        PostBoxManager.Instance.AllPostList = new List<PostData>();
+        return kit;
+    }
+
+    private int SendMail(string title, int count = 1)
+    {
+        var args = new[]
+        {
+            "mail", "send", "--uno", _fixture.Account.Uno.ToString(), "--package", Package, "--count", count.ToString(),
+            "--title", title, "--message", "For the test", "--expires", "2999-01-01", "--data-dir", _fixture.Server.DataDir,
+        };
+        return Zub.Server.Program.Main(args).GetAwaiter().GetResult();
+    }
+
+    private static PostData Titled(string title) => PostBoxManager.Instance.AllPostList.Single(p => p.d_title == title);
+
+    [Fact]
+    public void Mail_sent_with_the_operator_command_is_listed_and_collected_once()
+    {
+        using var kit = Kit(out var popups);
+        Assert.Equal(0, SendMail("Operator gift", count: 2));
+
+        PostBoxManager.Instance.OnInit();
+        kit.Session.StepUntil(() => PostBoxManager.Instance.AllPostList.Any(p => p.d_title == "Operator gift"));
+        var post = Titled("Operator gift");
+        Assert.True(PostBoxManager.Instance.PostSys.IsNewPost());
+
+        bool? granted = null;
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(post.no, g => granted = g));
+        Assert.True(granted);
+        Assert.Equal(200, kit.Items.OnGetCurrentCount("Gold"));
+        Assert.Equal(1, post.d_itemuse);
+        Assert.Empty(popups.Shown);
+        // The read flag goes first, then the taken flag.
+        var flags = kit.Session.Proxy.To(ProtocolPaths.PostRead).Where(r => r["post_no"] == post.no)
+            .Select(r => r.Fields.Single(f => f.Name.StartsWith("is_")).Name).ToArray();
+        Assert.Equal(["is_read", "is_itemuse"], flags);
+
+        // Pressing again, or loading again, pays nothing more: the server lists taken mail no more.
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(post.no, g => granted = g));
+        Assert.False(granted);
+        kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetPostList());
+        Assert.DoesNotContain(PostBoxManager.Instance.AllPostList, p => p.no == post.no);
+        Assert.Equal(200, kit.Items.OnGetCurrentCount("Gold"));
+    }
+
+    [Fact]
+    public void A_lost_taken_answer_pays_nothing_shows_the_error_and_the_server_keeps_it_from_paying_twice()
+    {
+        using var kit = Kit(out var popups);
+        SendMail("Lost answer");
+        kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
+        var post = Titled("Lost answer");
+        kit.Session.Proxy.DropReply = r => r.Path == ProtocolPaths.PostRead && r["is_itemuse"] == "1";
+
+        bool? granted = null;
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(post.no, g => granted = g));
+        Assert.False(granted);
+        Assert.Equal(0, kit.Items.OnGetCurrentCount("Gold"));
+        Assert.Equal(0, post.d_itemuse);
+        Assert.Equal([OneMessagePopup.NetworkErrorKey], popups.Shown);
+
+        // The retry reaches the server, which had marked it taken: nothing is paid a second time.
+        kit.Session.Proxy.DropReply = _ => false;
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(post.no, g => granted = g));
+        Assert.False(granted);
+        Assert.Equal(1, post.d_itemuse);
+        Assert.Equal(0, kit.Items.OnGetCurrentCount("Gold"));
+    }
+
+    [Fact]
+    public void A_full_inventory_refuses_the_claim_before_the_server_is_told()
+    {
+        using var kit = Kit(out var popups, slots: 0);
+        SendMail("Full bag");
+        kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
+        var post = Titled("Full bag");
+
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(post.no));
+        Assert.Equal([OneMessagePopup.InventoryMaxKey], popups.Shown);
+        Assert.DoesNotContain(kit.Session.Proxy.To(ProtocolPaths.PostRead), r => r["post_no"] == post.no);
+        Assert.Equal(0, post.d_itemuse);
+    }
+
+    [Fact]
+    public void The_list_drops_future_expired_and_taken_posts_keeping_order_and_a_count_without_mail_keeps_it()
+    {
+        using var kit = Kit(out _);
+        var now = DateTime.Now;
+        string Post(string no, DateTime register, DateTime expire, int read = 0, int itemUse = 0) =>
+            $"{{\"no\":\"{no}\",\"d_item_code\":\"{Package}\",\"d_item_count\":1,\"d_title\":\"t{no}\",\"d_message\":\"\"," +
+            $"\"d_expire_date\":\"{expire:yyyy-MM-ddTHH:mm:ss}\",\"d_register_date\":\"{register:yyyy-MM-ddTHH:mm:ss}\"," +
+            $"\"d_postbox_use\":0,\"d_read\":{read},\"d_itemuse\":{itemUse},\"d_delete\":0}}";
+        var posts = new[]
+        {
+            Post("1", now.AddDays(-1), now.AddDays(3)),
+            Post("2", now.AddDays(1), now.AddDays(3)),
+            Post("3", now.AddDays(-2), now.AddMinutes(-1)),
+            Post("4", now.AddDays(-1), now.AddDays(3), read: 1, itemUse: 1),
+            Post("5", now.AddHours(-1), now.AddDays(3), read: 1),
+        };
+        kit.Session.Proxy.ReplaceBody = r => r.Path switch
+        {
+            ProtocolPaths.PostNewCount => "{\"return_code\":\"201\",\"new_count\":5}",
+            ProtocolPaths.PostList => "{\"return_code\":\"200\",\"d_value_list\":[" + string.Join(",", posts) + "]}",
+            _ => null,
+        };
+        kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
+        Assert.Equal(["1", "5"], PostBoxManager.Instance.AllPostList.Select(p => p.no));
+        var postSys = PostBoxManager.Instance.PostSys;
+        Assert.True(postSys.IsNewPost());
+
+        // Marking a read post read again sends nothing; with every post read there is no new mail.
+        int before = kit.Session.Proxy.To(ProtocolPaths.PostRead).Count;
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroSendIsRead("5"));
+        Assert.Equal(before, kit.Session.Proxy.To(ProtocolPaths.PostRead).Count);
+        postSys.OnGetPostData("1")!.d_read = 1;
+        Assert.False(postSys.IsNewPost());
+
+        kit.Session.Proxy.ReplaceBody = r => r.Path == ProtocolPaths.PostNewCount ? "{\"return_code\":\"200\",\"new_count\":0}" : null;
+        kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
+        Assert.Equal(["1", "5"], PostBoxManager.Instance.AllPostList.Select(p => p.no));
+    }
+}
