@@ -94,6 +94,8 @@ public class IdleRewardTests : IClassFixture<EconomyServerFixture>
         using var idle = new IdleKit(_fixture);
         var host = idle.Kit.Session.Host;
         host.FrameSeconds = 0.25f;
+        // Real seconds: a paused game does not stop the clock.
+        host.Engine.Time.TimeScale = 0f;
         idle.Manager.IdleRewardCoroutineSys.OnStartRewardTimeFlow();
 
         host.Step(59 * 4);
@@ -105,7 +107,7 @@ public class IdleRewardTests : IClassFixture<EconomyServerFixture>
         Assert.Equal(1, idle.Save.GetInt("CurrentMin"));
         Assert.Equal(5, idle.Save.GetList<IdleRewardData>("IdleRewardDataList", []).Count);
 
-        // Game speed does not matter, a paused game does not stop it; at the cap the clock ends.
+        // At the cap the clock ends.
         idle.Manager.CurrentMin = 1440;
         host.Step(8);
         Assert.True(idle.Manager.IdleRewardCoroutineFlow!.IsDone);
