@@ -140,4 +140,33 @@ public class PostBoxTests : IClassFixture<EconomyServerFixture>
         kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
         Assert.Equal(["1", "5"], PostBoxManager.Instance.AllPostList.Select(p => p.no));
     }
+
+    [Fact]
+    public void Collecting_all_pays_the_posts_the_server_marked_and_leaves_a_failed_one_claimable()
+    {
+        using var kit = Kit(out var popups);
+        // Mail left open by other tests of this account is collected first.
+        kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetAllPostReward());
+        long before = kit.Items.OnGetCurrentCount("Gold");
+        SendMail("All one");
+        SendMail("All two", count: 3);
+        SendMail("All three");
+        SendMail("All big", count: 5000);
+        kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
+        var failing = Titled("All three");
+        var big = Titled("All big");
+        Assert.Equal(4, PostBoxManager.Instance.PostSys.OnGetAllItemGetPostList().Count);
+        kit.Session.Proxy.DropReply = r => r.Path == ProtocolPaths.PostRead && r["post_no"] == failing.no && r["is_itemuse"] == "1";
+
+        bool? granted = null;
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetAllPostReward(g => granted = g));
+        Assert.True(granted);
+        Assert.Equal(before + 400, kit.Items.OnGetCurrentCount("Gold"));
+        Assert.Equal([OneMessagePopup.NetworkErrorKey], popups.Shown);
+        // Too many rolls for one collect-all: the big post waits, and pays in full on its own.
+        Assert.Equal([failing.no, big.no], PostBoxManager.Instance.PostSys.OnGetAllItemGetPostList().Select(p => p.no));
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(big.no));
+        Assert.Equal(before + 400 + 500_000, kit.Items.OnGetCurrentCount("Gold"));
+    }
 }

@@ -17,6 +17,9 @@ public sealed class PostSendServerSystem : Component
     public const string PostRewardLog = "우편함에서 얻었습니다.";
     public const string PostAllRewardLog = "우편함에서 모두받기로 얻었습니다.";
 
+    /// <summary>The most package rolls one collect-all makes; posts beyond it are left for a later one.</summary>
+    public const int MaxAllRewardRolls = 1000;
+
     public void OnSendIsRead(string post_no) => StartRoutine(CoroSendIsRead(post_no));
 
     public PostData? OnGetPostData(string post_no) => PostSystem.Find(PostBoxManager.Instance.AllPostList, post_no);
@@ -100,14 +103,24 @@ public sealed class PostSendServerSystem : Component
     /// </summary>
     public IEnumerator CoroGetAllPostReward(Action<bool>? onEnd = null)
     {
-        var posts = PostBoxManager.Instance.PostSys.OnGetAllItemGetPostList();
+        // A post of a large count would make a list of that many rolls; past the cap it waits for the next round.
+        var posts = new List<PostData>();
+        int rolls = 0;
+        foreach (var post in PostBoxManager.Instance.PostSys.OnGetAllItemGetPostList())
+        {
+            int repeats = Math.Max(1, post.d_item_count);
+            if (rolls + repeats > MaxAllRewardRolls) continue;
+            posts.Add(post);
+            rolls += repeats;
+        }
         if (posts.Count == 0)
         {
             onEnd?.Invoke(false);
             yield break;
         }
+        // Each post's package as often as its count, so one roll pays what collecting them one by one would.
         var packages = new List<string>();
-        foreach (var post in posts) packages.Add(post.d_item_code);
+        foreach (var post in posts) OnAddPackage(packages, post);
         var rewards = RewardManager.Instance.RewardSys;
         if (!rewards.IsCheckInventoryCount(packages, 1))
         {
@@ -121,12 +134,17 @@ public sealed class PostSendServerSystem : Component
         {
             var result = E_PostItemUseResult.Failed;
             yield return CoroSendIsItemUse(post.no, r => result = r);
-            if (result == E_PostItemUseResult.Taken) taken.Add(post.d_item_code);
+            if (result == E_PostItemUseResult.Taken) OnAddPackage(taken, post);
             else if (result == E_PostItemUseResult.Failed) failed = true;
         }
         if (failed) OneMessagePopup.OnOpen(OneMessagePopup.NetworkErrorKey);
         // The same list as checked uses the checked roll; a shorter one rolls its own, which the check covered.
         if (taken.Count > 0) rewards.OnGiveReward(taken, PostAllRewardLog, 1, false, null);
         onEnd?.Invoke(taken.Count > 0);
+    }
+
+    private static void OnAddPackage(List<string> packages, PostData post)
+    {
+        for (int i = Math.Max(1, post.d_item_count); i > 0; i--) packages.Add(post.d_item_code);
     }
 }
