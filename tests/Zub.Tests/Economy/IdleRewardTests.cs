@@ -254,6 +254,13 @@ public class IdleRewardTests : IClassFixture<EconomyServerFixture>
         Assert.Equal("Gold:33 Enhance:6 Player_Enhance:3 Player_Rank_Up:0", idle.Counts());
         Assert.Equal(serverTime, idle.Save.GetDateTime("LastSaveTime", default));
         Assert.Equal(1440, idle.Save.GetInt("CurrentMin"));
+
+        // From the loaded state: the whole minutes since the last save; a save dated later adds none.
+        idle.Manager.CurrentMin = 0;
+        idle.Manager.LastSaveTime = serverTime;
+        Assert.Equal(2, idle.Manager.IdleRewardSys.OnAddOfflineMinutesSince(serverTime.AddSeconds(179)));
+        Assert.Equal(0, idle.Manager.IdleRewardSys.OnAddOfflineMinutesSince(serverTime.AddMinutes(-5)));
+        Assert.Equal(2, idle.Manager.CurrentMin);
     }
 
     public static TheoryData<string, bool> SavedStates => new()

@@ -47,6 +47,19 @@ public sealed class IdleRewardSystem
         _manager.IdleRewardSetSys.OnSaveIdleRewardList();
     }
 
+    /// <summary>
+    /// The offline minutes from the loaded state: whole minutes from "LastSaveTime" to the server time (none when the
+    /// saved time lies after it), gathered as <see cref="OnAddOfflineMinutes"/> does. Returns the minutes added.
+    /// </summary>
+    public int OnAddOfflineMinutesSince(DateTime serverTime)
+    {
+        int before = _manager.CurrentMin;
+        double minutes = (serverTime - _manager.LastSaveTime).TotalMinutes;
+        int whole = minutes <= 0 || double.IsNaN(minutes) ? 0 : (int)Math.Min(minutes, _manager.MaxMin);
+        OnAddOfflineMinutes(whole, serverTime);
+        return _manager.CurrentMin - before;
+    }
+
     /// <summary>Whether something is gathered; otherwise "String_Desc_Not_Idle_Reward" is shown.</summary>
     public bool isOnGetIdleReward()
     {
