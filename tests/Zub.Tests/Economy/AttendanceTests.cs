@@ -30,6 +30,8 @@ public class AttendanceTests : IClassFixture<EconomyServerFixture>
                 db.AttendanceDB.Add(Sheet("Chain_1", "Chain_2", 2));
             });
             Popups = EconomyPopups.Install(Kit);
+            _ = Zub.Sound.SoundManager.Instance;
+            Zub.Tests.Resources.ResourceTestKit.AddSound("StampSound", 0.11f);
             AttendanceManager.Instance.OnInit();
             Kit.Session.Proxy.ReplaceBody = r => r.Path == ProtocolPaths.ServerTime
                 ? $"{{\"return_code\":\"200\",\"current_date\":\"{Now:yyyy-MM-ddTHH:mm:ss}\"}}"
@@ -41,6 +43,9 @@ public class AttendanceTests : IClassFixture<EconomyServerFixture>
             KeyName = key, Group = "Attendance", NextAttendanceDBKey = next,
             ItemPackageKeyList = Enumerable.Range(1, days).Select(d => "Day_" + d).ToList(),
         };
+
+        public int Stamps => ((Zub.Platform.Audio.SimulatedAudioBackend)Kit.Session.Host.Engine.Audio).Events
+            .Count(e => e.Clip == "StampSound" && e.What == "play" && e.Volume == 0.6f);
 
         public long Gold => Kit.Items.OnGetCurrentCount("Gold");
 
@@ -72,6 +77,7 @@ public class AttendanceTests : IClassFixture<EconomyServerFixture>
         Assert.Equal((100L, 1), (a.Gold, a.Ended));
         Assert.Equal((a.Now, 1), (a.Stored("Sheet_7")!.GetRewardDateTime, a.Stored("Sheet_7")!.GetRewardCount));
         Assert.Equal(1, GameLogSystem.OnGetAllLogCount(E_LogType.Attendance_Count, "Sheet_7"));
+        Assert.Equal(1, a.Stamps);
 
         a.Now = new DateTime(2030, 1, 31, 23, 59, 0);
         a.Claim("Sheet_7");
@@ -81,6 +87,7 @@ public class AttendanceTests : IClassFixture<EconomyServerFixture>
         a.Claim("Sheet_7");
         Assert.Equal((300L, 2), (a.Gold, a.Ended));
         Assert.Equal(2, a.Stored("Sheet_7")!.GetRewardCount);
+        Assert.Equal(2, a.Stamps);
         Assert.Empty(a.Popups.Shown);
     }
 
