@@ -88,6 +88,23 @@ public class PostBoxTests : IClassFixture<EconomyServerFixture>
     }
 
     [Fact]
+    public void A_post_the_server_refuses_leaves_the_list_without_a_grant()
+    {
+        using var kit = Kit(out var popups);
+        SendMail("Refused");
+        kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
+        var post = Titled("Refused");
+        kit.Session.Proxy.ReplaceBody = r => r.Path == ProtocolPaths.PostRead && r["is_itemuse"] == "1" ? "{\"return_code\":\"404\"}" : null;
+
+        bool? granted = null;
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(post.no, g => granted = g));
+        Assert.False(granted);
+        Assert.Equal(0, kit.Items.OnGetCurrentCount("Gold"));
+        Assert.DoesNotContain(post, PostBoxManager.Instance.AllPostList);
+        Assert.Empty(popups.Shown);
+    }
+
+    [Fact]
     public void A_full_inventory_refuses_the_claim_before_the_server_is_told()
     {
         using var kit = Kit(out var popups, slots: 0);

@@ -9,6 +9,9 @@ public enum E_PostItemUseResult
     /// <summary>The server had it taken already: nothing is granted again.</summary>
     AlreadyTaken = 1,
 
-    /// <summary>No answer, or the server refused (another account's, deleted, outside its dates): nothing changed, it may be tried again.</summary>
+    /// <summary>No answer: nothing changed, it may be tried again.</summary>
     Failed = 2,
+
+    /// <summary>The server refused it (deleted, or outside its dates): it is taken off the list, nothing is granted.</summary>
+    Refused = 3,
 }

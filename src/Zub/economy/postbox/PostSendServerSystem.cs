@@ -55,16 +55,21 @@ public sealed class PostSendServerSystem : Component
             if (!ServerRequest.TryRead<ST_post_flagData>(request, ReplyFields.ReturnCode, out var reply)) return;
             if (reply.return_code == TakenCode) result = E_PostItemUseResult.Taken;
             else if (reply.return_code == AlreadyTakenCode) result = E_PostItemUseResult.AlreadyTaken;
-            else Debug.LogError(string.Format("우편을 받지 못했습니다. 키: {0}, 코드: {1}", post_no, reply.return_code));
+            else
+            {
+                Debug.LogError(string.Format("우편을 받지 못했습니다. 키: {0}, 코드: {1}", post_no, reply.return_code));
+                result = E_PostItemUseResult.Refused;
+            }
         }, ServerRequest.LogToEngine);
-        if (result != E_PostItemUseResult.Failed) PostBoxManager.Instance.PostSys.OnSetPostItemUseData(post);
+        if (result is E_PostItemUseResult.Taken or E_PostItemUseResult.AlreadyTaken) PostBoxManager.Instance.PostSys.OnSetPostItemUseData(post);
+        else if (result == E_PostItemUseResult.Refused) PostBoxManager.Instance.AllPostList.Remove(post);
         onResult?.Invoke(result);
     }
 
     /// <summary>
     /// Collects one post: the inventory pre-check ("String_Desc_Inventory_Max" when it fails), the taken flag, and
     /// the grant only once the server has marked it taken now. A failed request shows "String_Desc_Network_Error"
-    /// and the post stays claimable. <paramref name="onEnd"/> runs at every end, true after a grant.
+    /// and the post stays claimable; a post the server refuses (expired or deleted meanwhile) leaves the list. <paramref name="onEnd"/> runs at every end, true after a grant.
     /// </summary>
     public IEnumerator CoroGetPostReward(string post_no, Action<bool>? onEnd = null)
     {
