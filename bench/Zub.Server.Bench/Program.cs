@@ -1,65 +1,139 @@
 using System.Globalization;
+using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json;
 using Zub.Server;
+using Zub.Server.Auth;
 using Zub.Server.Bench;
+using Zub.Server.Hosting;
 
 // Load on the game server: N clients on loopback, each logging in, then saving and loading values and
-// inventory rows as fast as the answers come; then the same clients on "/health", which touches no
-// storage: the floor. Options: --duration S (20), --warmup S (2), --clients N (50), --url URL (a running
-// server; without it one is embedded here over a temporary data folder).
+// inventory rows as fast as the answers come; the same with a concurrent flood of wrong-secret logins
+// against the clients' own ids (once with the server's throttling, once with throttling off so every
+// guess costs a hash); then the clients on "/health", which touches no storage: the floor.
+// Options: --duration S (10), --warmup S (2), --clients N (50), --flood-clients N (16), --url URL (a
+// running server; without it one is embedded here over a temporary data folder, and the flood without
+// throttling is skipped for an external one).
 var options = new Dictionary<string, string>(StringComparer.Ordinal);
 for (var i = 0; i < args.Length; i += 2)
 {
     if (!args[i].StartsWith("--", StringComparison.Ordinal) || i + 1 >= args.Length)
     {
-        Console.Error.WriteLine("Options: --duration S --warmup S --clients N --url URL");
+        Console.Error.WriteLine("Options: --duration S --warmup S --clients N --flood-clients N --url URL");
         return 2;
     }
     options[args[i][2..]] = args[i + 1];
 }
-var duration = TimeSpan.FromSeconds(double.Parse(options.GetValueOrDefault("duration", "20"), CultureInfo.InvariantCulture));
+var duration = TimeSpan.FromSeconds(double.Parse(options.GetValueOrDefault("duration", "10"), CultureInfo.InvariantCulture));
 var warmup = TimeSpan.FromSeconds(double.Parse(options.GetValueOrDefault("warmup", "2"), CultureInfo.InvariantCulture));
 var clients = int.Parse(options.GetValueOrDefault("clients", "50"), CultureInfo.InvariantCulture);
+var floodClients = int.Parse(options.GetValueOrDefault("flood-clients", "16"), CultureInfo.InvariantCulture);
+options.TryGetValue("url", out var url);
 
-EmbeddedServer? embedded = null;
-var dataDir = Path.Combine(Path.GetTempPath(), "zub-bench-" + Guid.NewGuid().ToString("N"));
-Uri baseAddress;
-if (options.TryGetValue("url", out var url))
-    baseAddress = new Uri(url.EndsWith('/') ? url : url + "/");
-else
-    baseAddress = (embedded = await EmbeddedServer.StartAsync(dataDir)).BaseAddress;
-
-using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false }) { BaseAddress = baseAddress };
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"Server {baseAddress} ({(embedded != null ? "embedded in this process" : "external")}), {clients} clients, {duration.TotalSeconds:0.#} s per phase after {warmup.TotalSeconds:0.#} s warm-up, {Environment.ProcessorCount} cores"));
+    $"{clients} clients, {floodClients} flooding clients, {duration.TotalSeconds:0.#} s per phase after {warmup.TotalSeconds:0.#} s warm-up, {Environment.ProcessorCount} cores"));
 
-var accounts = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => LoginAsync(http, $"bench-{Guid.NewGuid():N}-{i}")));
+// The bench's clients all come from one address: let it create them.
+var benchLimits = new LoginLimits { CreationsPerAddressPerHour = 1_000_000 };
+var rows = new List<(string Phase, Phase Result, FloodCounts? Flood)>();
+var failures = 0;
 
-var storage = new Phase(http, ["value save", "value load", "row save", "row load"]);
-await storage.RunAsync(accounts, warmup, duration, StorageLoopAsync);
-var floor = new Phase(http, ["health (floor)"]);
-await floor.RunAsync(accounts, warmup, duration, HealthLoopAsync);
-
-var all = new LatencyLog("all storage");
-foreach (var log in storage.Logs)
-    all.AddRange(log);
-Console.WriteLine();
-Console.WriteLine($"{"request",-16}{"count",10}{"req/s",10}{"p50 ms",9}{"p99 ms",9}");
-foreach (var (log, seconds) in storage.Logs.Append(all).Select(l => (l, storage.Seconds)).Append((floor.Logs[0], floor.Seconds)))
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{log.Name,-16}{log.Count,10}{log.Count / seconds,10:0}{log.PercentileMs(50),9:0.00}{log.PercentileMs(99),9:0.00}"));
-var saves = storage.Logs[0].Count + storage.Logs[2].Count;
-Console.WriteLine();
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"saves/s {saves / storage.Seconds:0}; storage p99 = {all.PercentileMs(99) / floor.Logs[0].PercentileMs(99):0.0} x floor p99, p50 = {all.PercentileMs(50) / floor.Logs[0].PercentileMs(50):0.0} x floor p50; failed requests {storage.Failures + floor.Failures}"));
-
-if (embedded != null)
+await using (var server = await ServerUnderTest.StartAsync(url, new ServerOptions { Login = benchLimits }))
 {
-    await embedded.StopAsync();
-    Directory.Delete(dataDir, recursive: true);
+    using var http = NewClient(server.BaseAddress, clients);
+    Console.WriteLine($"Server {server.BaseAddress} ({server.Kind})");
+    var accounts = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => LoginAsync(http, $"bench-{Guid.NewGuid():N}-{i}")));
+
+    await StoragePhaseAsync(http, accounts, null);   // warms the code and the caches; not reported
+    rows.Add(("storage", await StoragePhaseAsync(http, accounts, null), null));
+    var flood = new FloodCounts();
+    rows.Add(("storage + flood", await StoragePhaseAsync(http, accounts, phase => FloodAsync(server.BaseAddress, accounts, phase, flood)), flood));
+    rows.Add(("storage again", await StoragePhaseAsync(http, accounts, null), null));
+    var floor = new Phase(http, ["health (floor)"]);
+    await floor.RunAsync(accounts, warmup, duration, HealthLoopAsync);
+    rows.Add(("floor", floor, null));
 }
-return storage.Failures + floor.Failures == 0 ? 0 : 1;
+
+if (url == null)
+{
+    // Every guess reaches the hash threads: shows they, not the request threads, pay for it.
+    var unthrottled = new ServerOptions { Login = benchLimits with { AccountFreeFailures = int.MaxValue, AddressFreeFailures = int.MaxValue } };
+    await using var server = await ServerUnderTest.StartAsync(null, unthrottled);
+    using var http = NewClient(server.BaseAddress, clients);
+    var accounts = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => LoginAsync(http, $"bench-{Guid.NewGuid():N}-{i}")));
+    var flood = new FloodCounts();
+    rows.Add(("+ flood, no throttle", await StoragePhaseAsync(http, accounts, phase => FloodAsync(server.BaseAddress, accounts, phase, flood)), flood));
+}
+
+Console.WriteLine();
+Console.WriteLine($"{"phase",-22}{"saves/s",9}{"req/s",9}{"p50 ms",9}{"p99 ms",9}{"save p99",10}  flood answers (401 wrong / 429 locked / 503 busy)");
+foreach (var (name, result, flood) in rows)
+{
+    var all = new LatencyLog("all");
+    foreach (var log in result.Logs)
+        all.AddRange(log);
+    var saves = result.Logs.Length >= 3 ? result.Logs[0].Count + result.Logs[2].Count : 0;
+    var savesLog = new LatencyLog("saves");
+    if (result.Logs.Length >= 3)
+    {
+        savesLog.AddRange(result.Logs[0]);
+        savesLog.AddRange(result.Logs[2]);
+    }
+    failures += result.Failures;
+    var floodText = flood == null ? "" : string.Create(CultureInfo.InvariantCulture,
+        $"{flood.Total / result.Seconds:0}/s: {flood.Wrong} / {flood.Locked} / {flood.Busy}");
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{name,-22}{saves / result.Seconds,9:0}{all.Count / result.Seconds,9:0}{all.PercentileMs(50),9:0.00}{all.PercentileMs(99),9:0.00}{savesLog.PercentileMs(99),10:0.00}  {floodText}"));
+}
+double SaveP99(Phase p)
+{
+    var log = new LatencyLog("saves");
+    log.AddRange(p.Logs[0]);
+    log.AddRange(p.Logs[2]);
+    return log.PercentileMs(99);
+}
+double SavesPerSecond(Phase p) => (p.Logs[0].Count + p.Logs[2].Count) / p.Seconds;
+// The quiet phases before and after the flood, averaged: a busy machine drifts between phases.
+var quiet = rows.Where(r => r.Phase.StartsWith("storage", StringComparison.Ordinal) && r.Flood == null).Select(r => r.Result).ToList();
+var quietP99 = quiet.Average(SaveP99);
+var quietRate = quiet.Average(SavesPerSecond);
+Console.WriteLine();
+foreach (var (name, result, flood) in rows.Where(r => r.Flood != null))
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{name}: save p99 {SaveP99(result) / quietP99:0.00} x the quiet phases' p99, saves/s {SavesPerSecond(result) / quietRate:0.00} x"));
+Console.WriteLine($"failed requests {failures}");
+return failures == 0 ? 0 : 1;
+
+async Task<Phase> StoragePhaseAsync(HttpClient http, BenchAccount[] accounts, Func<Phase, Task>? alongside)
+{
+    var phase = new Phase(http, ["value save", "value load", "row save", "row load"]);
+    var extra = Task.CompletedTask;
+    var run = phase.RunAsync(accounts, warmup, duration, StorageLoopAsync);
+    if (alongside != null)
+        extra = alongside(phase);
+    await run;
+    await extra;
+    return phase;
+}
+
+static HttpClient NewClient(Uri baseAddress, int connections)
+    => new(new SocketsHttpHandler { MaxConnectionsPerServer = connections, UseProxy = false }) { BaseAddress = baseAddress };
+
+// Wrong secrets for the bench accounts' own ids, as fast as the answers come, until the phase ends.
+async Task FloodAsync(Uri baseAddress, BenchAccount[] accounts, Phase phase, FloodCounts counts)
+{
+    using var http = NewClient(baseAddress, floodClients);
+    await Task.WhenAll(Enumerable.Range(0, floodClients).Select(f => Task.Run(async () =>
+        {
+            for (var i = 0; !phase.Stopping; i++)
+            {
+                var target = accounts[(f * 7 + i) % accounts.Length];
+                using var content = new FormUrlEncodedContent([new("dbname", "Zub"), new("uid", target.Uid), new("login_type", "1"), new("secret", "guess-" + i)]);
+                using var response = await http.PostAsync("auth/login.php", content);
+                counts.Count(response.StatusCode);
+            }
+        })));
+}
 
 // Each round: save a value, load it, change a counted item, load the inventory.
 static async Task<int> StorageLoopAsync(Phase phase, BenchAccount account, int client, LatencyLog[] logs)
@@ -75,7 +149,8 @@ static async Task<int> StorageLoopAsync(Phase phase, BenchAccount account, int c
             [("dbname", "Zub"), ("uno", account.UnoText), ("d_key", key), ("d_ispublic", "0")], logs[1]);
         ok &= await phase.PostAsync("game_manager/set_Inventory.php", account,
             [("dbname", "Zub"), ("uno", account.UnoText), ("item_name", "Gold"), ("item_key", $"1@Item{i % 8}"), ("item_value", ""),
-             ("count", "5"), ("key_type", "1"), ("isEquip", "0"), ("symbol", (i & 8) == 0 ? "buy" : "sell")], logs[2]);
+             ("count", "5"), ("key_type", "1"), ("isEquip", "0"), ("symbol", (i & 8) == 0 ? "buy" : "sell"),
+             ("request_id", Guid.NewGuid().ToString("N"))], logs[2]);
         ok &= await phase.PostAsync("game_manager/load_Inventory.php", account, [("dbname", "Zub"), ("uno", account.UnoText)], logs[3]);
         if (!ok)
             failures++;
@@ -101,7 +176,7 @@ static async Task<BenchAccount> LoginAsync(HttpClient http, string uid)
         using var reply = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
         if (reply.RootElement.GetProperty("return_code").GetString() != "101")
             continue;
-        var account = new BenchAccount(reply.RootElement.GetProperty("uno").GetInt32(), reply.RootElement.GetProperty("token").GetString()!);
+        var account = new BenchAccount(reply.RootElement.GetProperty("uno").GetInt32(), reply.RootElement.GetProperty("token").GetString()!, uid);
         using var join = new HttpRequestMessage(HttpMethod.Post, "channel_list/set_channel_list.php")
         {
             Content = new FormUrlEncodedContent([new("dbname", "Zub"), new("uno", account.UnoText), new("channel_name", "1")]),
@@ -111,4 +186,26 @@ static async Task<BenchAccount> LoginAsync(HttpClient http, string uid)
         return account;
     }
     throw new InvalidOperationException("The bench login did not answer 101.");
+}
+
+/// <summary>Answers the flood got, counted across its clients.</summary>
+internal sealed class FloodCounts
+{
+    private long _wrong, _locked, _busy, _other;
+
+    public long Wrong => Interlocked.Read(ref _wrong);
+    public long Locked => Interlocked.Read(ref _locked);
+    public long Busy => Interlocked.Read(ref _busy);
+    public long Total => Wrong + Locked + Busy + Interlocked.Read(ref _other);
+
+    public void Count(HttpStatusCode status)
+    {
+        switch (status)
+        {
+            case HttpStatusCode.Unauthorized: Interlocked.Increment(ref _wrong); break;
+            case HttpStatusCode.TooManyRequests: Interlocked.Increment(ref _locked); break;
+            case HttpStatusCode.ServiceUnavailable: Interlocked.Increment(ref _busy); break;
+            default: Interlocked.Increment(ref _other); break;
+        }
+    }
 }

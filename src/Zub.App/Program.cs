@@ -76,12 +76,13 @@ public static class Program
     /// </summary>
     public static void RegisterScenes(Engine engine)
     {
-        BootScene.Register(engine);
+        TitleScene.Register(engine);
         Zub.Play.Test.PlayTestScene.Register(engine);
+        Zub.Play.pmx.PlayScene.Register(engine);
     }
 
     /// <summary>The scene the app opens with: the debug scene with --debug-scene, else the normal start.</summary>
-    public static string StartScene(AppOptions options) => options.DebugScene ? DebugSceneName : BootScene.Name;
+    public static string StartScene(AppOptions options) => options.DebugScene ? DebugSceneName : TitleScene.Name;
 
     /// <summary>Why the start scene cannot open (it is not registered in this build), or null when it can.</summary>
     public static string? MissingSceneError(SceneRegistry scenes, string start)
@@ -164,7 +165,7 @@ public static class Program
             ServerAddress = server,
             AdOverlayPresenter = new UiAdOverlayPresenter(engine),
         });
-        // An idle game is watched, not touched: the display must not go to sleep while it plays.
+        // The title's app-start object keeps the screen awake; the debug scene, which skips the title, too.
         services.Device.ScreenSleepAllowed = false;
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
         engine.Resources.AddProvider(ContentFolderResourceProvider.ForApplication());

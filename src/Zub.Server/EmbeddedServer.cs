@@ -39,10 +39,13 @@ public sealed class EmbeddedServer : IAsyncDisposable
         var host = await ServerHost.StartAsync(["http://127.0.0.1:0"], dataDir, options,
             // Made by the host's services, so the host closes the file when it is disposed.
             log => log.Services.AddSingleton<ILoggerProvider>(_ => new FileLoggerProvider(logFile)), ct).ConfigureAwait(false);
+        host.LogLimits();
         var address = host.Addresses.FirstOrDefault()
             ?? throw new InvalidOperationException("The server did not report its address.");
         return new EmbeddedServer(host, new Uri(address.EndsWith('/') ? address : address + "/"));
     }
+
+    internal ServerHost Host => _host;
 
     public Task StopAsync() => _host.StopAsync();
 

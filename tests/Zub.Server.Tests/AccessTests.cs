@@ -46,6 +46,20 @@ public sealed class AccessTests(ServerFixture server) : IClassFixture<ServerFixt
     }
 
     [Fact]
+    public async Task Every_endpoint_but_the_public_few_refuses_a_request_without_the_account_s_token()
+    {
+        string[] open = ["/health", "/auth/login.php", "/auth/server_current_date.php", "/channel_list/get_channel_list.php",
+            "/channel_list/get_channel_list_max.php", "/rank/load_all_userRank.php"];
+        var victim = await Client.LoginAsync();
+        var paths = server.Server.Host.Paths;
+
+        foreach (var path in paths.Except(open))
+            Assert.Equal((HttpStatusCode.Unauthorized, path), ((await Post(path, $"dbname=Zub&uno={victim.UnoText}", null)).Status, path));
+        Assert.Equal(AccountRequests.Count(), paths.Except(open).Count());
+        Assert.Subset(paths.ToHashSet(), open.ToHashSet());
+    }
+
+    [Fact]
     public async Task Refused_requests_change_nothing()
     {
         await Operator.MustRunAsync(server.DataDir, "coupon", "add", "--code", "ACCESS", "--package", "Package_Stage_Gold", "--count", "1",

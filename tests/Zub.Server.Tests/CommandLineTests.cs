@@ -14,10 +14,18 @@ public sealed class CommandLineTests
     [InlineData("mail", "send", "--all", "--package", "Package_Stage_Gold", "--count", "1", "--title", "t", "--message", "m", "--expires", "someday")]
     [InlineData("coupon", "add", "--code", "C", "--package", "Package_Stage_Gold", "--count", "1", "--start", "2030-01-02", "--end", "2030-01-01")]
     [InlineData("account", "show", "--uno", "abc")]
+    [InlineData("mail", "send", "--all", "--package", "Package_Stage_Gold", "--count", "1", "--title", "t", "--message", "m", "--expires", "9999-12-31")]
+    [InlineData("mail", "send", "--all", "--package", "Package_Stage_Gold", "--count", "1", "--title", "t", "--message", "m", "--expires", "0001-01-01")]
+    [InlineData("coupon", "add", "--code", "C", "--package", "Package_Stage_Gold", "--count", "1", "--start", "2030-01-01", "--end", "9999-12-31 23:59:59")]
+    [InlineData("mail", "send", "--all", "--package", "Package_Stage_Gold", "--count", "1", "--title", "line\nforged", "--message", "m", "--expires", "2999-01-01")]
+    [InlineData("channel", "add", "--name", "esc\u001b[31m", "--number", "7", "--capacity", "5")]
+    [InlineData("channel", "add", "--name", "", "--number", "7", "--capacity", "5")]
+    [InlineData("channel", "add", "--name", "   ", "--number", "7", "--capacity", "5")]
+    [InlineData("coupon", "add", "--code", "", "--package", "Package_Stage_Gold", "--count", "1", "--start", "2030-01-01", "--end", "2030-02-01")]
     public async Task A_command_line_the_server_does_not_understand_exits_2_with_a_message(params string[] args)
     {
         using var folder = new TempFolder();
-        var (exit, _, error) = await Operator.RunAsync(folder.Path, args);
+        var (exit, _, error) = await Operator.RunAsync(folder.Path, [.. args.Select(System.Text.RegularExpressions.Regex.Unescape)]);
         Assert.Equal(2, exit);
         Assert.Contains("Usage:", error);
     }
@@ -60,5 +68,60 @@ public sealed class CommandLineTests
         Assert.DoesNotContain("hidden-secret", shown);
         Assert.DoesNotContain(account.Token, shown);
         Assert.Equal(1, missing.Exit);
+    }
+}
+
+public sealed class OperatorFolderTests
+{
+    [Fact]
+    public async Task A_folder_without_a_database_is_refused_and_stays_without_one()
+    {
+        using var folder = new TempFolder();
+        var app = Path.Combine(folder.Path, "app");
+        await (await EmbeddedServer.StartAsync(Path.Combine(app, "server"), ServerFixture.Options)).DisposeAsync();
+
+        var empty = await Operator.RunAsync(folder.Path, "channel", "list");
+        var appFolder = await Operator.RunAsync(app, "channel", "list");
+        var serverFolder = await Operator.RunAsync(Path.Combine(app, "server"), "channel", "list");
+
+        Assert.Equal(1, empty.Exit);
+        Assert.Contains("no database", empty.Error);
+        Assert.False(File.Exists(Path.Combine(folder.Path, "zub.db")));
+        Assert.Equal(1, appFolder.Exit);
+        Assert.Contains(Path.Combine(app, "server"), appFolder.Error);
+        Assert.Equal(0, serverFolder.Exit);
+    }
+
+    [Theory]
+    [InlineData("mail", "send", "--all", "--package", "Package_Gold", "--count", "1", "--title", "t", "--message", "m", "--expires", "2999-01-01")]
+    [InlineData("coupon", "add", "--code", "C", "--package", "P", "--count", "1", "--start", "2030-01-01", "--end", "2030-02-01")]
+    public async Task A_package_key_the_game_does_not_know_is_refused(params string[] args)
+    {
+        using var folder = new TempFolder();
+        await (await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options)).DisposeAsync();
+
+        var (exit, _, error) = await Operator.RunAsync(folder.Path, args);
+        var coupons = await Operator.MustRunAsync(folder.Path, "coupon", "add", "--code", "REAL", "--package", "Package_Gold_1000",
+            "--count", "1", "--start", "2030-01-01", "--end", "2030-02-01");
+
+        Assert.Equal(1, exit);
+        Assert.Contains("is not a package of the game's tables", error);
+        Assert.Contains("Package_Gold_1000", coupons);
+    }
+
+    [Fact]
+    public async Task A_package_table_can_be_given_by_path()
+    {
+        using var folder = new TempFolder();
+        await (await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options)).DisposeAsync();
+        var table = Path.Combine(folder.Path, "items.json");
+        await File.WriteAllTextAsync(table, """{"Item_Package_Template":[{"KeyName":"Package_Own"}]}""");
+
+        var own = await Operator.RunAsync(folder.Path, "coupon", "add", "--code", "OWN", "--package", "Package_Own", "--count", "1",
+            "--start", "2030-01-01", "--end", "2030-02-01", "--packages", table);
+        var builtIn = await Operator.RunAsync(folder.Path, "coupon", "add", "--code", "BUILT", "--package", "Package_Gold_1000", "--count", "1",
+            "--start", "2030-01-01", "--end", "2030-02-01", "--packages", table);
+
+        Assert.Equal((0, 1), (own.Exit, builtIn.Exit));
     }
 }

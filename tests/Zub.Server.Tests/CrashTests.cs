@@ -1,24 +1,28 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Net;
-using System.Text.RegularExpressions;
 using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
 /// <summary>The server as its own process, killed hard while acknowledged saves stream in.</summary>
-public sealed partial class CrashTests
+public sealed class CrashTests
 {
+    /// <summary>Time the saves get to reach their count; a server that stops answering fails the test instead of hanging it.</summary>
+    private static readonly TimeSpan SaveDeadline = TimeSpan.FromSeconds(60);
+
     [Fact]
     public async Task No_acknowledged_save_is_lost_when_the_process_is_killed()
     {
         using var folder = new TempFolder();
         var acknowledged = new ConcurrentDictionary<string, string>();
+        Account account;
 
-        using (var process = StartServerProcess(folder.Path, out var baseAddress))
+        using (var server = ServerProcess.Start(folder.Path))
         {
-            using var client = new GameClient(baseAddress);
-            var account = await client.LoginAsync();
+            var process = server.Process;
+            using var client = new GameClient(server.BaseAddress, TimeSpan.FromSeconds(10));
+            account = await client.LoginAsync();
             using var stop = new CancellationTokenSource();
             var writers = Enumerable.Range(0, 16).Select(w => Task.Run(async () =>
             {
@@ -39,49 +43,23 @@ public sealed partial class CrashTests
                 }
             })).ToArray();
 
-            while (acknowledged.Count < 2000)
+            var waiting = Stopwatch.StartNew();
+            while (acknowledged.Count < 2000 && waiting.Elapsed < SaveDeadline && !writers.Any(w => w.IsFaulted))
                 await Task.Delay(10);
+            var reached = acknowledged.Count;
             process.Kill(entireProcessTree: true);   // SIGKILL: no shutdown code runs
             await process.WaitForExitAsync();
             stop.Cancel();
             await Task.WhenAll(writers.Select(w => w.ContinueWith(_ => { })));
-
-            await using var restarted = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options);
-            using var check = new GameClient(restarted.BaseAddress);
-            var lost = 0;
-            foreach (var (key, value) in acknowledged)
-                if ((await check.LoadAsync(account, key)).Text("d_value") != value)
-                    lost++;
-            Assert.Equal(0, lost);
+            Assert.True(reached >= 2000, $"Only {reached} saves were answered in {SaveDeadline.TotalSeconds} s.");
         }
-    }
 
-    private static Process StartServerProcess(string dataDir, out Uri baseAddress)
-    {
-        var serverDll = typeof(EmbeddedServer).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { serverDll, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataDir })
-            start.ArgumentList.Add(arg);
-        var process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        // The first line names the bound address; the rest (request lines) is drained in the background.
-        var readLine = process.StandardOutput.ReadLineAsync();
-        if (!readLine.Wait(TimeSpan.FromSeconds(30)) || readLine.Result is not { } line || ListeningAddress().Match(line) is not { Success: true } match)
-        {
-            process.Kill(entireProcessTree: true);
-            throw new InvalidOperationException("The server process did not report its address.");
-        }
-        _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-        baseAddress = new Uri(match.Value + "/");
-        return process;
+        await using var restarted = await EmbeddedServer.StartAsync(folder.Path, ServerFixture.Options);
+        using var check = new GameClient(restarted.BaseAddress, TimeSpan.FromSeconds(10));
+        var lost = 0;
+        foreach (var (key, value) in acknowledged)
+            if ((await check.LoadAsync(account, key)).Text("d_value") != value)
+                lost++;
+        Assert.Equal(0, lost);
     }
-
-    [GeneratedRegex(@"http://127\.0\.0\.1:\d+")]
-    private static partial Regex ListeningAddress();
 }

@@ -24,6 +24,9 @@ internal sealed record LoginLimits
     /// <summary>Logins waiting for a hash thread; past this a login is answered 503 at once.</summary>
     public int HashQueue { get; init; } = 64;
 
+    /// <summary>The longest a refused login of a locked id or address is held before its answer.</summary>
+    public TimeSpan MaxHoldBack { get; init; } = TimeSpan.FromSeconds(1);
+
     /// <summary>Tallies kept at most per kind, so a flood of new ids or addresses cannot grow memory without end.</summary>
     public int MaxTallies { get; init; } = 100_000;
 }

@@ -9,6 +9,27 @@ namespace Zub.Server.Auth;
 /// </summary>
 internal sealed class LoginThrottle(LoginLimits limits, TimeProvider clock)
 {
+    public LoginLimits Limits => limits;
+
+    private long _lastPrune;
+
+    /// <summary>
+    /// The client address a tally counts under: IPv4 as it is (also when mapped into IPv6), IPv6 by
+    /// its /64 network, which one machine usually has whole.
+    /// </summary>
+    public static string AddressKey(System.Net.IPAddress? address)
+    {
+        if (address == null)
+            return "unknown";
+        if (address.IsIPv4MappedToIPv6)
+            address = address.MapToIPv4();
+        if (address.AddressFamily != System.Net.Sockets.AddressFamily.InterNetworkV6)
+            return address.ToString();
+        var bytes = address.GetAddressBytes();
+        Array.Clear(bytes, 8, 8);
+        return new System.Net.IPAddress(bytes) + "/64";
+    }
+
     private readonly ConcurrentDictionary<string, Tally> _accounts = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Tally> _addresses = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<string, Bucket> _creations = new(StringComparer.Ordinal);
@@ -54,7 +75,11 @@ internal sealed class LoginThrottle(LoginLimits limits, TimeProvider clock)
 
     private void Prune<T>(ConcurrentDictionary<string, T> entries, DateTimeOffset now) where T : IAging
     {
+        // A sweep walks every tally: only when there are many, and at most once every few seconds.
         if (entries.Count < limits.MaxTallies / 2)
+            return;
+        var last = Interlocked.Read(ref _lastPrune);
+        if (now.UtcTicks - last < TimeSpan.TicksPerSecond * 5 || Interlocked.CompareExchange(ref _lastPrune, now.UtcTicks, last) != last)
             return;
         foreach (var (key, entry) in entries)
             if (now - entry.LastChange > limits.ForgetAfter)

@@ -14,9 +14,9 @@ namespace Zub.Server.Endpoints;
 internal sealed class AccountEndpoints(WebApplication app, ServerContext server)
 {
     public void Post(string path, Func<AccountRequest, Task> handler)
-        => app.MapPost(path, context => Filter(context, handler));
+        => app.MapPost(path, context => Filter(context, path, handler));
 
-    private async Task Filter(HttpContext context, Func<AccountRequest, Task> handler)
+    private async Task Filter(HttpContext context, string path, Func<AccountRequest, Task> handler)
     {
         var (form, status) = await FormFields.ReadAsync(context, ServerHost.MaxRequestBytes).ConfigureAwait(false);
         if (form == null)
@@ -36,6 +36,6 @@ internal sealed class AccountEndpoints(WebApplication app, ServerContext server)
             await JsonReply.Unauthorized(context).ConfigureAwait(false);
             return;
         }
-        await handler(new AccountRequest(context, form, server, uno, requestId)).ConfigureAwait(false);
+        await handler(new AccountRequest(context, form, server, path, uno, requestId)).ConfigureAwait(false);
     }
 }

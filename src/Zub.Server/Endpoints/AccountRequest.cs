@@ -8,7 +8,7 @@ namespace Zub.Server.Endpoints;
 /// A request whose bearer token was checked against the account it names in "uno". Its writes go
 /// through <see cref="WriteAsync"/>, which answers a repeated "request_id" with the stored reply.
 /// </summary>
-internal sealed class AccountRequest(HttpContext context, FormFields form, ServerContext server, int uno, string? requestId)
+internal sealed class AccountRequest(HttpContext context, FormFields form, ServerContext server, string path, int uno, string? requestId)
 {
     public HttpContext Context { get; } = context;
     public FormFields Form { get; } = form;
@@ -30,7 +30,7 @@ internal sealed class AccountRequest(HttpContext context, FormFields form, Serve
     /// </summary>
     public async Task WriteAsync(Func<DbSession, ReplyBody> work)
     {
-        var path = Context.Request.Path.Value ?? "";
+        // The mapped path, not the request's spelling of it (routes ignore case).
         var reply = await Server.Db.Writes.Run(db =>
         {
             if (requestId == null)

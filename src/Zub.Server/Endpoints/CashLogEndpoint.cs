@@ -18,12 +18,10 @@ internal static class CashLogEndpoint
             return;
         await request.WriteAsync(db =>
         {
-            var usage = AccountUsage.Of(db, uno);
             db.Execute("INSERT INTO cash_log (uno, d_key, d_value, created) VALUES (@u, @k, @v, @t)",
                 ("@u", uno), ("@k", key), ("@v", value), ("@t", ServerClock.NowText));
-            AccountUsage.Add(db, uno, AccountUsage.Column.LogLines, 1);
             // A log, not a store: past its size the oldest lines go, a step at a time.
-            if (usage.LogCount + 1 > AccountQuota.KeptLogLines + AccountQuota.PruneStep)
+            if (AccountUsage.Add(db, uno, AccountUsage.Column.LogLines, 1) > AccountQuota.KeptLogLines + AccountQuota.PruneStep)
                 AccountUsage.Add(db, uno, AccountUsage.Column.LogLines, -db.Execute(
                     "DELETE FROM cash_log WHERE id IN (SELECT id FROM cash_log WHERE uno = @u ORDER BY id LIMIT @n)",
                     ("@u", uno), ("@n", AccountQuota.PruneStep)));

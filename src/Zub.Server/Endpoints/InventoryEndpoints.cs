@@ -60,11 +60,9 @@ internal static class InventoryEndpoints
                     AccountUsage.Add(db, uno, AccountUsage.Column.Rows, -1, -oldBytes!.Value);
                 return JsonReply.CodeBody("200");
             }
-            var usage = AccountUsage.Of(db, uno);
             var addedCount = oldCount == null ? 1 : 0;
             var addedBytes = rowBytes - (oldBytes ?? 0);
-            if ((addedCount > 0 && usage.RowCount + addedCount > AccountQuota.MaxRows)
-                || (addedBytes > 0 && usage.RowBytes + addedBytes > AccountQuota.MaxRowBytes))
+            if (!AccountUsage.TryAdd(db, uno, AccountUsage.Column.Rows, addedCount, addedBytes, AccountQuota.MaxRows, AccountQuota.MaxRowBytes))
                 return JsonReply.CodeBody(AccountQuota.FullCode, AccountQuota.FullStatus);
             db.Execute(
                 """
@@ -75,7 +73,6 @@ internal static class InventoryEndpoints
                 """,
                 ("@u", uno), ("@k", itemKey), ("@n", itemName), ("@v", itemValue), ("@c", newCount),
                 ("@t", keyType), ("@e", isEquip));
-            AccountUsage.Add(db, uno, AccountUsage.Column.Rows, addedCount, addedBytes);
             return JsonReply.CodeBody("200");
         }).ConfigureAwait(false);
     }

@@ -26,9 +26,21 @@ internal static class LoginEndpoint
         if (!await FormEndpoint.AdmitPublic(context, form).ConfigureAwait(false))
             return;
 
-        var address = context.Connection.RemoteIpAddress?.ToString() ?? "unknown";
+        var address = LoginThrottle.AddressKey(context.Connection.RemoteIpAddress);
         if (server.Throttle.LockedFor(uid, address) is { } wait)
         {
+            // Held back before the refusal, so a guessing client cannot spin on cheap refusals either:
+            // the wait costs a timer, no thread.
+            try
+            {
+                var hold = wait < server.Throttle.Limits.MaxHoldBack ? wait : server.Throttle.Limits.MaxHoldBack;
+                if (hold > TimeSpan.Zero)
+                    await Task.Delay(hold, context.RequestAborted).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
             await Busy(context, StatusCodes.Status429TooManyRequests, wait).ConfigureAwait(false);
             return;
         }

@@ -32,7 +32,7 @@ internal static class RankingEndpoints
         await request.WriteAsync(db =>
         {
             var isNew = db.Scalar("SELECT 1 FROM rankings WHERE ranking_id = @r AND uno = @u", ("@r", rankingId), ("@u", uno)) == null;
-            if (isNew && AccountUsage.Of(db, uno).RankingCount >= AccountQuota.MaxRankings)
+            if (isNew && !AccountUsage.TryAdd(db, uno, AccountUsage.Column.Rankings, 1, 0, AccountQuota.MaxRankings, 0))
                 return JsonReply.CodeBody(AccountQuota.FullCode, AccountQuota.FullStatus);
             db.Execute(
             """
@@ -42,8 +42,6 @@ internal static class RankingEndpoints
                 point = max(point, excluded.point)
             """,
             ("@r", rankingId), ("@u", uno), ("@p", point), ("@n", nickname), ("@t", DateTime.UtcNow.Ticks));
-            if (isNew)
-                AccountUsage.Add(db, uno, AccountUsage.Column.Rankings, 1);
             return JsonReply.CodeBody("200");
         }).ConfigureAwait(false);
     }

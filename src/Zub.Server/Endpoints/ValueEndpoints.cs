@@ -35,28 +35,31 @@ internal static class ValueEndpoints
         await request.WriteAsync(db =>
         {
             var old = db.Scalar("SELECT length(CAST(d_value AS BLOB)) FROM kv WHERE uno = @u AND d_key = @k", ("@u", uno), ("@k", key));
-            var usage = AccountUsage.Of(db, uno);
             var addedCount = old == null ? 1 : 0;
             var addedBytes = valueBytes - (old == null ? -keyBytes : (long)old);
-            if ((addedCount > 0 && usage.ValueCount + addedCount > AccountQuota.MaxValues)
-                || (addedBytes > 0 && usage.ValueBytes + addedBytes > AccountQuota.MaxValueBytes))
-                return JsonReply.CodeBody(AccountQuota.FullCode, AccountQuota.FullStatus);
-            if (nicknameChannel != null && !ClaimNickname(db, nicknameChannel, value, uno))
+            // The nickname is checked first: a refused claim must not have counted the value.
+            if (nicknameChannel != null && !ClaimNickname(db, nicknameChannel, value, uno, dryRun: true))
                 return JsonReply.CodeBody("409", StatusCodes.Status409Conflict);
+            if (!AccountUsage.TryAdd(db, uno, AccountUsage.Column.Values, addedCount, addedBytes, AccountQuota.MaxValues, AccountQuota.MaxValueBytes))
+                return JsonReply.CodeBody(AccountQuota.FullCode, AccountQuota.FullStatus);
+            if (nicknameChannel != null)
+                ClaimNickname(db, nicknameChannel, value, uno, dryRun: false);
             db.Execute(
                 "INSERT INTO kv (uno, d_key, d_value) VALUES (@u, @k, @v) ON CONFLICT(uno, d_key) DO UPDATE SET d_value = excluded.d_value",
                 ("@u", uno), ("@k", key), ("@v", value));
-            AccountUsage.Add(db, uno, AccountUsage.Column.Values, addedCount, addedBytes);
             return JsonReply.CodeBody("200");
         }).ConfigureAwait(false);
     }
 
-    private static bool ClaimNickname(DbSession db, string channel, string nickname, int uno)
+    /// <summary>False when another account of the channel holds the nickname; else takes it (unless a dry run).</summary>
+    private static bool ClaimNickname(DbSession db, string channel, string nickname, int uno, bool dryRun)
     {
         var owner = db.Scalar("SELECT uno FROM nicknames WHERE channel_name = @c AND nickname = @n",
             ("@c", channel), ("@n", nickname));
         if (owner != null && Convert.ToInt32(owner) != uno)
             return false;
+        if (dryRun)
+            return true;
         db.Execute("DELETE FROM nicknames WHERE channel_name = @c AND uno = @u", ("@c", channel), ("@u", uno));
         db.Execute("INSERT INTO nicknames (channel_name, nickname, uno) VALUES (@c, @n, @u)",
             ("@c", channel), ("@n", nickname), ("@u", uno));

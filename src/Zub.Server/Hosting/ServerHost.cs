@@ -1,4 +1,8 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Options;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
@@ -17,6 +21,9 @@ internal sealed class ServerHost : IAsyncDisposable
 {
     /// <summary>Largest request body; a form of a few 64 KiB fields fits.</summary>
     public const long MaxRequestBytes = 1024 * 1024;
+
+    /// <summary>A body past <see cref="MaxRequestBytes"/> is read to its end up to this, so its 413 reaches the client; a larger one is cut off.</summary>
+    public const long MaxDrainedBytes = 4 * MaxRequestBytes;
 
     /// <summary>A kept-alive connection with no new request is closed after this.</summary>
     public static readonly TimeSpan KeepAliveTimeout = TimeSpan.FromSeconds(30);
@@ -42,6 +49,11 @@ internal sealed class ServerHost : IAsyncDisposable
 
     public IReadOnlyList<string> Addresses
         => _app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.ToArray() ?? [];
+
+    /// <summary>The paths of every mapped endpoint.</summary>
+    public IReadOnlyList<string> Paths
+        => [.. _app.Services.GetRequiredService<Microsoft.AspNetCore.Routing.EndpointDataSource>().Endpoints
+            .OfType<Microsoft.AspNetCore.Routing.RouteEndpoint>().Select(e => "/" + e.RoutePattern.RawText!.TrimStart('/'))];
 
     /// <summary>Connections accepted at once; more are closed as they come.</summary>
     public int MaxConnections { get; }
@@ -70,13 +82,18 @@ internal sealed class ServerHost : IAsyncDisposable
             builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
             {
                 kestrel.AddServerHeader = false;
-                kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+                kestrel.Limits.MaxRequestBodySize = MaxDrainedBytes;
                 kestrel.Limits.MaxConcurrentConnections = maxConnections;
                 kestrel.Limits.KeepAliveTimeout = KeepAliveTimeout;
                 kestrel.Limits.RequestHeadersTimeout = RequestHeadersTimeout;
                 kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             });
             builder.WebHost.UseUrls([.. urls]);
+            // The socket transport, with the connection cap enforced where connections are accepted.
+            builder.Services.RemoveAll<IConnectionListenerFactory>();
+            builder.Services.AddSingleton<IConnectionListenerFactory>(services => new GatedListenerFactory(
+                new SocketTransportFactory(services.GetRequiredService<IOptions<SocketTransportOptions>>(),
+                    services.GetRequiredService<ILoggerFactory>()), maxConnections));
             builder.Services.AddRoutingCore();
             builder.Services.AddLogging(log =>
             {
@@ -111,6 +128,12 @@ internal sealed class ServerHost : IAsyncDisposable
             throw;
         }
     }
+
+    /// <summary>Logs the file limit and the cap; the standalone server prints them after its address instead.</summary>
+    public void LogLimits()
+        => _app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Zub.Server").LogInformation(
+            "Open-file limit {FileLimit}: at most {MaxConnections} connections at once",
+            FileLimitAtStart?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown", MaxConnections);
 
     private static void MapEndpoints(WebApplication app, ServerContext server)
     {

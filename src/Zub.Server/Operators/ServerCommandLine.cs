@@ -16,7 +16,7 @@ internal static class ServerCommandLine
     public const string Usage = """
         Usage: Zub.Server <command> [options]      (every command takes --data-dir DIR)
 
-          serve [--urls URL[;URL...]] [--request-log on|off]
+          serve [--urls URL[;URL...]] [--request-log on|off] [--new-accounts-per-hour N]
                                                     run the server (default http://127.0.0.1:5080)
           channel list
           channel add --name N --number K --capacity C
@@ -155,13 +155,19 @@ internal static class ServerCommandLine
         var requestLog = options.Optional("request-log") ?? "on";
         if (requestLog is not ("on" or "off"))
             throw new UsageException("Option --request-log takes on or off.");
+        var serverOptions = new ServerOptions();
+        if (options.Has("new-accounts-per-hour"))
+            serverOptions = serverOptions with
+            {
+                Login = serverOptions.Login with { CreationsPerAddressPerHour = (int)options.Number("new-accounts-per-hour", 1, int.MaxValue) },
+            };
         var dataDir = options.DataDir();
         options.RejectUnknown();
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(ct);
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-        await using var host = await ServerHost.StartAsync(urls, dataDir, new ServerOptions(), log =>
+        await using var host = await ServerHost.StartAsync(urls, dataDir, serverOptions, log =>
         {
             log.AddSimpleConsole(o =>
             {
@@ -170,6 +176,12 @@ internal static class ServerCommandLine
             });
             if (requestLog == "off")
                 log.AddFilter(RequestLog.Category, LogLevel.Warning);
+            // A console that is slow to take lines drops them rather than stalling requests.
+            log.Services.Configure<Microsoft.Extensions.Logging.Console.ConsoleLoggerOptions>(o =>
+            {
+                o.QueueFullMode = Microsoft.Extensions.Logging.Console.ConsoleLoggerQueueFullMode.DropWrite;
+                o.MaxQueueLength = 10_000;
+            });
         }, stop.Token).ConfigureAwait(false);
         output.WriteLine($"Zub server listening on {string.Join(" ", host.Addresses)} with data in {dataDir}");
         output.WriteLine(host.FileLimitAtStart is { } limit

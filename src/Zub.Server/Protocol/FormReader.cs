@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.WebUtilities;
@@ -32,34 +33,31 @@ internal static class FormReader
         var multipart = type.MediaType.Equals("multipart/form-data", StringComparison.OrdinalIgnoreCase);
         if (!urlEncoded && !multipart)
             return (null, StatusCodes.Status400BadRequest);
-        if (request.ContentLength > maxBytes)
-            return (null, StatusCodes.Status413PayloadTooLarge);
-
         byte[] body;
+        int length;
         try
         {
-            body = await ReadBodyAsync(request.Body, maxBytes, context.RequestAborted).ConfigureAwait(false);
+            (body, length) = await ReadBodyAsync(request.Body, request.ContentLength, maxBytes, context.RequestAborted).ConfigureAwait(false);
         }
         catch (BadHttpRequestException ex)
         {
             return (null, ex.StatusCode is >= 400 and < 500 ? ex.StatusCode : StatusCodes.Status400BadRequest);
         }
-        if (body.Length > maxBytes)
-            return (null, StatusCodes.Status413PayloadTooLarge);
-
         var fields = new Dictionary<string, StringValues>(StringComparer.Ordinal);
         try
         {
+            if (length > maxBytes)
+                return (null, StatusCodes.Status413PayloadTooLarge);
             if (urlEncoded)
             {
-                if (!ParseUrlEncoded(body, fields))
+                if (!ParseUrlEncoded(body.AsSpan(0, length), fields))
                     return (null, StatusCodes.Status400BadRequest);
             }
             else
             {
                 var boundary = HeaderUtilities.RemoveQuotes(type.Boundary);
                 if (StringSegment.IsNullOrEmpty(boundary) || boundary.Length > 200
-                    || !await ParseMultipartAsync(body, boundary.ToString(), fields, context.RequestAborted).ConfigureAwait(false))
+                    || !await ParseMultipartAsync(body, length, boundary.ToString(), fields, context.RequestAborted).ConfigureAwait(false))
                     return (null, StatusCodes.Status400BadRequest);
             }
         }
@@ -72,26 +70,78 @@ internal static class FormReader
             // A multipart body that breaks off or has a malformed section.
             return (null, StatusCodes.Status400BadRequest);
         }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(body);
+        }
         return (fields, StatusCodes.Status200OK);
     }
 
-    private static async Task<byte[]> ReadBodyAsync(Stream body, long maxBytes, CancellationToken ct)
+    /// <summary>
+    /// The body, or as much as fits and one byte more. What is past the limit is read and dropped (the
+    /// transport ends a body past <see cref="Hosting.ServerHost.MaxDrainedBytes"/>), so the client,
+    /// which is still sending, reads the 413 instead of a reset connection.
+    /// </summary>
+    /// <returns>A pooled buffer (the caller returns it) and the body's length, or <paramref name="maxBytes"/> + 1 for a longer one.</returns>
+    private static async Task<(byte[] Buffer, int Length)> ReadBodyAsync(Stream body, long? contentLength, long maxBytes, CancellationToken ct)
     {
-        using var buffer = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await body.ReadAsync(chunk, ct).ConfigureAwait(false)) > 0)
+        var limit = (int)maxBytes + 1;
+        var buffer = ArrayPool<byte>.Shared.Rent(contentLength is { } known ? (int)Math.Clamp(known + 1, 1, limit) : 4096);
+        var length = 0;
+        try
         {
-            buffer.Write(chunk, 0, read);
-            if (buffer.Length > maxBytes)
-                break;
+            while (true)
+            {
+                if (length == buffer.Length && length < limit)
+                {
+                    var larger = ArrayPool<byte>.Shared.Rent(Math.Min(limit, buffer.Length * 2));
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
+                if (length >= limit)
+                    break;
+                var read = await body.ReadAsync(buffer.AsMemory(length, Math.Min(buffer.Length, limit) - length), ct).ConfigureAwait(false);
+                if (read == 0)
+                    return (buffer, length);
+                length += read;
+            }
+            // Past the limit: read the rest and drop it.
+            var sink = ArrayPool<byte>.Shared.Rent(16 * 1024);
+            try
+            {
+                while (await body.ReadAsync(sink, ct).ConfigureAwait(false) > 0)
+                {
+                }
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(sink);
+            }
+            return (buffer, limit);
         }
-        return buffer.ToArray();
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            throw;
+        }
     }
 
     private static bool ParseUrlEncoded(ReadOnlySpan<byte> body, Dictionary<string, StringValues> fields)
     {
-        var scratch = new byte[body.Length];
+        var scratch = ArrayPool<byte>.Shared.Rent(Math.Max(1, body.Length));
+        try
+        {
+            return ParseUrlEncoded(body, fields, scratch);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(scratch);
+        }
+    }
+
+    private static bool ParseUrlEncoded(ReadOnlySpan<byte> body, Dictionary<string, StringValues> fields, byte[] scratch)
+    {
         while (!body.IsEmpty)
         {
             var end = body.IndexOf((byte)'&');
@@ -143,10 +193,10 @@ internal static class FormReader
         _ => -1,
     };
 
-    private static async Task<bool> ParseMultipartAsync(byte[] body, string boundary, Dictionary<string, StringValues> fields,
+    private static async Task<bool> ParseMultipartAsync(byte[] body, int length, string boundary, Dictionary<string, StringValues> fields,
         CancellationToken ct)
     {
-        var reader = new MultipartReader(boundary, new MemoryStream(body, writable: false));
+        var reader = new MultipartReader(boundary, new MemoryStream(body, 0, length, writable: false));
         while (await reader.ReadNextSectionAsync(ct).ConfigureAwait(false) is { } section)
         {
             if (!ContentDispositionHeaderValue.TryParse(section.ContentDisposition, out var disposition)

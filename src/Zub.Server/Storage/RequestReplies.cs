@@ -20,11 +20,9 @@ internal static class RequestReplies
 
     public static void Remember(DbSession db, int uno, string requestId, string path, ReplyBody reply)
     {
-        var usage = AccountUsage.Of(db, uno);
         db.Execute("INSERT INTO request_replies (uno, request_id, path, status, body) VALUES (@u, @r, @p, @s, @b)",
             ("@u", uno), ("@r", requestId), ("@p", path), ("@s", reply.Status), ("@b", reply.Json));
-        AccountUsage.Add(db, uno, AccountUsage.Column.Replies, 1);
-        if (usage.ReplyCount + 1 > AccountQuota.KeptReplies + AccountQuota.PruneStep)
+        if (AccountUsage.Add(db, uno, AccountUsage.Column.Replies, 1) > AccountQuota.KeptReplies + AccountQuota.PruneStep)
         {
             var dropped = db.Execute(
                 "DELETE FROM request_replies WHERE seq IN (SELECT seq FROM request_replies WHERE uno = @u ORDER BY seq LIMIT @n)",

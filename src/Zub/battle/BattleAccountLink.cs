@@ -4,15 +4,14 @@ namespace Zub.Play.Battle;
 
 /// <summary>
 /// The battle's calls into the account layer (the play-scene manager, the account record, the request
-/// layer and the single-login watch), gathered in one place until those types are wired in. Each member
-/// names the call it stands for. Reads answer from a small per-engine record holding what a new account
-/// starts with (stage 1 on the main stage); saves only note the key and value, nothing leaves the device.
+/// layer and the single-login watch), gathered in one place. The stage and saves go to the account record
+/// and the request layer; the place and the calculator come from the play manager, with a per-engine value
+/// for scenes without one (the debug scene). Saved values are also noted per engine for checks.
 /// </summary>
 internal static class BattleAccountLink
 {
     private sealed class StandIn
     {
-        public int CurrentStage = 1;
         public E_StageType CurrentPlace = E_StageType.Main;
         public CalculatorSystem? Calculator;
         public readonly List<KeyValuePair<string, string>> Saves = new();
@@ -21,18 +20,25 @@ internal static class BattleAccountLink
 
     private static StandIn State => Engine.Current.GetOrCreateService(static _ => new StandIn());
 
-    /// <summary>Stands for <c>ServerManager.Instance.userData.currentStage</c>.</summary>
+    /// <summary>The account's current main stage (<c>ServerManager.Instance.userData.currentStage</c>).</summary>
     public static int CurrentStage
     {
-        get => Engine.CurrentOrNull == null ? 1 : State.CurrentStage;
-        set => State.CurrentStage = value;
+        get => Engine.CurrentOrNull == null ? 1 : ServerManager.Instance.userData.currentStage;
+        set => ServerManager.Instance.userData.currentStage = value;
     }
 
-    /// <summary>Stands for <c>PlayManager.Instance.currentPlace</c>.</summary>
+    /// <summary>
+    /// Where the battle is played (<c>PlayManager.instance.currentPlace</c>); a scene without the play manager
+    /// (the debug scene) keeps its own value per engine.
+    /// </summary>
     public static E_StageType CurrentPlace
     {
-        get => Engine.CurrentOrNull == null ? E_StageType.Main : State.CurrentPlace;
-        set => State.CurrentPlace = value;
+        get => Engine.CurrentOrNull == null ? E_StageType.Main : Zub.Play.pmx.PlayManager.instance?.currentPlace ?? State.CurrentPlace;
+        set
+        {
+            if (Zub.Play.pmx.PlayManager.instance is { } play) play.currentPlace = value;
+            else State.CurrentPlace = value;
+        }
     }
 
     /// <summary>
@@ -44,6 +50,7 @@ internal static class BattleAccountLink
         get
         {
             if (Engine.CurrentOrNull == null) return s_detached;
+            if (Zub.Play.pmx.PlayManager.instance?.calculatorSystem is { } calculator) return calculator;
             var state = State;
             return state.Calculator ??= new CalculatorSystem();
         }
@@ -57,7 +64,9 @@ internal static class BattleAccountLink
     /// </summary>
     public static void OnSaveindivisualData(string key, string value)
     {
-        if (Engine.CurrentOrNull != null) State.Saves.Add(new KeyValuePair<string, string>(key, value));
+        if (Engine.CurrentOrNull == null) return;
+        State.Saves.Add(new KeyValuePair<string, string>(key, value));
+        ServerManager.Instance.UserDataConvertSys.OnSaveindivisualData(key, value);
     }
 
     /// <summary>The channel values handed to <see cref="OnSaveindivisualData"/> on this engine, oldest first.</summary>
@@ -87,6 +96,6 @@ internal static class BattleAccountLink
     public static int OnGetGameLogCount(E_LogType type, string key) =>
         Engine.CurrentOrNull != null && State.LogCounts.TryGetValue((type, key), out int n) ? n : 0;
 
-    /// <summary>Stands for <c>DuplicateLoginManager.Instance.IsDuplicateLoginStop</c>.</summary>
-    public static bool IsDuplicateLoginStop => false;
+    /// <summary><c>DuplicateLoginManager.Instance.IsDuplicateLoginStop</c>, without making the manager.</summary>
+    public static bool IsDuplicateLoginStop => Zub.DuplicateLogin.DuplicateLoginManager.instance?.IsDuplicateLoginStop ?? false;
 }

@@ -14,6 +14,8 @@ public static class RenderSceneProgram
         if (args is ["quit-with-request", var dataDir, var how]) return QuitWithRequestProgram.Run(dataDir, how);
         if (args is ["frame-rate", var seconds]) return FrameRateProgram.Run(double.Parse(seconds, System.Globalization.CultureInfo.InvariantCulture));
         if (args is ["measure-text"]) return MeasureText();
+        if (args is ["title-channels", var titleDir, var titleShot]) return TitleChannelsProgram.Run(titleDir, titleShot);
+        if (args is ["title-enter", var enterDir, var enterShot]) return TitleChannelsProgram.Run(enterDir, enterShot, enter: true);
         // With --window, the scene leaves its backdrop out (so the frame goes straight into the window) and the
         // window's own pixels of the last frame are written too, to compare with the screenshot.
         string? windowShot = null;
@@ -26,7 +28,7 @@ public static class RenderSceneProgram
         }
         if (args.Length is < 2 or > 3 || args[0] != "render-scene")
         {
-            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] [--window <window.png>] | frame-rate <seconds> | quit-with-request <dir> exit|close | measure-text");
+            Console.Error.WriteLine("usage: Zub.Desktop.Tests render-scene <screenshot.png> [WIDTHxHEIGHT] [--window <window.png>] | frame-rate <seconds> | quit-with-request <dir> exit|close | measure-text | title-channels|title-enter <dir> <screenshot.png>");
             return 2;
         }
         var size = (540, 960);

@@ -10,7 +10,7 @@ public sealed class AppSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [DisplayFact]
-    public void App_loads_the_game_data_and_shows_the_logo()
+    public void App_loads_the_game_data_and_shows_the_title()
     {
         var shot = Path.Combine(_dir, "shots", "app.png");
         var data = Path.Combine(_dir, "data");
@@ -22,9 +22,9 @@ public sealed class AppSmokeTests : IDisposable
         Assert.DoesNotContain("[error]", output);
         var p = Picture.Load(shot);
         Assert.True(p.DistinctColours() > 200, "the screenshot is nearly one colour");
-        // The logo sits in the upper middle: bright pixels against the dark sky.
-        var title = p.At(360, 768);
-        Assert.True(p.CountDiffering(200, 700, 520, 840, title, 60) > 500, "no title found");
+        // The logo sits in the top of the title art, above the terms panel.
+        var sky = p.At(40, 1250);
+        Assert.True(p.CountDiffering(120, 1020, 600, 1180, sky, 60) > 500, "no logo found");
         Assert.True(File.Exists(Path.Combine(data, "logs", "zub.log")), "the log goes to the data folder");
     }
 

@@ -4,9 +4,9 @@ using System.Text.Json;
 namespace Zub.Server.Tests.Support;
 
 /// <summary>Speaks the game's protocol over real HTTP: form POSTs, JSON replies.</summary>
-public sealed class GameClient(Uri baseAddress) : IDisposable
+public sealed class GameClient(Uri baseAddress, TimeSpan? timeout = null) : IDisposable
 {
-    private readonly HttpClient _http = new() { BaseAddress = baseAddress };
+    private readonly HttpClient _http = new() { BaseAddress = baseAddress, Timeout = timeout ?? TimeSpan.FromSeconds(100) };
 
     public async Task<Reply> PostAsync(string path, Account? account, params (string Name, string Value)[] fields)
         => await PostAsync(path, account?.Token, fields);

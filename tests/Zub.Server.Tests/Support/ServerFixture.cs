@@ -9,8 +9,8 @@ public sealed class ServerFixture : IAsyncLifetime
     private readonly TempFolder _folder = new();
     private EmbeddedServer? _server;
 
-    /// <summary>The server's defaults, except that the tests' one client address may create many accounts.</summary>
-    internal static ServerOptions Options { get; } = new() { Login = new LoginLimits { CreationsPerAddressPerHour = 1_000_000 } };
+    /// <summary>The server's defaults, except that the tests' one client address may create many accounts and refusals are not held back.</summary>
+    internal static ServerOptions Options { get; } = new() { Login = new LoginLimits { CreationsPerAddressPerHour = 1_000_000, MaxHoldBack = TimeSpan.Zero } };
 
     public string DataDir => _folder.Path;
     public EmbeddedServer Server => _server ?? throw new InvalidOperationException("Not started.");

@@ -58,6 +58,9 @@ public sealed class ForwardingProxy : IDisposable
     /// <summary>Says, per request, a body to answer instead of the server's (null: the server's).</summary>
     public Func<Received, string?> ReplaceBody { get; set; } = _ => null;
 
+    /// <summary>Says, per request, an HTTP status to answer instead of the server's (null: the server's).</summary>
+    public Func<Received, int?> ReplaceStatus { get; set; } = _ => null;
+
     public IReadOnlyList<Received> To(string path) => Requests.Where(r => r.Path == path).ToList();
 
     private async Task AcceptLoop()
@@ -108,7 +111,7 @@ public sealed class ForwardingProxy : IDisposable
             }
             var replaced = ReplaceBody(received);
             byte[] bytes = Encoding.UTF8.GetBytes(replaced ?? text);
-            context.Response.StatusCode = (int)reply.StatusCode;
+            context.Response.StatusCode = ReplaceStatus(received) ?? (int)reply.StatusCode;
             context.Response.ContentType = "application/json; charset=utf-8";
             context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes);

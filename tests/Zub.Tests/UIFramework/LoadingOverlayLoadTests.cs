@@ -29,7 +29,7 @@ public sealed class LoadingOverlayLoadTests
         bool hiddenEarly = false;
 
         var run = Start(host, loading.UILoadingSys.CoRunLoadingSteps([
-            new UILoadingStep(() => db.DBCreateIsSTOSys.CoroSetDBData(), 1f),
+            new UILoadingStep(() => db.DBCreateIsSTOSys.CoroSetDBData(), null),
             new UILoadingStep(() => AssetBundleManager.Instance.CoroLoadAssetBundle(), null),
         ]));
         while (!run.IsDone)
@@ -47,5 +47,23 @@ public sealed class LoadingOverlayLoadTests
         Assert.Contains("percent True", seen);
         Assert.Contains("tip Enhance to go further.", seen);
         Assert.True(AssetBundleManager.Instance.UISpriteDic.ContainsKey("Ui_BtnA_Blue"));
+    }
+
+    [Fact]
+    public void The_table_load_opens_the_overlay_with_two_steps_fills_the_first_and_leaves_it_open()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new BundleFolder();
+        folder.Save(new AssetBundleWriter(AssetBundlePaths.Db).AddText("tables", "{}"));
+        var db = DBManager.Instance;
+        db.DBCreateIsSTOSys.BundlePath = Path.Combine(folder.DataPath, "AssetBundles", "db");
+        var loading = UILoadingLayout.Build();
+
+        RunToEnd(host, db.DBCreateIsSTOSys.StartRoutine(db.DBCreateIsSTOSys.CoroSetDBData()));
+        host.StepSeconds(1.5f);
+
+        var bar = loading.UILoadingEnt!.UILoadingBarCom!;
+        Assert.True(loading.LoadingCanvasRect!.Owner.IsActive);
+        Assert.Equal((2f, 1), (bar.LoadingSlider!.MaxValue, bar.OnGetCurrentLoadingCount()));
     }
 }

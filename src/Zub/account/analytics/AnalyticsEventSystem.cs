@@ -28,13 +28,42 @@ public sealed class AnalyticsEventSystem : Component
     private IAnalyticsService? _analytics;
     private Action<bool>? _focusHandler;
 
-    /// <summary>The server time of the title start; every "PlayTime" of the run measures from it.</summary>
-    public DateTime AnalyticsLoginTime;
+    // Kept on the app-start object when there is one; a component without it (the debug scene, tests) keeps its own.
+    private DateTime _loginTime;
+    private DateTime _logOutTime;
+    private bool _backToPause;
 
-    public DateTime AnalyticsLogOutTime;
+    /// <summary>The server time of the title start (<c>WorldManager.AnalyticsLoginTime</c>); every "PlayTime" of the run measures from it.</summary>
+    public DateTime AnalyticsLoginTime
+    {
+        get => WorldManager.instance?.AnalyticsLoginTime ?? _loginTime;
+        set
+        {
+            if (WorldManager.instance is { } world) world.AnalyticsLoginTime = value;
+            else _loginTime = value;
+        }
+    }
 
-    /// <summary>Set while the app has focus, so only a focus loss after a gain reports the time played.</summary>
-    public bool BacktoPause;
+    public DateTime AnalyticsLogOutTime
+    {
+        get => WorldManager.instance?.AnalyticsLogOutTime ?? _logOutTime;
+        set
+        {
+            if (WorldManager.instance is { } world) world.AnalyticsLogOutTime = value;
+            else _logOutTime = value;
+        }
+    }
+
+    /// <summary>Set while the app has focus (<c>WorldManager.BacktoPause</c>), so only a focus loss after a gain reports the time played.</summary>
+    public bool BacktoPause
+    {
+        get => WorldManager.instance?.BacktoPause ?? _backToPause;
+        set
+        {
+            if (WorldManager.instance is { } world) world.BacktoPause = value;
+            else _backToPause = value;
+        }
+    }
 
     /// <summary>The service events go to: the platform's analytics unless set.</summary>
     public IAnalyticsService? Analytics
@@ -71,7 +100,7 @@ public sealed class AnalyticsEventSystem : Component
 
     /// <summary>"InventoryOpen" once the server clock answers; its third value is the server time in the round-trip form.</summary>
     public void OnSendAnalyticsEvent_InventoryOpen() =>
-        StartRoutine(Play.EconomyServerTime.CoGetServerTime(time =>
+        StartRoutine(ServerDateTimeSystem.CoroGetCurrentServerTime(time =>
             OnSendAnalyticsEvent("InventoryOpen", [AccountLevelText(), StageText(), ServerValueText.Of(time)])));
 
     public void OnSendAnalyticsEvent_PlayerEnhance(Guid hero)
@@ -96,10 +125,10 @@ public sealed class AnalyticsEventSystem : Component
     }
 
     /// <summary>Title start: the server time of the login.</summary>
-    public void OnSetLogLoginTime() => StartRoutine(Play.EconomyServerTime.CoGetServerTime(time => AnalyticsLoginTime = time));
+    public void OnSetLogLoginTime() => StartRoutine(ServerDateTimeSystem.CoroGetCurrentServerTime(time => AnalyticsLoginTime = time));
 
     /// <summary>"PlayTime" once the server clock answers, measured from the title start.</summary>
-    public void OnGetPlayTime() => StartRoutine(Play.EconomyServerTime.CoGetServerTime(time =>
+    public void OnGetPlayTime() => StartRoutine(ServerDateTimeSystem.CoroGetCurrentServerTime(time =>
     {
         AnalyticsLogOutTime = time;
         string text = OnGetPlayTimeText(AnalyticsLogOutTime - AnalyticsLoginTime);
@@ -138,7 +167,7 @@ public sealed class AnalyticsEventSystem : Component
         }
         if (!BacktoPause) return;
         BacktoPause = false;
-        Engine.GetService<IDayCheckLogout>()?.OnSaveLogoutTime();
+        ServerManager.instance?.DayCheckSys?.OnSaveLogoutTime();
         OnGetPlayTime();
     }
 

@@ -30,13 +30,21 @@ public sealed class PresetTransferSystem : Component
     }
 
     /// <summary>Saves Battle, Dungeon and Raid, one after another.</summary>
-    public IEnumerator CoSaveAllPreset()
+    public IEnumerator CoSaveAllPreset() => CoSaveAllPreset(null);
+
+    /// <summary>Saves Battle, Dungeon and Raid, one after another; <paramref name="allSaved"/> runs when all three succeeded.</summary>
+    public IEnumerator CoSaveAllPreset(Action? allSaved)
     {
-        foreach (var preset in Stored) yield return CoSavePreset(preset);
+        int saved = 0;
+        foreach (var preset in Stored) yield return CoSavePreset(preset, () => saved++);
+        if (saved == Stored.Length) allSaved?.Invoke();
     }
 
     /// <summary>Writes the preset as it is in memory.</summary>
-    public IEnumerator CoSavePreset(E_Preset preset)
+    public IEnumerator CoSavePreset(E_Preset preset) => CoSavePreset(preset, null);
+
+    /// <summary>Writes the preset as it is in memory; <paramref name="saved"/> runs only after a successful reply.</summary>
+    public IEnumerator CoSavePreset(E_Preset preset, Action? saved)
     {
         string name = ServerValueText.OfEnum(preset);
         if (!TryKey(preset, name, out string key)) yield break;
@@ -48,7 +56,7 @@ public sealed class PresetTransferSystem : Component
         }
         var server = ServerManager.Instance;
         yield return ServerRequest.CoSend(RequestLane.Save, server.SaveUrl,
-            RequestForms.ValueSave(server.Uno, key, OnWritePreset(map)), null, null);
+            RequestForms.ValueSave(server.Uno, key, OnWritePreset(map)), saved == null ? null : _ => saved(), null);
         Debug.Log("저장됨");
     }
 

@@ -26,14 +26,23 @@ public sealed class ServerManager : Singleton<ServerManager>
     public TotalUserData totalUserData = new();
     public UserData userData = null!;
 
+    public LoginSystem LoginSys = null!;
     public UserDataConvertSystem UserDataConvertSys = null!;
     public ServerTransferSystem serverTransferSys = null!;
+    public FirstLoginSystem FirstLoginSys = null!;
+    public EditorLoginSystem EditorLoginSys = null!;
     public ServerItemTransferSystem serverItemTransferSys = null!;
+    public ChannelCreateSystem ChannelCreateSys = null!;
+    public ChannelInfoSystem ChannelInfoSys = null!;
     public PresetTransferSystem PresetTransferSys = null!;
     public ServerInitDataSetSystem ServerInitDataSetSys = null!;
+    public DayCheckSystem DayCheckSys = null!;
 
     public List<ListData> ServerChannelList = new();
     public List<SaveStatusData> ServerUserData = new();
+
+    /// <summary>The title's channel buttons, one per listed channel.</summary>
+    public List<JoinChannelEntity> ChannelButtonList = new();
 
     // Endpoint paths under the one server address; the address itself (scheme included) is the client's.
     public string LoginUrl = "";
@@ -98,16 +107,23 @@ public sealed class ServerManager : Singleton<ServerManager>
         OnSetUrl();
         totalUserData = new TotalUserData();
         userData = totalUserData.userData;
+        ChannelButtonList.Clear();
         AddSystems();
     }
 
     private void AddSystems()
     {
+        LoginSys = Owner.GetOrAdd<LoginSystem>();
         UserDataConvertSys = Owner.GetOrAdd<UserDataConvertSystem>();
         serverTransferSys = Owner.GetOrAdd<ServerTransferSystem>();
+        FirstLoginSys = Owner.GetOrAdd<FirstLoginSystem>();
+        EditorLoginSys = Owner.GetOrAdd<EditorLoginSystem>();
         serverItemTransferSys = Owner.GetOrAdd<ServerItemTransferSystem>();
+        ChannelCreateSys = Owner.GetOrAdd<ChannelCreateSystem>();
+        ChannelInfoSys = Owner.GetOrAdd<ChannelInfoSystem>();
         PresetTransferSys = Owner.GetOrAdd<PresetTransferSystem>();
         ServerInitDataSetSys = Owner.GetOrAdd<ServerInitDataSetSystem>();
+        DayCheckSys = Owner.GetOrAdd<DayCheckSystem>();
     }
 
     public void OnSetUrl()

@@ -11,7 +11,7 @@ namespace Zub;
 /// the bare key. Values are text (<see cref="ServerValueText"/> gives the forms). Also the hero rows of the
 /// inventory and the inventory load.
 /// </summary>
-public sealed class UserDataConvertSystem : Component
+public sealed partial class UserDataConvertSystem : Component
 {
     /// <summary>Saves one channel value; the caller does not wait.</summary>
     public void OnSaveindivisualData(string key, string jsonValue) => StartRoutine(CoOnSaveIndivisualData(key, jsonValue, null));
@@ -83,7 +83,10 @@ public sealed class UserDataConvertSystem : Component
     public void OnSaveuserData(Guid hero, E_Symbol symbol) => StartRoutine(CoSaveUserData(hero, symbol));
 
     /// <summary>One hero row: key type 4, count 1, "isEquip" 1, the hero's kept status as the value.</summary>
-    public IEnumerator CoSaveUserData(Guid hero, E_Symbol symbol)
+    public IEnumerator CoSaveUserData(Guid hero, E_Symbol symbol) => CoSaveUserData(hero, symbol, null);
+
+    /// <summary>One hero row; <paramref name="saved"/> runs only after a successful reply.</summary>
+    public IEnumerator CoSaveUserData(Guid hero, E_Symbol symbol, Action? saved)
     {
         var status = OnFindStatus(hero);
         if (status == null)
@@ -104,7 +107,7 @@ public sealed class UserDataConvertSystem : Component
         return ServerRequest.CoSend(RequestLane.Save, manager.SaveInventoryUrl,
             RequestForms.InventorySave(manager.Uno, status.KeyName, manager.OnGetChannelKey(hero.ToString("D")),
                 JsonConventions.Serialize(value), 1, (int)E_ItemType.Player, 1, ServerValueText.OfEnum(symbol)),
-            null, ServerRequest.LogToEngine);
+            saved == null ? null : _ => saved(), ServerRequest.LogToEngine);
     }
 
     /// <summary>A hero row with symbol buy for every owned hero, all started at once; ends without waiting for them.</summary>

@@ -49,6 +49,27 @@ internal static class BattleRoutineLink
     {
     }
 
+    /// <summary>
+    /// <c>SkillCoroutineCreateSystem.AddNormalSkillByIndex(guid, item, slot)</c>: an equipped item joins the hero.
+    /// Until the skill routines join, only the record is kept: the item goes into the hero's equipped list before
+    /// the items of higher slots, so the list stays in slot order whatever order items arrive in.
+    /// </summary>
+    public static void AddNormalSkillByIndex(Guid guid, Zub.Play.SkillItem.SkillItemEntity item, int slot)
+    {
+        var list = PlayerManager.Instance.PlayerSys?.OnGetStatusData(guid)?.SkillItemInventoryList;
+        if (list == null) return;
+        int at = 0;
+        while (at < list.Count && list[at].EQCount <= slot) at++;
+        list.Insert(at, item);
+    }
+
+    /// <summary><c>SkillCoroutineCreateSystem.RemoveNormalSkillByIndex(guid, itemGuid)</c>: the item and its routines leave the hero.</summary>
+    public static void RemoveNormalSkillByIndex(Guid guid, Guid skillItemGuid)
+    {
+        var list = PlayerManager.Instance.PlayerSys?.OnGetStatusData(guid)?.SkillItemInventoryList;
+        list?.RemoveAll(item => item.SkillItemGuid == skillItemGuid);
+    }
+
     /// <summary><c>MSkillCoroutineCreateSystem.AddDefaultSkill</c>: the monster's default attack prepared.</summary>
     public static void AddMonsterDefaultSkill(MonsterEntity entity, Guid guid)
     {

@@ -28,7 +28,7 @@ public sealed class AttendanceRewardGetCheckSystem : Component
     public IEnumerator CoSetCurrentDateTime()
     {
         IsCurrentDateTimeLoaded = false;
-        yield return EconomyServerTime.CoGetServerTime(time =>
+        yield return ServerDateTimeSystem.CoroGetCurrentServerTime(time =>
         {
             GetCurrentDateTime = time;
             IsCurrentDateTimeLoaded = true;

@@ -44,7 +44,7 @@ public sealed class AttendanceRewardGetSystem : Component
         ST_AttendanceData? record = null;
         yield return AttendanceRecordLoad.CoLoad(sheet.KeyName, r => record = r);
         DateTime? now = null;
-        if (record != null) yield return EconomyServerTime.CoGetServerTime(t => now = t);
+        if (record != null) yield return ServerDateTimeSystem.CoroGetCurrentServerTime(t => now = t);
         if (record == null || now is not { } today)
         {
             OneMessagePopup.OnOpen(OneMessagePopup.NetworkErrorKey);

@@ -47,7 +47,7 @@ public sealed class IdleRewardSetSystem : Component
     private IEnumerator CoCorrectSaveTime()
     {
         DateTime? answered = null;
-        yield return EconomyServerTime.CoGetServerTime(time => answered = time);
+        yield return ServerDateTimeSystem.CoroGetCurrentServerTime(time => answered = time);
         if (answered is not { } time) yield break;
         OnSetKnownServerTime(time);
         OnWriteIdleState(time);

@@ -1,8 +1,8 @@
 namespace Zub.Play;
 
 /// <summary>
-/// The one-message popup (<c>UIAllInOnePopUpOpenSystem.OnOpenPopUp</c>), shown for the rules' refusals. The popup
-/// registers itself as an engine service; without one the text is only logged.
+/// Stands in for the one-message popup (<c>UIAllInOnePopUpOpenSystem.OnOpenPopUp</c>) when registered as an engine
+/// service: a scene without the popup, or a test that records what the rules show.
 /// </summary>
 public interface IOneMessagePopup
 {

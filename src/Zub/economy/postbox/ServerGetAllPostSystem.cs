@@ -37,7 +37,7 @@ public sealed class ServerGetAllPostSystem : Component
         if (list == null) yield break;
         var manager = PostBoxManager.Instance;
         DateTime now = manager.DeviceClock();
-        yield return EconomyServerTime.CoGetServerTime(time => now = time);
+        yield return ServerDateTimeSystem.CoroGetCurrentServerTime(time => now = time);
         var kept = new List<PostData>();
         foreach (var post in list.d_value_list ?? new List<PostData>())
         {

@@ -17,6 +17,10 @@ public sealed class SkillItemManager : Singleton<SkillItemManager>
 
     public SkillItemCreateSystem SkillItemCreateSys = null!;
     public SkillItemInventorySystem SkillItemInventorySys = null!;
+    public SkillItemEquipmentSystem SkillItemEquipmentSys = null!;
+    public SkillItemUnEquipmentSystem SkillItemUnEquipmentSys = null!;
+    public SkillItemEnhenceSystem SkillItemEnhenceSys = null!;
+    public SkillItemMergeSystem SkillItemMergeSys = null!;
     public SkillItemSortingSystem SkillItemSortingSys = null!;
     public SkillItemNewGetCheckSystem SkillItemNewGetCheckSys = null!;
     public SkillValueSystem SkillValueSys = null!;
@@ -38,6 +42,10 @@ public sealed class SkillItemManager : Singleton<SkillItemManager>
     {
         SkillItemCreateSys = new SkillItemCreateSystem();
         SkillItemInventorySys = new SkillItemInventorySystem(this);
+        SkillItemEquipmentSys = new SkillItemEquipmentSystem(this);
+        SkillItemUnEquipmentSys = new SkillItemUnEquipmentSystem();
+        SkillItemEnhenceSys = new SkillItemEnhenceSystem(this);
+        SkillItemMergeSys = new SkillItemMergeSystem(this);
         SkillItemSortingSys = new SkillItemSortingSystem(this);
         SkillItemNewGetCheckSys = new SkillItemNewGetCheckSystem(this);
         SkillValueSys = new SkillValueSystem();

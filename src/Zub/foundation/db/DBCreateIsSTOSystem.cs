@@ -20,8 +20,10 @@ public sealed class DBCreateIsSTOSystem : Component
     /// <summary>The whole table load; the caller runs it and may wait for its end.</summary>
     public IEnumerator CoroSetDBData()
     {
-        // The loading overlay's two steps are opened here once the overlay exists; the bundle and
-        // account loads that follow advance and close it.
+        // Two steps, the first filled at once; the bundle and account loads that follow advance and close it.
+        var overlay = Engine.GetService<Zub.AssetBundles.ILoadingOverlay>();
+        overlay?.OnStartLoading_NotAutoEnd(2);
+        overlay?.OnCompletedOne(1f);
         yield return CoroSetDB_Editor();
     }
 
