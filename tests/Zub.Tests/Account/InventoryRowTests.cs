@@ -93,4 +93,30 @@ public class InventoryRowTests : IClassFixture<AccountServerFixture>
         Assert.True(s.Server.TotalUserDataJson == "{\"return_code\":\"201\",\"DValueList\":[]}", kind);
         Assert.Equal(0, InventoryRowReader.OnForEachChannelRow<DValueListData>(body, "1", r => r.ItemKey, (_, _) => true));
     }
+
+    [Fact]
+    public void A_delta_save_whose_reply_is_dropped_is_applied_exactly_once()
+    {
+        using var s = AccountSession.Start(_fixture);
+        s.Http.SaveRetryDelay = TimeSpan.FromMilliseconds(20);
+        int saves = 0;
+        s.Proxy.DropReply = r => r.Path == ProtocolPaths.SaveInventory && Interlocked.Increment(ref saves) == 1;
+        var routine = s.Server.StartRoutine(s.Server.serverItemTransferSys.CoSaveSkillItem("Gold", "Gold", "", 500, E_ItemType.Goods, 0, E_Symbol.buy));
+        s.RunToEnd(routine);
+        s.Server.serverItemTransferSys.OnSaveItem("Gold", 200, E_Symbol.sell);
+        s.Settle();
+
+        var sent = s.Proxy.To(ProtocolPaths.SaveInventory);
+        Assert.Equal(3, sent.Count);
+        Assert.Equal(sent[0]["request_id"], sent[1]["request_id"]);
+        Assert.NotEqual(sent[1]["request_id"], sent[2]["request_id"]);
+        s.Run(s.Server.UserDataConvertSys.CoLoadTotalUserDataJson());
+        long gold = -1;
+        InventoryRowReader.OnForEachChannelRow<SkillItemDValueListData>(s.Server.TotalUserDataJson, "1", r => r.ItemKey, (row, key) =>
+        {
+            if (key == "Gold") gold = row.Count;
+            return true;
+        });
+        Assert.Equal(300, gold);
+    }
 }

@@ -156,10 +156,11 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
             account = s.Account;
             EnterPlay(s);
             SubmitNickname(s, "끊긴용사");
-            // The server goes away once the first hero row is stored.
+            // The server goes away once the first hero row is stored; the saves behind it wait to be resent
+            // and the player quits before they can be.
             s.StepUntil(() => s.Proxy.To(ProtocolPaths.SaveInventory).Count >= 1);
             s.Proxy.Dispose();
-            s.StepUntil(() => s.Server.ServerInitDataSetSys.FirstSaveFailures > 0);
+            s.Host.Step(40);
             Assert.False(s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
         }
 
@@ -214,12 +215,12 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
             s.Settle();
         }
 
-        // The save is lost on the way: the old name stays and nothing is paid.
-        s.Proxy.DropReply = r => r.Path == ProtocolPaths.SaveValue && r["d_key"] == "1@Nickname";
+        // The save is refused: the old name stays and nothing is paid.
+        s.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.SaveValue && r["d_key"] == "1@Nickname" ? 503 : null;
         Change("둘째이름");
         Assert.Equal(("첫이름", 300L), (s.Server.userData.NickName, cash.OnGetCurrentCount("Cash")));
 
-        s.Proxy.DropReply = _ => false;
+        s.Proxy.ReplaceStatus = _ => null;
         Change("셋째이름");
         Assert.Equal(("셋째이름", 0L, "셋째이름"), (s.Server.userData.NickName, cash.OnGetCurrentCount("Cash"), Stored()));
         Assert.False(popup.UserInfoNicknamePopUp.IsActive);

@@ -41,7 +41,7 @@ public class PresetTests : IClassFixture<AccountServerFixture>
 
             var saves = s.FormsTo(ProtocolPaths.SaveValue);
             Assert.Equal(["d_key=7Battle@user-42", "d_key=7Dungeon@user-42", "d_key=7Raid@user-42"], saves.Select(f => f[2]));
-            Assert.All(saves, f => Assert.Equal(["dbname", "uno", "d_key", "d_value", "d_ispublic"], f.Select(x => x[..x.IndexOf('=')])));
+            Assert.All(saves, f => Assert.Equal(["dbname", "uno", "d_key", "d_value", "d_ispublic", "request_id"], f.Select(x => x[..x.IndexOf('=')])));
             Assert.Equal($"d_value={{\"{a}\":0,\"{b}\":3}}", saves[0][3]);
         }
 

@@ -62,7 +62,12 @@ public class RequestFrameTests : IClassFixture<AccountServerFixture>
         var forms = s.FormsTo(path);
         Assert.True(forms.Count == 1, $"{kind}: {forms.Count} requests to {path}");
         string uno = s.Account.Uno.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(expected.Select(f => f.Replace("{uno}", uno)), forms[0]);
+        var sent = forms[0].ToList();
+        // A save ends with the id that lets the server apply it once; reads carry none.
+        bool isSave = path is ProtocolPaths.SaveValue or ProtocolPaths.SaveInventory;
+        Assert.Equal(isSave, System.Text.RegularExpressions.Regex.IsMatch(sent[^1], "^request_id=[0-9a-f]{32}$"));
+        if (isSave) sent.RemoveAt(sent.Count - 1);
+        Assert.Equal(expected.Select(f => f.Replace("{uno}", uno)), sent);
     }
 
     [Fact]
@@ -122,7 +127,8 @@ public class RequestFrameTests : IClassFixture<AccountServerFixture>
         using var s = AccountSession.Start(_fixture);
         using var log = new LogCapture();
         if (failure.Contains("401")) s.Http.BearerToken = "not-the-token";
-        if (failure.Contains("dropped")) s.Proxy.DropReply = _ => true;
+        // Only the load's reply is lost: a save whose reply is lost is sent again until it is answered.
+        if (failure.Contains("dropped")) s.Proxy.DropReply = r => r.Path == ProtocolPaths.LoadValue;
         if (body != null) s.Proxy.ReplaceBody = _ => body;
 
         bool loaded = false, saved = false;
@@ -131,8 +137,8 @@ public class RequestFrameTests : IClassFixture<AccountServerFixture>
 
         Assert.False(loaded, failure);
         Assert.Empty(s.Server.TotalByteDic);
-        // A save does not read its reply, so only an error status or a lost reply fails it.
-        Assert.True(body != null == saved, string.Join("\n", log.Messages));
+        // A save does not read its reply, so only the error status fails it.
+        Assert.True(failure.Contains("401") != saved, string.Join("\n", log.Messages));
         var unreadable = log.Lines.Where(l => l.Level == LogLevel.Error && l.Message.StartsWith("POST " + ProtocolPaths.LoadValue + ":")).ToList();
         Assert.Equal(body != null ? 1 : 0, unreadable.Count);
     }

@@ -11,7 +11,7 @@ namespace Zub.Tests.Battle;
 public sealed class PlayTestSceneTests
 {
     [Fact]
-    public void The_debug_scene_stands_a_party_and_a_pattern_in_their_slots_in_idle()
+    public void The_debug_scene_fights_on_its_own()
     {
         using var host = new HeadlessHost();
         host.Engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
@@ -28,7 +28,6 @@ public sealed class PlayTestSceneTests
             Thread.Sleep(1);
         }
         Assert.True(loader.IsReady);
-        host.Step(10);
 
         var roster = PlayerManager.Instance;
         Assert.Equal(5, roster.PlayerEntDic.Count);
@@ -36,12 +35,30 @@ public sealed class PlayTestSceneTests
         foreach (var ent in roster.PlayerEntDic.Values.Cast<CharacterEntity>().Concat(roster.MonsterEntDic.Values))
         {
             var data = ent.statusCom.statusData;
-            Assert.Equal(ent.PositionCom.posData.startPos, ent.Owner.Position);
-            Assert.Equal(data.AnimatorKey + "Idle", ent.animatorCom.animator!.CurrentStateName);
             Assert.NotNull(ent.spriteCom.spriteRenderer!.Sprite);
             Assert.True(data.MaxHp > 0f && data.CurrentHp == data.MaxHp, data.KeyName);
         }
         Assert.Equal(5f, StageManager.Instance.CurrentPlayer);
-        Assert.Equal(roster.MonsterEntDic.Count, StageManager.Instance.CurrenetEnemy);
+
+        var fight = host.Engine.FindComponent<PlayTestFight>()!;
+        Assert.True(fight.IsFighting);
+        var states = new HashSet<string>();
+        float heroesFrom = roster.PlayerEntDic.Values.Min(p => p.Owner.Position.X);
+        bool heroesMoved = false;
+        for (int f = 0; f < 1200; f++)
+        {
+            host.Step();
+            foreach (var ent in roster.PlayerEntDic.Values.Cast<CharacterEntity>().Concat(roster.MonsterEntDic.Values))
+            {
+                var name = ent.animatorCom.animator!.CurrentStateName ?? "";
+                var key = ent.statusCom.statusData.AnimatorKey;
+                if (name.StartsWith(key, StringComparison.Ordinal)) states.Add((ent is PlayerEntity ? "hero " : "monster ") + name[key.Length..]);
+            }
+            heroesMoved |= roster.PlayerEntDic.Values.Any(p => MathF.Abs(p.Owner.Position.X - p.PositionCom.posData.startPos.X) > 0.05f);
+        }
+        // Heroes walk and attack, monsters walk in and fight back, the beaten ones leave and the next pattern comes.
+        Assert.Subset(states, new HashSet<string> { "hero Move", "hero Attack", "monster Move", "monster Attack" });
+        Assert.True(heroesMoved || heroesFrom != roster.PlayerEntDic.Values.Min(p => p.Owner.Position.X));
+        Assert.True(fight.Waves > 0);
     }
 }

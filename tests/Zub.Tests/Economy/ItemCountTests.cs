@@ -81,7 +81,8 @@ public class ItemCountTests : IClassFixture<EconomyServerFixture>
 
         var lines = kit.CashLines();
         Assert.Equal(3, lines.Count);
-        Assert.All(lines, l => Assert.Equal(["uno", "d_key", "d_value"], l.Fields.Select(f => f.Name)));
+        // The cash log is a save: it goes on the ordered lane, which adds its request id last.
+        Assert.All(lines, l => Assert.Equal(["uno", "d_key", "d_value", "request_id"], l.Fields.Select(f => f.Name)));
         Assert.Equal(kit.Session.Account.Uno.ToString(), lines[0]["uno"]);
         Assert.Equal((kit.Channel + "@Cash_Get", "상점에서 얻었습니다.\n증가재화: Cash\n증가전: 250\n증가후: 350\n증가량: 100"), (lines[0]["d_key"], lines[0]["d_value"]));
         Assert.Equal((kit.Channel + "@Cash_Use", "상점에서 사용했습니다.\n사용재화: Cash_Charge\n사용전: 30\n사용후: 0\n사용량: 30"), (lines[1]["d_key"], lines[1]["d_value"]));

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zub.Platform.Audio;
+using Zub.Platform.Net;
 using Zub.Platform.Resources;
 using Zub.Platform.Scene;
 using Zub.Protocol;

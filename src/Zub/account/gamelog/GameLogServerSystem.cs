@@ -1,6 +1,7 @@
 using System.Collections;
 using Zub.Platform.Json;
 using Zub.Platform.Logging;
+using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Protocol;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zub.Platform.Json;
+using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Play.Item;
 using Zub.Play.Skill;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zub.Platform.Logging;
+using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Platform.Services;
 using Zub.Protocol;

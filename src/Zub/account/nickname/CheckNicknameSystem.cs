@@ -1,10 +1,11 @@
 using System.Collections;
 using Zub.DB;
 using Zub.Platform.Json;
+using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Protocol;
-using Zub.UI;
 using Zub.UI.Main;
+using Zub.UI;
 
 namespace Zub;
 

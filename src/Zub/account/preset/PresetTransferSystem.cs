@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Collections;
 using System.Text;
 using System.Text.Json;
+using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Play.Battle;
 using Zub.Protocol;

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Text;
+using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Play.Battle;
-using Zub.Play.pmx;
 using Zub.Play.Skill;
 using Zub.Play.WroldSpeed;
+using Zub.Play.pmx;
 using Zub.Protocol;
 using Zub.Sound;
 using Zub.UI;
@@ -232,7 +233,8 @@ public sealed class ServerInitDataSetSystem : Component
     {
         var server = ServerManager.Instance;
         server.TotalUserDataJson = "";
-        yield return server.UserDataConvertSys.CoLoadTotalUserDataJson();
+        // Behind the saves: the item grants save on their own and must be on the server before the rows are read.
+        yield return server.UserDataConvertSys.CoLoadTotalUserDataJson(behindSaves: true);
         var stored = new Dictionary<string, long>(StringComparer.Ordinal);
         bool read = server.TotalUserDataJson.Length > 0;
         InventoryRowReader.OnForEachChannelRow<DValueListData>(server.TotalUserDataJson, server.myChannel, static r => r.ItemKey,

@@ -164,15 +164,17 @@ public sealed class ServerManager : Singleton<ServerManager>
     /// The one door of every request: the form in the order given, on the lane its kind takes. Null when there is
     /// no client to send it (an engine without platform services); the request then counts as failed.
     /// </summary>
-    public GameHttpRequest? OnPost(RequestLane lane, string path, (string Name, string Value)[] form)
+    public GameHttpRequest? OnPost(RequestLane lane, string path, (string Name, string Value)[] form, bool behindSaves = false)
     {
         var http = Http;
         if (http == null) return null;
         var fields = new FormFields();
         foreach (var (name, value) in form) fields.Add(name, value);
-        // One ordered queue serves both kinds until the client has lanes; the lane is then chosen here.
-        _ = lane;
-        return http.Post(path, fields);
+        // A read that checks what earlier saves stored queues behind them on the save lane, sent once.
+        if (behindSaves) return http.Post(path, fields);
+        // Saves leave in order and are sent again after a network failure with the same request id, so a
+        // repeated delta counts once; reads never wait behind saves.
+        return http.Post(path, fields, lane);
     }
 
     /// <summary>A key of the current channel: "{channel}@{key}".</summary>

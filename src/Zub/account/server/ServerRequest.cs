@@ -15,9 +15,9 @@ public static class ServerRequest
 {
     /// <summary>Sends through the server manager and waits; <paramref name="onSuccess"/> runs only after a 2xx reply.</summary>
     public static IEnumerator CoSend(RequestLane lane, string path, (string Name, string Value)[] form,
-        Action<GameHttpRequest>? onSuccess, Action<string>? logFailure)
+        Action<GameHttpRequest>? onSuccess, Action<string>? logFailure, bool behindSaves = false)
     {
-        var request = ServerManager.Instance.OnPost(lane, path, form);
+        var request = ServerManager.Instance.OnPost(lane, path, form, behindSaves);
         if (request == null)
         {
             logFailure?.Invoke($"POST {path}: no connection to the game server.");

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zub.Platform.Json;
+using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Play.Battle;
 using Zub.Protocol;
@@ -67,7 +68,10 @@ public sealed partial class UserDataConvertSystem : Component
     /// The inventory load: on a reply with rows ("201") the whole reply text is held in
     /// <see cref="ServerManager.TotalUserDataJson"/> for the hero, skill-item and item loads.
     /// </summary>
-    public IEnumerator CoLoadTotalUserDataJson()
+    public IEnumerator CoLoadTotalUserDataJson() => CoLoadTotalUserDataJson(behindSaves: false);
+
+    /// <summary>The inventory load; <paramref name="behindSaves"/> makes it wait for the saves sent before it.</summary>
+    public IEnumerator CoLoadTotalUserDataJson(bool behindSaves)
     {
         var manager = ServerManager.Instance;
         return ServerRequest.CoSend(RequestLane.Read, manager.LoadInventoryUrl, RequestForms.InventoryLoad(manager.Uno), request =>
@@ -76,7 +80,7 @@ public sealed partial class UserDataConvertSystem : Component
             if (!ServerRequest.TryRead<IndData>(request, ReplyFields.ReturnCode, out var reply)) return;
             manager.ServerInitDataSetSys.OnAddTotalByte(nameof(CoLoadTotalUserDataJson), request.Text);
             if (reply.return_code == ReturnCodes.RowsFollow) manager.TotalUserDataJson = request.Text;
-        }, ServerRequest.LogToEngine);
+        }, ServerRequest.LogToEngine, behindSaves);
     }
 
     /// <summary>Saves one hero's row; the caller does not wait.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zub.DB;
+using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Platform.Services;
 using Zub.Platform.Storage;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Zub.Platform.Net;
 using Zub.Protocol;
 
 namespace Zub;

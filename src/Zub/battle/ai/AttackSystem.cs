@@ -8,6 +8,43 @@ public sealed class AttackSystem : Component
 {
     private static MoveSystem Move => AiManager.Instance.moveSys;
 
+    private static SkillPlaySystem Play => SkillManager.Instance.skillPlaySystem;
+
+    /// <summary>The default attack while no skill item is equipped, otherwise the next normal skill of the rotation.</summary>
+    public void OnPlayerAttackMonster(Guid guid)
+    {
+        if (!PlayerManager.Instance.PlayerEntDic.TryGetValue(guid, out var ent)) return;
+        if (ent.groupSkillCom.NormalSkillCoList.Count == 0)
+        {
+            UseDefaultSkill(guid);
+            return;
+        }
+        UseNormalSkill(guid);
+        AiManager.Instance.stateSys.OnIncreaseNormalPeriodCount(guid);
+    }
+
+    public void UseDefaultSkill(Guid playerGuid)
+    {
+        Play.UseDefaultSkill(playerGuid, 0);
+        Play.ReplaceDefaultSkill(playerGuid, 0);
+    }
+
+    public void UseNormalSkill(Guid playerGuid)
+    {
+        var data = PlayerManager.Instance.PlayerSys.OnGetStatusData(playerGuid);
+        if (data == null) return;
+        int index = data.NormalSkillPeriodCount;
+        Play.UseNormalSkill(playerGuid, index);
+        Play.ReplaceGroupSkill(playerGuid, index);
+    }
+
+    /// <summary>The active skill, when the skill cut-in ends.</summary>
+    public void UseActiveSkill(Guid playerGuid)
+    {
+        Play.UseActiveSkill(playerGuid, 0);
+        Play.ReplaceActiveSkill(playerGuid, 0);
+    }
+
     /// <summary>
     /// <c>ComboCount</c> passes over the target list, in list order each time (t1, t2, t1, t2, ...), all in this
     /// frame and without a presence test; a count of 0 fires nothing.

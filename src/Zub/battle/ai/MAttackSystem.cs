@@ -8,6 +8,24 @@ public sealed class MAttackSystem : Component
 {
     private static MMoveSystem Move => AiManager.Instance.MmoveSys;
 
+    /// <summary>
+    /// The first default group while no normal skill is prepared (the use refreshes its own list), otherwise the
+    /// normal skill at the monster's rotation count, which the monster side never advances.
+    /// </summary>
+    public void OnMonsterAttakPlayer(Guid monsterGuid)
+    {
+        if (!PlayerManager.Instance.MonsterEntDic.TryGetValue(monsterGuid, out var ent)) return;
+        var play = SkillManager.Instance.MskillPlaySystem;
+        if (ent.groupSkillCom.NormalSkillCoList.Count == 0)
+        {
+            play.UseDefaultSkill(monsterGuid, 0);
+            return;
+        }
+        int index = ent.statusCom.statusData.NormalSkillPeriodCount;
+        play.UseNormalSkill(monsterGuid, index);
+        play.ReplaceGroupSkill(monsterGuid, index);
+    }
+
     /// <summary><c>ComboCount</c> passes of the given row, one projectile to each target hero per pass.</summary>
     public void OnAttackNormalSkill(string skillKey, SkillDB skillRow, List<DistanceData> targets, MonsterEntity monsterEntity)
     {

@@ -5,49 +5,40 @@ namespace Zub.Play.Battle;
 
 /// <summary>
 /// Where the roster hands heroes and monsters to the AI routines and the skill preparation. Each member
-/// names the call it stands for; until those systems join the battle the entities stand still.
+/// names the call it stands for; the calls whose systems are not set up in a scene do nothing.
 /// </summary>
 internal static class BattleRoutineLink
 {
     /// <summary><c>AiSystem.ResetCo(guid)</c>: stop the hero's AI routine and keep a fresh one, not started.</summary>
-    public static void ResetPlayerAi(Guid guid)
-    {
-    }
+    public static void ResetPlayerAi(Guid guid) => AiManager.instance?.aiSys?.ResetCo(guid);
 
     /// <summary><c>AiSystem.ReStartCo(guid)</c>: restart the hero's AI routine.</summary>
-    public static void ReStartPlayerAi(Guid guid)
-    {
-    }
+    public static void ReStartPlayerAi(Guid guid) => AiManager.instance?.aiSys?.ReStartCo(guid);
 
     /// <summary><c>AiSystem.DeleteCo(guid)</c>: stop and drop the hero's AI routine.</summary>
-    public static void DeletePlayerAi(Guid guid)
-    {
-    }
+    public static void DeletePlayerAi(Guid guid) => AiManager.instance?.aiSys?.DeleteCo(guid);
 
     /// <summary><c>MAiSystem.ResetCo(guid)</c>.</summary>
-    public static void ResetMonsterAi(Guid guid)
-    {
-    }
+    public static void ResetMonsterAi(Guid guid) => AiManager.instance?.MaiSys?.ResetCo(guid);
 
     /// <summary><c>MAiSystem.ReStartCo(guid)</c>.</summary>
-    public static void ReStartMonsterAi(Guid guid)
-    {
-    }
+    public static void ReStartMonsterAi(Guid guid) => AiManager.instance?.MaiSys?.ReStartCo(guid);
 
     /// <summary><c>MAiSystem.DeleteCo(guid)</c>.</summary>
-    public static void DeleteMonsterAi(Guid guid)
-    {
-    }
+    public static void DeleteMonsterAi(Guid guid) => AiManager.instance?.MaiSys?.DeleteCo(guid);
 
     /// <summary><c>SkillCoroutineCreateSystem.AddDefaultSkill</c> and <c>AddActiveSkill</c>: the hero's own skills prepared.</summary>
     public static void AddPlayerOwnSkills(PlayerEntity entity)
     {
+        var create = SkillManager.instance?.skillCoroutineCreateSystem;
+        if (create == null) return;
+        var guid = entity.statusCom.statusData.guid;
+        create.AddDefaultSkill(guid);
+        create.AddActiveSkill(guid);
     }
 
     /// <summary><c>SkillCoroutineCreateSystem.AddNormalSkill(guid, groupKey)</c>: one equipped skill item's routines.</summary>
-    public static void AddNormalSkill(Guid guid, string skillGroupKey)
-    {
-    }
+    public static void AddNormalSkill(Guid guid, string skillGroupKey) => SkillManager.instance?.skillCoroutineCreateSystem?.AddNormalSkill(guid, skillGroupKey);
 
     /// <summary>
     /// <c>SkillCoroutineCreateSystem.AddNormalSkillByIndex(guid, item, slot)</c>: an equipped item joins the hero.
@@ -71,9 +62,7 @@ internal static class BattleRoutineLink
     }
 
     /// <summary><c>MSkillCoroutineCreateSystem.AddDefaultSkill</c>: the monster's default attack prepared.</summary>
-    public static void AddMonsterDefaultSkill(MonsterEntity entity, Guid guid)
-    {
-    }
+    public static void AddMonsterDefaultSkill(MonsterEntity entity, Guid guid) => SkillManager.instance?.MskillCoroutineCreateSystem?.AddDefaultSkill(guid);
 
     /// <summary><c>UIPlayerSkillButtonSetSystem.OnSetPresetPlayerSkillButton(presetName)</c>: the skill buttons rebuilt for the preset.</summary>
     public static void OnSetPresetPlayerSkillButton(string presetName)
@@ -93,17 +82,21 @@ internal static class BattleRoutineLink
     /// <summary><c>SkillEffectSystem.OnStartSkillEffect(skillKey, type, position, parent)</c>: one phase's effect of a skill.</summary>
     public static void OnStartSkillEffect(string skillKey, E_SkillEffectType type, Vector3 position, SceneObject? parent = null)
     {
+        var effects = EffectManager.instance?.SkillEffectSys;
+        if (effects == null) return;
+        if (parent != null) effects.OnStartSkillEffect(skillKey, type, parent);
+        else effects.OnStartSkillEffect(skillKey, type, position.X, position.Y);
     }
 
     /// <summary><c>SkillEffectSystem.OnColorHitEffect</c>: a red (harm) or green (help) tint flash on the hit character's sprite.</summary>
     public static void OnColorHitEffect(SpriteComponent sprite, bool isHelp)
     {
+        var c = isHelp ? SkillEffectSystem.HelpColor : SkillEffectSystem.HarmColor;
+        EffectManager.instance?.SkillEffectSys?.OnColorHitEffect(sprite, c.R, c.G, c.B, c.A);
     }
 
     /// <summary><c>SkillEffectSystem.OnShakeMonEffect(monGuid)</c>: the hit monster shakes (nothing when it has left the field).</summary>
-    public static void OnShakeMonEffect(Guid monGuid)
-    {
-    }
+    public static void OnShakeMonEffect(Guid monGuid) => EffectManager.instance?.SkillEffectSys?.OnShakeMonEffect(monGuid);
 
     /// <summary><c>DamageBoardManager</c>'s <c>EndAction</c>: the floating text of a projectile's payload at its target position.</summary>
     public static void OnShowDamageText(DmgData dmgData)
@@ -113,6 +106,8 @@ internal static class BattleRoutineLink
     /// <summary><c>StateSystem.OnTodoWhenPlayerDieObj(guid)</c>: the hero's death routine (AI stop, die animation, back to its entry).</summary>
     public static void OnTodoWhenPlayerDieObj(Guid guid)
     {
+        var state = AiManager.instance?.stateSys;
+        state?.StartRoutine(state.OnTodoWhenPlayerDieObj(guid));
     }
 
     /// <summary><c>UIPlayerSkillButtonSetSystem.OnNonAcitve_ActiveSkillButton</c>: the dead hero's skill button switched off.</summary>

@@ -43,6 +43,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
     public PlayerArraySystem playerArraySys = null!;
     public CharacterSetPositionSystem CharacterSetPositionSys = null!;
     public ActiveSkillCoolDownSystem ActiveSkillCoolDownSys = null!;
+    public CharacterSkillRestoreSystem CharSkillRestoreSys = null!;
 
     /// <summary>Finds the scene parts and controllers and adds the systems to this object, in their fixed order.</summary>
     public void OnInitSys()
@@ -57,6 +58,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         playerArraySys = Owner.GetOrAdd<PlayerArraySystem>();
         CharacterSetPositionSys = Owner.GetOrAdd<CharacterSetPositionSystem>();
         ActiveSkillCoolDownSys = Owner.GetOrAdd<ActiveSkillCoolDownSystem>();
+        CharSkillRestoreSys = Owner.GetOrAdd<CharacterSkillRestoreSystem>();
     }
 
     public void OnInitTr()

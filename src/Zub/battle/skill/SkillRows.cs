@@ -24,4 +24,36 @@ internal static class SkillRows
         }
         return null;
     }
+
+    private static readonly List<SkillDB> _none = new();
+
+    /// <summary>
+    /// The rows of a skill group in table order. Indexed once per loaded table (per engine), since every attack
+    /// refreshes its prepared routines from these rows.
+    /// </summary>
+    public static List<SkillDB> OfGroup(string group)
+    {
+        var rows = Table;
+        if (rows == null) return _none;
+        var index = Zub.Platform.Engine.Current.GetOrCreateService(static _ => new GroupIndex());
+        if (!ReferenceEquals(rows, index.From) || rows.Count != index.Count)
+        {
+            index.ByGroup.Clear();
+            for (int i = 0; i < rows.Count; i++)
+            {
+                if (!index.ByGroup.TryGetValue(rows[i].SkillGroup, out var list)) index.ByGroup[rows[i].SkillGroup] = list = new List<SkillDB>();
+                list.Add(rows[i]);
+            }
+            index.From = rows;
+            index.Count = rows.Count;
+        }
+        return index.ByGroup.TryGetValue(group, out var found) ? found : _none;
+    }
+
+    private sealed class GroupIndex
+    {
+        public List<SkillDB>? From;
+        public int Count;
+        public readonly Dictionary<string, List<SkillDB>> ByGroup = new(StringComparer.Ordinal);
+    }
 }

@@ -25,7 +25,9 @@ public sealed class SkillTimeComponent
         SkillTimeDataList.Add(new SkillTimeData { skillKey = skillKey, SkillTime = skillTime, isCounting = false });
 
     /// <summary>
-    /// Counts the use down on the scaled frame time, so a faster game speed ends it sooner; a pause holds it.
+    /// Counts the use down on the scaled frame time, so a faster game speed ends it sooner; a pause holds it. It
+    /// ends in the frame it runs out: the use that sees the time gone puts the full time back, and a countdown still
+    /// waiting for its next frame would count that full time down again, leaving the next use of the item nothing.
     /// </summary>
     public IEnumerator CoCountingSkillTime(string skillKey)
     {
@@ -35,6 +37,7 @@ public sealed class SkillTimeComponent
         while (entry.SkillTime > 0f)
         {
             entry.SkillTime -= Time.deltaTime;
+            if (entry.SkillTime <= 0f) break;
             yield return null;
         }
         entry.isCounting = false;

@@ -17,7 +17,7 @@ namespace Zub.Play.Test;
 /// <summary>
 /// The debug scene "PlayTest": a reduced battle field without the server. It loads the tables and bundles,
 /// builds the roster, the stage slots and the game speed, and stands a party of heroes and the first
-/// spawn pattern of stage 1 in their slots on the stage's background, all in Idle.
+/// spawn pattern of stage 1 in their slots on the stage's background, then lets them fight on their own.
 /// </summary>
 public static class PlayTestScene
 {
@@ -58,7 +58,9 @@ public static class PlayTestScene
         _ = new SceneObject("Top");
         Slots("PlayerStartPositionTr", HeroSlots);
         Slots("MonsterStartPositionTr", MonsterSlots);
-        new SceneObject("PlayTest").Add<PlayTestLoader>();
+        var root = new SceneObject("PlayTest");
+        root.Add<PlayTestLoader>();
+        root.Add<PlayTestFight>();
     }
 
     private static void Slots(string name, Vector3[] positions)
@@ -86,6 +88,7 @@ public sealed class PlayTestLoader : Component
         UIResourceManager.Instance.OnInit();
         Setup();
         IsReady = true;
+        Owner.Get<PlayTestFight>()?.StartFight();
     }
 
     /// <summary>The field of stage 1: background, game speed, slots, the party and the first pattern.</summary>
@@ -98,7 +101,8 @@ public sealed class PlayTestLoader : Component
         SkillManager.Instance.SetSystem();
         SkillManager.Instance.SetDBData();
         StageManager.Instance.OnInitStage();
-        AiManager.Instance.OnInit();
+        AiManager.Instance.OnInitSys();
+        EffectManager.Instance.OnInit();
         var roster = PlayerManager.Instance;
         roster.OnInitSys();
         roster.playerArraySys.OnInitArraySys();

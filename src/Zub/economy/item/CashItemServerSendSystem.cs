@@ -1,4 +1,5 @@
 using System.Collections;
+using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Protocol;
 

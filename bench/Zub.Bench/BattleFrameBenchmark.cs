@@ -1,0 +1,101 @@
+using System.Numerics;
+using Zub.DB;
+using Zub.ObjectPool;
+using Zub.Platform.Hosting;
+using Zub.Platform.Logging;
+using Zub.Platform.Resources;
+using Zub.Platform.Scene;
+using Zub.Play.Battle;
+using Zub.Play.WroldSpeed;
+
+namespace Zub.Bench;
+
+/// <summary>
+/// One battle frame of five heroes against twenty monsters at Triple speed: every AI routine stepping, attacks at
+/// their intervals, skill uses with their passes, undo waits and cool-downs, projectiles in flight and landing.
+/// Nobody dies (HP is kept high), so every frame is the steady state. The floor is a frame of the same field with
+/// every AI routine stopped and no projectile left: the engine's own frame over the same objects.
+/// </summary>
+public sealed class BattleFrameBenchmark : IBenchmark
+{
+    public string Name => "battle-frame";
+
+    public string Description => "one battle frame, 5 heroes vs 20 monsters at Triple speed; ratio to the same field at rest";
+
+    public void Run(BenchContext context)
+    {
+        Log.ConsoleEnabled = false;
+        using var host = new HeadlessHost();
+        DBManager.Instance.ZUBDB = Tables();
+        new SceneObject("Top");
+        BattleTemplates.Register(host.Engine);
+        foreach (var key in new[] { PlayerEntity.PoolKey, MonsterEntity.PoolKey, BulletEntity.PoolKey })
+            ObjectPoolManager.AddPrefab(key, host.Engine.Resources.Load<Template>(ObjectPoolLoaderSystem.ResourceFolder + "/" + key)!);
+        WorldSpeedManager.Instance.OnInit();
+        StageManager.Instance.OnInitStage();
+        var roster = PlayerManager.Instance;
+        roster.OnInitSys();
+        SkillManager.Instance.SetSystem();
+        SkillManager.Instance.SetDBData();
+        BulletManager.Instance.OnInit();
+        AiManager.Instance.OnInitSys();
+        WorldSpeedManager.Instance.WorldSpeedSys.OnSetWorldSpeed(E_WorldSpeed.Triple);
+
+        for (int i = 0; i < 5; i++) Place(roster.playerCreateSys.OnCreatedPlayer("Hero" + i)!, -1f - i * 0.4f, 0.2f * i);
+        for (int i = 0; i < 20; i++) Place(roster.monCreateSys.OnCreateMonster("Mon")!, 1f + (i % 5) * 0.5f, 0.2f * (i / 5));
+
+        var ai = AiManager.Instance;
+        ai.stateSys.OnStartBattleRoutine();
+        ai.MstateSys.OnMStartBattleRoutine();
+        int iterations = context.Quick ? 2_000 : 20_000;
+        var (frameMs, frameBytes) = context.Measure(() => host.Step(), warmup: 2_000, iterations);
+        int routines = host.Engine.RoutineRunner.RunningCount;
+
+        ai.stateSys.OnSetAllPlayerEntAIStop();
+        ai.MstateSys.OnMStopBattleRoutine();
+        host.Step(200); // flights land, undo waits and cool-downs run out
+        var (floorMs, floorBytes) = context.Measure(() => host.Step(), warmup: 2_000, iterations);
+
+        context.Report("field", $"{roster.PlayerEntDic.Count} heroes, {roster.MonsterEntDic.Count} monsters, {routines} routines running");
+        context.Report("battle frame", $"{frameMs * 1000:F1} µs, {frameBytes:F0} B allocated");
+        context.Report("floor: the same field at rest", $"{floorMs * 1000:F1} µs, {floorBytes:F0} B allocated");
+        context.Report("battle / floor", $"{frameMs / floorMs:F2}x");
+    }
+
+    private static void Place(CharacterEntity ent, float x, float y)
+    {
+        ent.Owner.Position = new Vector3(x, y, 0f);
+        ent.PositionCom.OnSetStartPos(ent.Owner.Position);
+        var data = ent.statusCom.statusData;
+        (data.Atk, data.Range, data.AtkSpd, data.MoveSpd, data.CriPer, data.CriDmg) = (1f, 6f, 1f, 1f, 0.2f, 1.5f);
+        ent.statusCom.ResetHp(1e12f);
+        ent.statusCom.OnSetAtkSpd();
+    }
+
+    /// <summary>Heroes and a monster with a one-row default attack group, flat stats and the three game speeds.</summary>
+    private static ZUBDB Tables()
+    {
+        var db = new ZUBDB
+        {
+            GameSpeedInfoDB =
+            [
+                new GameSpeedInfoDB { KeyName = "Default", GameSpeedValue = 1f }, new GameSpeedInfoDB { KeyName = "Double", GameSpeedValue = 2f },
+                new GameSpeedInfoDB { KeyName = "Triple", GameSpeedValue = 3f },
+            ],
+        };
+        string[] stats = ["Attack", "Attack_Speed", "Hp", "Move_Speed", "Critical_Rate", "Critical_Damage", "Range"];
+        for (int i = 0; i < 5; i++)
+        {
+            string key = "Hero" + i;
+            db.PlayerDB.Add(new PlayerDB { KeyName = key, Group = "Hero", AnimatorKey = key, Rank = 1, Enhance = 1, NAttackSkillGroupKeyList = ["G_Hit"] });
+            foreach (var type in Enum.GetNames<SkillStatType>()) db.PlayerStatDB.Add(new Stat { KeyName = key + "_" + type, StatValue = 1f });
+        }
+        db.MonsterDB.Add(new MonsterDB { KeyName = "Mon", Group = "Monster", AnimatorKey = "Mon", StatKeyList = [.. stats.Select(t => "Mon_" + t)], NAttackSkillGroupKeyList = ["G_Hit"] });
+        foreach (var type in stats) db.MonsterStatDB.Add(new Stat { KeyName = "Mon_" + type, StatValue = 1f });
+        db.SkillDB.Add(new SkillDB { KeyName = "Hit", SkillGroup = "G_Hit", SkillType = 0, StatKey = "S_Hit", ComboCount = 1, TriggerRate = 1f, SkillTime = 0.25f });
+        db.SkillStatDB.Add(new Stat { KeyName = "S_Hit", StatType = SkillStatType.Attack, StatValue = 1f });
+        db.SkillEffectDB.Add(new SkillEffectDB { KeyName = "Hit", FxAfterHitPositionKey = "Mid" });
+        db.ItemSkillDB.Add(new ItemSkillDB { KeyName = "Item_G_Hit", SkillGroupKey = "G_Hit" });
+        return db;
+    }
+}
