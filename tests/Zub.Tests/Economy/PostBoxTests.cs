@@ -64,27 +64,30 @@ public class PostBoxTests : IClassFixture<EconomyServerFixture>
     }
 
     [Fact]
-    public void A_lost_taken_answer_pays_nothing_shows_the_error_and_the_server_keeps_it_from_paying_twice()
+    public void A_lost_taken_answer_pays_once_and_a_refused_one_pays_nothing_and_shows_the_error()
     {
         using var kit = Kit(out var popups);
         SendMail("Lost answer");
+        SendMail("Refused answer");
         kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
-        var post = Titled("Lost answer");
-        kit.Session.Proxy.DropReply = r => r.Path == ProtocolPaths.PostRead && r["is_itemuse"] == "1";
+        var lost = Titled("Lost answer");
+        var refused = Titled("Refused answer");
 
+        // The taken flag is sent again with its request id; the server answers the repeat as it did the first.
+        int drops = 0;
+        kit.Session.Proxy.DropReply = r => r.Path == ProtocolPaths.PostRead && r["post_no"] == lost.no && r["is_itemuse"] == "1" && drops++ == 0;
         bool? granted = null;
-        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(post.no, g => granted = g));
-        Assert.False(granted);
-        Assert.Equal(0, kit.Items.OnGetCurrentCount("Gold"));
-        Assert.Equal(0, post.d_itemuse);
-        Assert.Equal([OneMessagePopup.NetworkErrorKey], popups.Shown);
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(lost.no, g => granted = g));
+        Assert.True(granted);
+        Assert.Equal(2, kit.Session.Proxy.To(ProtocolPaths.PostRead).Count(r => r["post_no"] == lost.no && r["is_itemuse"] == "1"));
+        Assert.Equal(100, kit.Items.OnGetCurrentCount("Gold"));
 
-        // The retry reaches the server, which had marked it taken: nothing is paid a second time.
-        kit.Session.Proxy.DropReply = _ => false;
-        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(post.no, g => granted = g));
+        kit.Session.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.PostRead && r["post_no"] == refused.no && r["is_itemuse"] == "1" ? 503 : null;
+        kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(refused.no, g => granted = g));
         Assert.False(granted);
-        Assert.Equal(1, post.d_itemuse);
-        Assert.Equal(0, kit.Items.OnGetCurrentCount("Gold"));
+        Assert.Equal(100, kit.Items.OnGetCurrentCount("Gold"));
+        Assert.Equal(0, refused.d_itemuse);
+        Assert.Equal([OneMessagePopup.NetworkErrorKey], popups.Shown);
     }
 
     [Fact]
@@ -159,7 +162,7 @@ public class PostBoxTests : IClassFixture<EconomyServerFixture>
     }
 
     [Fact]
-    public void Collecting_all_pays_the_posts_the_server_marked_and_leaves_a_failed_one_claimable()
+    public void Collecting_all_pays_the_posts_the_server_marked_and_leaves_a_refused_one_claimable()
     {
         using var kit = Kit(out var popups);
         // Mail left open by other tests of this account is collected first.
@@ -174,7 +177,7 @@ public class PostBoxTests : IClassFixture<EconomyServerFixture>
         var failing = Titled("All three");
         var big = Titled("All big");
         Assert.Equal(4, PostBoxManager.Instance.PostSys.OnGetAllItemGetPostList().Count);
-        kit.Session.Proxy.DropReply = r => r.Path == ProtocolPaths.PostRead && r["post_no"] == failing.no && r["is_itemuse"] == "1";
+        kit.Session.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.PostRead && r["post_no"] == failing.no && r["is_itemuse"] == "1" ? 503 : null;
 
         bool? granted = null;
         kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetAllPostReward(g => granted = g));

@@ -1,3 +1,4 @@
+using Zub.Platform.Net;
 using System.Collections;
 using Zub.Platform.Scene;
 using Zub.Play.Reward;
