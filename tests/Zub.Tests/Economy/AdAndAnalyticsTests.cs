@@ -7,6 +7,7 @@ using Zub.Protocol;
 
 namespace Zub.Tests.Economy;
 
+[Collection(EconomyServerCollection.Name)]
 public class AdAndAnalyticsTests : IClassFixture<EconomyServerFixture>
 {
     private readonly EconomyServerFixture _fixture;

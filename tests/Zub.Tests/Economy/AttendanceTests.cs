@@ -6,6 +6,7 @@ using Zub.Protocol;
 
 namespace Zub.Tests.Economy;
 
+[Collection(EconomyServerCollection.Name)]
 public class AttendanceTests : IClassFixture<EconomyServerFixture>
 {
     private readonly EconomyServerFixture _fixture;

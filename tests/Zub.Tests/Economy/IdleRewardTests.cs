@@ -6,6 +6,7 @@ using Zub.Protocol;
 
 namespace Zub.Tests.Economy;
 
+[Collection(EconomyServerCollection.Name)]
 public class IdleRewardTests : IClassFixture<EconomyServerFixture>
 {
     private readonly EconomyServerFixture _fixture;
@@ -155,7 +156,9 @@ public class IdleRewardTests : IClassFixture<EconomyServerFixture>
         Assert.Equal(3, idle.Kit.SkillItems.SkillItemInventorySys.OnGetSkillItemCount("Item_Fire"));
         Assert.Equal(1, GameLogSystem.OnGetAllLogCount(E_LogType.Idle_Reward, "Idle_Reward"));
         Assert.Equal("Gold:0 Enhance:0 Player_Enhance:0 Player_Rank_Up:0", idle.Counts());
-        idle.Kit.Session.Settle();
+        // Written before the server clock could answer: what the next start of the game reads.
+        Assert.True(idle.Manager.IdleRewardCoroutineFlow is { IsDone: false });
+        idle.Manager.IdleRewardCoroutineSys.OnStopRewardTimeFlow();
         idle.Reopen();
         Assert.Equal(0, idle.Save.GetInt("CurrentMin", -1));
         Assert.Equal(4, idle.Save.GetList<IdleRewardData>("IdleRewardDataList", []).Count);

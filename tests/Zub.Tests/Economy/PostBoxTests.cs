@@ -6,6 +6,7 @@ using Zub.Protocol;
 
 namespace Zub.Tests.Economy;
 
+[Collection(EconomyServerCollection.Name)]
 public class PostBoxTests : IClassFixture<EconomyServerFixture>
 {
     private const string Package = "Package_Stage_Gold";

@@ -3,6 +3,7 @@ using Zub.Ranking;
 
 namespace Zub.Tests.Economy;
 
+[Collection(EconomyServerCollection.Name)]
 public class RankingTests : IClassFixture<EconomyServerFixture>
 {
     private readonly EconomyServerFixture _fixture;
