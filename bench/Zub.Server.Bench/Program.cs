@@ -6,6 +6,7 @@ using Zub.Server;
 using Zub.Server.Auth;
 using Zub.Server.Bench;
 using Zub.Server.Hosting;
+using Zub.Server.Storage;
 
 // Load on the game server: N clients on loopback, each logging in, then saving and loading values and
 // inventory rows as fast as the answers come; the same with a concurrent flood of wrong-secret logins
@@ -14,6 +15,9 @@ using Zub.Server.Hosting;
 // Options: --duration S (10), --warmup S (2), --clients N (50), --flood-clients N (16), --url URL (a
 // running server; without it one is embedded here over a temporary data folder, and the flood without
 // throttling is skipped for an external one).
+// With --postgres CS (or the setting ZUB_BENCH_POSTGRES), the bench instead compares the stores: the
+// same storage load on SQLite and on that PostgreSQL database (emptied first: give a scratch one), with
+// --clients (64 by default here) each, side by side in one run.
 var options = new Dictionary<string, string>(StringComparer.Ordinal);
 for (var i = 0; i < args.Length; i += 2)
 {
@@ -26,7 +30,8 @@ for (var i = 0; i < args.Length; i += 2)
 }
 var duration = TimeSpan.FromSeconds(double.Parse(options.GetValueOrDefault("duration", "10"), CultureInfo.InvariantCulture));
 var warmup = TimeSpan.FromSeconds(double.Parse(options.GetValueOrDefault("warmup", "2"), CultureInfo.InvariantCulture));
-var clients = int.Parse(options.GetValueOrDefault("clients", "50"), CultureInfo.InvariantCulture);
+var postgres = options.GetValueOrDefault("postgres") ?? Environment.GetEnvironmentVariable("ZUB_BENCH_POSTGRES");
+var clients = int.Parse(options.GetValueOrDefault("clients", postgres != null ? "64" : "50"), CultureInfo.InvariantCulture);
 var floodClients = int.Parse(options.GetValueOrDefault("flood-clients", "16"), CultureInfo.InvariantCulture);
 options.TryGetValue("url", out var url);
 
@@ -35,6 +40,8 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
 
 // The bench's clients all come from one address: let it create them.
 var benchLimits = new LoginLimits { CreationsPerAddressPerHour = 1_000_000 };
+if (postgres != null)
+    return await CompareStoresAsync(postgres);
 var rows = new List<(string Phase, Phase Result, FloodCounts? Flood)>();
 var failures = 0;
 
@@ -103,6 +110,29 @@ foreach (var (name, result, flood) in rows.Where(r => r.Flood != null))
         $"{name}: save p99 {SaveP99(result) / quietP99:0.00} x the quiet phases' p99, saves/s {SavesPerSecond(result) / quietRate:0.00} x"));
 Console.WriteLine($"failed requests {failures}");
 return failures == 0 ? 0 : 1;
+
+async Task<int> CompareStoresAsync(string connection)
+{
+    var stores = new List<(string Name, double SavesPerSecond, double SaveP99, int Failures)>();
+    foreach (var (name, store) in new[] { ("SQLite", StoreOptions.Sqlite), ("PostgreSQL", StoreOptions.Postgres(connection)) })
+    {
+        if (store.Kind == StoreKind.Postgres)
+            ScratchDatabase.Empty(connection);
+        await using var server = await ServerUnderTest.StartAsync(null, new ServerOptions { Login = benchLimits, Store = store });
+        using var http = NewClient(server.BaseAddress, clients);
+        var accounts = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => LoginAsync(http, $"bench-{Guid.NewGuid():N}-{i}")));
+        await StoragePhaseAsync(http, accounts, null);   // warm-up, not reported
+        var phase = await StoragePhaseAsync(http, accounts, null);
+        stores.Add((name, SavesPerSecond(phase), SaveP99(phase), phase.Failures));
+    }
+    Console.WriteLine();
+    Console.WriteLine($"{"store",-12}{"saves/s",10}{"save p99 ms",13}{"failed",8}");
+    foreach (var (name, rate, p99, failed) in stores)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-12}{rate,10:0}{p99,13:0.00}{failed,8}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"PostgreSQL / SQLite: saves/s {stores[1].SavesPerSecond / stores[0].SavesPerSecond:0.00} x, save p99 {stores[1].SaveP99 / stores[0].SaveP99:0.00} x"));
+    return stores.Sum(s => s.Failures) == 0 ? 0 : 1;
+}
 
 async Task<Phase> StoragePhaseAsync(HttpClient http, BenchAccount[] accounts, Func<Phase, Task>? alongside)
 {

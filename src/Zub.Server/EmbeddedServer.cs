@@ -36,6 +36,9 @@ public sealed class EmbeddedServer : IAsyncDisposable
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         var logFile = Path.Combine(dataDir, LogFileName);
+        // The SQLite store readies its folder itself; with another store the folder holds only the log.
+        if (options.Store.Kind != Storage.StoreKind.Sqlite)
+            Directory.CreateDirectory(dataDir);
         var host = await ServerHost.StartAsync(["http://127.0.0.1:0"], dataDir, options,
             // Made by the host's services, so the host closes the file when it is disposed.
             log => log.Services.AddSingleton<ILoggerProvider>(_ => new FileLoggerProvider(logFile)), ct).ConfigureAwait(false);

@@ -4,8 +4,13 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-public sealed class AccessTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>Runs on both stores: each nested class gives one its server.</summary>
+public abstract class AccessTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : AccessTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : AccessTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
     /// <summary>Every request that names an account, with the fields it is sent with ("{uno}" is the account).</summary>
@@ -28,7 +33,7 @@ public sealed class AccessTests(ServerFixture server) : IClassFixture<ServerFixt
         { "/client/log/set_log_data.php", "uno={uno}&d_key=1@Cash_Get&d_value=line" },
     };
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(AccountRequests))]
     public async Task A_request_without_the_account_s_own_token_is_refused(string path, string form)
     {
@@ -45,7 +50,7 @@ public sealed class AccessTests(ServerFixture server) : IClassFixture<ServerFixt
         Assert.Equal(HttpStatusCode.OK, (await Post(path, body, victim.Token)).Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Every_endpoint_but_the_public_few_refuses_a_request_without_the_account_s_token()
     {
         string[] open = ["/health", "/auth/login.php", "/auth/server_current_date.php", "/channel_list/get_channel_list.php",
@@ -59,14 +64,14 @@ public sealed class AccessTests(ServerFixture server) : IClassFixture<ServerFixt
         Assert.Subset(paths.ToHashSet(), open.ToHashSet());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Refused_requests_change_nothing()
     {
-        await Operator.MustRunAsync(server.DataDir, "coupon", "add", "--code", "ACCESS", "--package", "Package_Stage_Gold", "--count", "1",
+        await Operator.MustRunAsync(server, "coupon", "add", "--code", "ACCESS", "--package", "Package_Stage_Gold", "--count", "1",
             "--start", "2000-01-01", "--end", "2999-01-01");
         var victim = await Client.LoginAsync();
         var intruder = await Client.LoginAsync();
-        await Operator.MustRunAsync(server.DataDir, "mail", "send", "--uno", victim.UnoText, "--package", "Package_Stage_Gold", "--count", "1",
+        await Operator.MustRunAsync(server, "mail", "send", "--uno", victim.UnoText, "--package", "Package_Stage_Gold", "--count", "1",
             "--title", "t", "--message", "m", "--expires", "2999-01-01");
         var postNo = (await Client.PostAsync("/postbox/get_postlist.php", victim, ("dbname", "Zub"), ("uno", victim.UnoText)))
             .List("d_value_list").Single().GetProperty("no").GetString()!;
@@ -89,7 +94,7 @@ public sealed class AccessTests(ServerFixture server) : IClassFixture<ServerFixt
             ("d_coupon_code", "ACCESS"))).Json.GetProperty("return_code").GetInt32());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/data/set_string.php", "dbname=Zub&uno={uno}&d_value=1&d_ispublic=0")]
     [InlineData("/data/set_string.php", "dbname=Zub&uno={uno}&d_key=&d_value=1&d_ispublic=0")]
     [InlineData("/data/set_string.php", "dbname=Other&uno={uno}&d_key=1@Malformed&d_value=1&d_ispublic=0")]
@@ -119,7 +124,7 @@ public sealed class AccessTests(ServerFixture server) : IClassFixture<ServerFixt
         Assert.Empty((await Client.LoadRowsAsync(account)).List("DValueList"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_body_that_is_not_a_form_answers_400()
     {
         var account = await Client.LoginAsync();
@@ -133,7 +138,7 @@ public sealed class AccessTests(ServerFixture server) : IClassFixture<ServerFixt
         Assert.Equal((HttpStatusCode.BadRequest, "400"), (reply.Status, reply.Code));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/nothing/here.php")]
     [InlineData("/notice/get_notice.php")]
     [InlineData("/postbox/set_user_postbox_use.php")]

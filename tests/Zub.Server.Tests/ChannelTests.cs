@@ -2,11 +2,16 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-public sealed class ChannelTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>Runs on both stores: each nested class gives one its server.</summary>
+public abstract class ChannelTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : ChannelTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : ChannelTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
-    [Fact]
+    [SkippableFact]
     public async Task A_first_start_lists_three_channels_without_a_return_code()
     {
         var reply = await Client.PostAsync("/channel_list/get_channel_list.php", (string?)null, ("dbname", "Zub"));
@@ -16,7 +21,7 @@ public sealed class ChannelTests(ServerFixture server) : IClassFixture<ServerFix
             reply.List("d_value_list").Take(3).Select(c => (c.GetProperty("channel_list").GetString(), c.GetProperty("channel_no").GetInt32())));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Joining_makes_the_account_a_member_of_that_channel_only()
     {
         var account = await Client.LoginAsync();
@@ -34,10 +39,10 @@ public sealed class ChannelTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.False(byNumber.Has("return_code"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_full_channel_says_so_and_refuses_another_member()
     {
-        await Operator.MustRunAsync(server.DataDir, "channel", "add", "--name", "Small", "--number", "41", "--capacity", "2");
+        await Operator.MustRunAsync(server, "channel", "add", "--name", "Small", "--number", "41", "--capacity", "2");
         var accounts = new[] { await Client.LoginAsync(), await Client.LoginAsync(), await Client.LoginAsync() };
 
         var open = await IsMax("41");
@@ -51,13 +56,13 @@ public sealed class ChannelTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.True(full.Json.GetProperty("is_max").GetBoolean());
         Assert.Equal("409", refused.Code);
         Assert.False((await HasChannel(accounts[2], ("channel_no", "41"))).Json.GetProperty("has_channel").GetBoolean());
-        Assert.Contains("2/2", await Operator.MustRunAsync(server.DataDir, "channel", "list"));
+        Assert.Contains("2/2", await Operator.MustRunAsync(server, "channel", "list"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Simultaneous_joins_never_exceed_the_capacity()
     {
-        await Operator.MustRunAsync(server.DataDir, "channel", "add", "--name", "Race", "--number", "42", "--capacity", "3");
+        await Operator.MustRunAsync(server, "channel", "add", "--name", "Race", "--number", "42", "--capacity", "3");
         var accounts = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Client.LoginAsync()));
 
         var replies = await Task.WhenAll(accounts.Select(a => Join(a, "Race")));
@@ -66,7 +71,7 @@ public sealed class ChannelTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Equal(5, replies.Count(r => r.Code == "409"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("/channel_list/get_channel_list_max.php", "channel_no", "999")]
     [InlineData("/channel_list/get_user_channel_list.php", "channel_no", "999")]
     [InlineData("/channel_list/get_user_channel_list.php", "channel_name", "nowhere")]

@@ -2,8 +2,13 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-public sealed class CouponTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>Runs on both stores: each nested class gives one its server.</summary>
+public abstract class CouponTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : CouponTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : CouponTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
     private Task<Reply> Use(Account account, string code)
@@ -12,12 +17,12 @@ public sealed class CouponTests(ServerFixture server) : IClassFixture<ServerFixt
     private async Task<string> AddCoupon(string start, string end, string count = "3")
     {
         var code = "C" + Guid.NewGuid().ToString("N")[..10];
-        await Operator.MustRunAsync(server.DataDir, "coupon", "add", "--code", code, "--package", "Package_Gold_1000",
+        await Operator.MustRunAsync(server, "coupon", "add", "--code", code, "--package", "Package_Gold_1000",
             "--count", count, "--start", start, "--end", end);
         return code;
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_coupon_grants_once_per_account()
     {
         var code = await AddCoupon("2000-01-01", "2999-12-31");
@@ -35,7 +40,7 @@ public sealed class CouponTests(ServerFixture server) : IClassFixture<ServerFixt
         Assert.Equal(201, otherAccount.Json.GetProperty("return_code").GetInt32());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Simultaneous_uses_by_one_account_grant_once()
     {
         var code = await AddCoupon("2000-01-01", "2999-12-31");
@@ -47,7 +52,7 @@ public sealed class CouponTests(ServerFixture server) : IClassFixture<ServerFixt
         Assert.Equal(11, replies.Count(r => r.Json.GetProperty("return_code").GetInt32() == 202));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("2000-01-01", "2000-12-31")]
     [InlineData("2999-01-01", "2999-12-31")]
     public async Task A_coupon_outside_its_dates_answers_404(string start, string end)
@@ -57,7 +62,7 @@ public sealed class CouponTests(ServerFixture server) : IClassFixture<ServerFixt
         Assert.Equal(404, (await Use(account, code)).Json.GetProperty("return_code").GetInt32());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_unknown_code_answers_405()
     {
         var account = await Client.LoginAsync();

@@ -3,11 +3,16 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-public sealed class InventoryTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>Runs on both stores: each nested class gives one its server.</summary>
+public abstract class InventoryTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : InventoryTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : InventoryTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(new long[] { 500 }, new[] { "buy" }, 500L)]
     [InlineData(new long[] { 500, 200 }, new[] { "buy", "sell" }, 300L)]
     [InlineData(new long[] { 500, 200, 50 }, new[] { "buy", "buy", "sell" }, 650L)]
@@ -25,7 +30,7 @@ public sealed class InventoryTests(ServerFixture server) : IClassFixture<ServerF
         Assert.Equal(total, Assert.Single(rows).GetProperty("Count").GetInt64());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Spending_everything_or_more_leaves_nothing_to_load()
     {
         var account = await Client.LoginAsync();
@@ -38,7 +43,7 @@ public sealed class InventoryTests(ServerFixture server) : IClassFixture<ServerF
         Assert.Empty(await Rows(account));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Skill_item_rows_are_inserted_replaced_and_removed()
     {
         var account = await Client.LoginAsync();
@@ -58,7 +63,7 @@ public sealed class InventoryTests(ServerFixture server) : IClassFixture<ServerF
         Assert.Empty(await Rows(account));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task One_load_gives_every_channel_s_rows_in_the_order_they_were_first_saved()
     {
         var account = await Client.LoginAsync();

@@ -3,14 +3,19 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-public sealed class LoginTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>Runs on both stores: each nested class gives one its server.</summary>
+public abstract class LoginTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : LoginTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : LoginTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
     private Task<Reply> Login(string uid, string secret)
         => Client.PostAsync("/auth/login.php", (string?)null, ("dbname", "Zub"), ("uid", uid), ("login_type", "1"), ("secret", secret));
 
-    [Fact]
+    [SkippableFact]
     public async Task First_login_creates_the_account_and_later_logins_reach_it_with_a_token()
     {
         var uid = "uid-" + Guid.NewGuid().ToString("N");
@@ -31,7 +36,7 @@ public sealed class LoginTests(ServerFixture server) : IClassFixture<ServerFixtu
         Assert.Equal("404", (await Client.LoadAsync(account with { Token = second.Text("token")! }, "nothing")).Code);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_wrong_secret_is_refused_without_a_token()
     {
         var account = await Client.LoginAsync(secret: "right");
@@ -44,7 +49,7 @@ public sealed class LoginTests(ServerFixture server) : IClassFixture<ServerFixtu
         Assert.Equal("101", (await Login(account.Uid, "right")).Code);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Distinct_user_ids_get_distinct_accounts()
     {
         var a = await Client.LoginAsync();

@@ -3,15 +3,20 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-public sealed class NicknameTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>Runs on both stores: each nested class gives one its server.</summary>
+public abstract class NicknameTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : NicknameTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : NicknameTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
     private Task<Reply> Check(Account account, string channelNo, string nickname)
         => Client.PostAsync("/client/get_nickname_duplicate.php", account,
             ("dbname", "Zub"), ("uno", account.UnoText), ("channel_no", channelNo), ("nickname", nickname));
 
-    [Fact]
+    [SkippableFact]
     public async Task A_nickname_is_unique_per_channel()
     {
         var owner = await Client.LoginAsync();
@@ -31,7 +36,7 @@ public sealed class NicknameTests(ServerFixture server) : IClassFixture<ServerFi
         Assert.True(otherCase.Json.GetProperty("is_unique").GetBoolean());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Saving_a_nickname_another_account_holds_is_refused_and_a_renamed_one_is_freed()
     {
         var owner = await Client.LoginAsync();
@@ -48,7 +53,7 @@ public sealed class NicknameTests(ServerFixture server) : IClassFixture<ServerFi
         Assert.Equal(name, (await Client.LoadAsync(other, "1@Nickname")).Text("d_value"));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("")]
     [InlineData("a")]
     [InlineData("bad!name")]
@@ -68,7 +73,7 @@ public sealed class NicknameTests(ServerFixture server) : IClassFixture<ServerFi
         Assert.Equal("404", (await Client.LoadAsync(account, "1@Nickname")).Code);
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("ab")]
     [InlineData("abcdefghijklmno")]
     [InlineData("용사01")]

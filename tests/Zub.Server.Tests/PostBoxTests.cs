@@ -3,8 +3,13 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-public sealed class PostBoxTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>Runs on both stores: each nested class gives one its server.</summary>
+public abstract class PostBoxTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : PostBoxTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : PostBoxTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
     private Task<Reply> Count(Account a) => Client.PostAsync("/postbox/get_newpost_count.php", a, ("dbname", "Zub"), ("uno", a.UnoText));
@@ -15,10 +20,10 @@ public sealed class PostBoxTests(ServerFixture server) : IClassFixture<ServerFix
         => Client.PostAsync("/postbox/get_post_read_option.php", a, ("dbname", "Zub"), ("uno", a.UnoText), ("post_no", postNo), (flag, "1"));
 
     private Task Mail(Account a, string title)
-        => Operator.MustRunAsync(server.DataDir, "mail", "send", "--uno", a.UnoText, "--package", "Package_Cash_10", "--count", "2",
+        => Operator.MustRunAsync(server, "mail", "send", "--uno", a.UnoText, "--package", "Package_Cash_10", "--count", "2",
             "--title", title, "--message", "Thanks for playing", "--expires", "2999-12-31");
 
-    [Fact]
+    [SkippableFact]
     public async Task Mail_to_one_account_is_counted_and_listed_with_its_fields()
     {
         var account = await Client.LoginAsync();
@@ -38,7 +43,7 @@ public sealed class PostBoxTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.True(post.GetProperty("d_register_date").Deserialize<DateTime>() <= DateTime.Now.AddMinutes(1));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_post_s_items_are_taken_once_even_when_asked_at_the_same_time()
     {
         var account = await Client.LoginAsync();
@@ -57,7 +62,7 @@ public sealed class PostBoxTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Empty(PostNumbers(await List(account)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Flags_touch_only_the_account_s_own_posts_and_a_deleted_post_is_gone()
     {
         var owner = await Client.LoginAsync();
@@ -74,13 +79,13 @@ public sealed class PostBoxTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Equal([numbers[1]], PostNumbers(await List(owner)));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Mail_to_all_reaches_every_account()
     {
         var a = await Client.LoginAsync();
         var b = await Client.LoginAsync();
 
-        await Operator.MustRunAsync(server.DataDir, "mail", "send", "--all", "--package", "Package_Post_Gift", "--count", "1",
+        await Operator.MustRunAsync(server, "mail", "send", "--all", "--package", "Package_Post_Gift", "--count", "1",
             "--title", "Event", "--message", "For everyone", "--expires", "2999-01-01 12:00");
 
         foreach (var account in new[] { a, b })

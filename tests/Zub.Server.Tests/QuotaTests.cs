@@ -4,14 +4,18 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-/// <summary>One account cannot store without end: saves past its quota answer 507 and change nothing.</summary>
-public sealed class QuotaTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>One account cannot store without end: saves past its quota answer 507 and change nothing. Runs on both stores: each nested class gives one its server.</summary>
+public abstract class QuotaTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : QuotaTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : QuotaTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
     private static readonly string Big = new('v', 60 * 1024);
 
-    [Fact]
+    [SkippableFact]
     public async Task Values_stop_at_the_byte_quota_and_freeing_space_lets_saves_in_again()
     {
         var account = await Client.LoginAsync();
@@ -31,7 +35,7 @@ public sealed class QuotaTests(ServerFixture server) : IClassFixture<ServerFixtu
         Assert.Equal(HttpStatusCode.OK, after.Status);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Inventory_rows_stop_at_the_byte_quota_but_removing_a_row_is_always_allowed()
     {
         var account = await Client.LoginAsync();
@@ -49,7 +53,7 @@ public sealed class QuotaTests(ServerFixture server) : IClassFixture<ServerFixtu
         Assert.Equal(saved, (await Client.LoadRowsAsync(account)).List("DValueList").Count());
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_account_ranks_in_a_bounded_number_of_rankings()
     {
         var account = await Client.LoginAsync();
@@ -65,7 +69,7 @@ public sealed class QuotaTests(ServerFixture server) : IClassFixture<ServerFixtu
         Assert.Equal("200", existing.Code);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_paged_search_returns_every_matching_key_in_order()
     {
         var account = await Client.LoginAsync();

@@ -2,15 +2,20 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-public sealed class RankingTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>Runs on both stores: each nested class gives one its server.</summary>
+public abstract class RankingTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : RankingTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : RankingTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
     private Task<Reply> Send(Account a, string ranking, int point, string nickname)
         => Client.PostAsync("/rank/set_userRank.php", a, ("uno", a.UnoText), ("ranking_id", ranking),
             ("point", point.ToString(System.Globalization.CultureInfo.InvariantCulture)), ("nickname", nickname));
 
-    [Fact]
+    [SkippableFact]
     public async Task The_ranking_orders_by_point_with_ties_by_who_reached_it_first()
     {
         var ranking = "Rank" + Guid.NewGuid().ToString("N");
@@ -33,7 +38,7 @@ public sealed class RankingTests(ServerFixture server) : IClassFixture<ServerFix
         Assert.Equal((accounts[0].Uno, 30, 3), (mine.GetProperty("uno").GetInt32(), mine.GetProperty("point").GetInt32(), mine.GetProperty("final_rank").GetInt32()));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_account_without_a_row_gets_an_empty_own_reply()
     {
         var account = await Client.LoginAsync();

@@ -3,9 +3,13 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-/// <summary>A write sent again with its "request_id" (a lost reply, a retry) is applied once.</summary>
-public sealed class RequestIdTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>A write sent again with its "request_id" (a lost reply, a retry) is applied once. Runs on both stores: each nested class gives one its server.</summary>
+public abstract class RequestIdTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : RequestIdTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : RequestIdTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
     private static (string, string)[] Buy(Account account, long count, string? requestId)
@@ -23,7 +27,7 @@ public sealed class RequestIdTests(ServerFixture server) : IClassFixture<ServerF
     private async Task<long> GoldOf(GameClient client, Account account)
         => (await client.LoadRowsAsync(account)).List("DValueList").Single().GetProperty("Count").GetInt64();
 
-    [Fact]
+    [SkippableFact]
     public async Task A_replayed_counted_item_save_adds_once_and_answers_the_first_reply()
     {
         var account = await Client.LoginAsync();
@@ -39,7 +43,7 @@ public sealed class RequestIdTests(ServerFixture server) : IClassFixture<ServerF
         Assert.Equal(10, await GoldOf(Client, account));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Without_an_id_every_save_applies_as_before()
     {
         var account = await Client.LoginAsync();
@@ -50,11 +54,11 @@ public sealed class RequestIdTests(ServerFixture server) : IClassFixture<ServerF
         Assert.Equal(15, await GoldOf(Client, account));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_replay_answers_the_stored_reply_of_a_refused_write_too()
     {
         // The first use of a coupon answers 201; the replay must answer that 201 again, not 202.
-        await Operator.MustRunAsync(server.DataDir, "coupon", "add", "--code", "REPLAY", "--package", "Package_Gold_1000",
+        await Operator.MustRunAsync(server, "coupon", "add", "--code", "REPLAY", "--package", "Package_Gold_1000",
             "--count", "1", "--start", "2000-01-01", "--end", "2998-01-01");
         var account = await Client.LoginAsync();
         var id = Guid.NewGuid().ToString("N");
@@ -69,7 +73,7 @@ public sealed class RequestIdTests(ServerFixture server) : IClassFixture<ServerF
         Assert.Equal(202, other.Json.GetProperty("return_code").GetInt32());
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("0123456789abcdef0123456789abcde")]
     [InlineData("0123456789abcdef0123456789abcdefa")]
     [InlineData("0123456789abcdef-123456789abcdef")]
@@ -85,7 +89,7 @@ public sealed class RequestIdTests(ServerFixture server) : IClassFixture<ServerF
         Assert.Empty((await Client.LoadRowsAsync(account)).List("DValueList"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task An_id_reused_on_another_path_is_refused_and_ids_are_per_account()
     {
         var account = await Client.LoginAsync();
@@ -103,7 +107,7 @@ public sealed class RequestIdTests(ServerFixture server) : IClassFixture<ServerF
         Assert.Equal(7, await GoldOf(Client, other));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_memory_of_an_id_survives_a_restart()
     {
         using var folder = new TempFolder();

@@ -3,11 +3,16 @@ using Zub.Server.Tests.Support;
 
 namespace Zub.Server.Tests;
 
-public sealed class ValueStoreTests(ServerFixture server) : IClassFixture<ServerFixture>
+/// <summary>Runs on both stores: each nested class gives one its server.</summary>
+public abstract class ValueStoreTests(ServerFixture server)
 {
+    public sealed class OnSqlite(ServerFixture server) : ValueStoreTests(server), IClassFixture<ServerFixture>;
+
+    public sealed class OnPostgres(PostgresServerFixture server) : ValueStoreTests(server.Required()), IClassFixture<PostgresServerFixture>;
+
     private GameClient Client => server.Client;
 
-    [Fact]
+    [SkippableFact]
     public async Task A_saved_value_loads_back_replaced_by_a_later_save_and_a_missing_key_answers_404()
     {
         var account = await Client.LoginAsync();
@@ -24,7 +29,7 @@ public sealed class ValueStoreTests(ServerFixture server) : IClassFixture<Server
         Assert.Equal("404", otherChannel.Code);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Values_belong_to_their_account()
     {
         var a = await Client.LoginAsync();
@@ -35,7 +40,7 @@ public sealed class ValueStoreTests(ServerFixture server) : IClassFixture<Server
         Assert.Equal("404", (await Client.LoadAsync(b, "1@Gold")).Code);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_account_probe_answers_403_until_the_account_holds_a_channel_value()
     {
         var account = await Client.LoginAsync();
@@ -49,7 +54,7 @@ public sealed class ValueStoreTests(ServerFixture server) : IClassFixture<Server
         Assert.NotEqual("403", after.Code);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Prefix_search_takes_the_prefix_literally()
     {
         var account = await Client.LoginAsync();
@@ -65,7 +70,7 @@ public sealed class ValueStoreTests(ServerFixture server) : IClassFixture<Server
         Assert.Equal(["1@a\\b"], escaped.Select(r => r.Key));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Prefix_search_takes_a_prefix_as_long_as_the_longest_key()
     {
         var account = await Client.LoginAsync();
@@ -78,7 +83,7 @@ public sealed class ValueStoreTests(ServerFixture server) : IClassFixture<Server
         Assert.Equal([(prefix + "end", "long")], found);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_value_of_64_KiB_is_kept_and_a_larger_one_refused()
     {
         var account = await Client.LoginAsync();

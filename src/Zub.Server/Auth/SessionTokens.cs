@@ -20,6 +20,10 @@ internal sealed class SessionTokens
     private const int MaxTokenLength = 256;
 
     private readonly Database _database;
+    private readonly bool _shared;
+
+    /// <summary>How long a process trusts its memory of a session on a database that other processes share.</summary>
+    private const long SharedRecheckMs = 30_000;
     private readonly TimeSpan _idle;
     private readonly TimeSpan _touchEvery;
     private readonly TimeProvider _clock;
@@ -32,6 +36,7 @@ internal sealed class SessionTokens
     public SessionTokens(Database database, TimeSpan idle, TimeProvider clock)
     {
         _database = database;
+        _shared = database.Kind == StoreKind.Postgres;
         _idle = idle;
         _clock = clock;
         // The last use is written now and then, not on every request: precise enough for a idle time of days.
@@ -75,7 +80,7 @@ internal sealed class SessionTokens
             foreach (var h in dropped)
                 _byHash.TryRemove(h, out _);
         }
-        _byHash[hash] = new Entry(uno, now);
+        _byHash[hash] = new Entry(uno, now, Environment.TickCount64);
         return token;
     }
 
@@ -90,7 +95,8 @@ internal sealed class SessionTokens
             || !value.StartsWith(scheme, StringComparison.OrdinalIgnoreCase))
             return false;
         var hash = HashOf(value[scheme.Length..].Trim());
-        if (!_byHash.TryGetValue(hash, out var entry))
+        // On a shared database another process may end a session: a cached one is read again now and then.
+        if (!_byHash.TryGetValue(hash, out var entry) || (_shared && Environment.TickCount64 - entry.Read > SharedRecheckMs))
         {
             lock (_cacheFill)
             {
@@ -101,10 +107,13 @@ internal sealed class SessionTokens
                         return null;
                     var lastUsed = reader.IsDBNull(1) ? DateTime.MinValue
                         : DateTime.ParseExact(reader.GetString(1), ServerClock.Format, CultureInfo.InvariantCulture);
-                    return new Entry(reader.GetInt32(0), lastUsed);
+                    return new Entry(reader.GetInt32(0), lastUsed, Environment.TickCount64);
                 });
                 if (found == null)
+                {
+                    _byHash.TryRemove(hash, out _);
                     return false;
+                }
                 entry = found.Value;
                 _byHash[hash] = entry;
             }
@@ -140,5 +149,6 @@ internal sealed class SessionTokens
     private static string Base64UrlEncode(byte[] bytes)
         => Convert.ToBase64String(bytes).TrimEnd('=').Replace('+', '-').Replace('/', '_');
 
-    private readonly record struct Entry(int Uno, DateTime LastUsed);
+    /// <param name="Read">When the entry was read from the database (<see cref="Environment.TickCount64"/>).</param>
+    private readonly record struct Entry(int Uno, DateTime LastUsed, long Read);
 }

@@ -84,7 +84,7 @@ internal static class ChannelEndpoints
             var capacity = db.Scalar("SELECT capacity FROM channels WHERE channel_no = @c", ("@c", number));
             if (capacity == null)
                 return (bool?)null;
-            return MemberCount(db, number) >= (long)capacity;
+            return MemberCount(db, number) >= Convert.ToInt64(capacity, System.Globalization.CultureInfo.InvariantCulture);
         });
         if (full == null)
             await JsonReply.Code(context, "404").ConfigureAwait(false);
@@ -131,5 +131,5 @@ internal static class ChannelEndpoints
     private static bool ChannelExists(DbSession db, int number) => ChannelNameOf(db, number) != null;
 
     private static long MemberCount(DbSession db, int number)
-        => (long)db.Scalar("SELECT COUNT(*) FROM channel_members WHERE channel_no = @c", ("@c", number))!;
+        => Convert.ToInt64(db.Scalar("SELECT COUNT(*) FROM channel_members WHERE channel_no = @c", ("@c", number)), System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -43,7 +43,7 @@ internal static class InventoryEndpoints
             long? oldCount = null, oldBytes = null;
             using (var reader = db.Query(
                 """
-                SELECT count, length(CAST(item_key AS BLOB)) + length(CAST(item_name AS BLOB)) + length(CAST(item_value AS BLOB))
+                SELECT count, octet_length(item_key) + octet_length(item_name) + octet_length(item_value)
                 FROM inventory WHERE uno = @u AND item_key = @k
                 """, ("@u", uno), ("@k", itemKey)))
             {

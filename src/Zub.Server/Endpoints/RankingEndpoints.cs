@@ -38,8 +38,8 @@ internal static class RankingEndpoints
             """
             INSERT INTO rankings (ranking_id, uno, point, nickname, reached) VALUES (@r, @u, @p, @n, @t)
             ON CONFLICT(ranking_id, uno) DO UPDATE SET nickname = excluded.nickname,
-                reached = CASE WHEN excluded.point > point THEN excluded.reached ELSE reached END,
-                point = max(point, excluded.point)
+                reached = CASE WHEN excluded.point > rankings.point THEN excluded.reached ELSE rankings.reached END,
+                point = CASE WHEN excluded.point > rankings.point THEN excluded.point ELSE rankings.point END
             """,
             ("@r", rankingId), ("@u", uno), ("@p", point), ("@n", nickname), ("@t", DateTime.UtcNow.Ticks));
             return JsonReply.CodeBody("200");

@@ -34,9 +34,9 @@ internal static class ValueEndpoints
         long keyBytes = Encoding.UTF8.GetByteCount(key), valueBytes = Encoding.UTF8.GetByteCount(value);
         await request.WriteAsync(db =>
         {
-            var old = db.Scalar("SELECT length(CAST(d_value AS BLOB)) FROM kv WHERE uno = @u AND d_key = @k", ("@u", uno), ("@k", key));
+            var old = db.Scalar("SELECT octet_length(d_value) FROM kv WHERE uno = @u AND d_key = @k", ("@u", uno), ("@k", key));
             var addedCount = old == null ? 1 : 0;
-            var addedBytes = valueBytes - (old == null ? -keyBytes : (long)old);
+            var addedBytes = valueBytes - (old == null ? -keyBytes : Convert.ToInt64(old, System.Globalization.CultureInfo.InvariantCulture));
             // The nickname is checked first: a refused claim must not have counted the value.
             if (nicknameChannel != null && !ClaimNickname(db, nicknameChannel, value, uno, dryRun: true))
                 return JsonReply.CodeBody("409", StatusCodes.Status409Conflict);
@@ -87,7 +87,7 @@ internal static class ValueEndpoints
                 return ("404", (string?)null);
             var hasRecord = db.Scalar(
                 """
-                SELECT EXISTS (SELECT 1 FROM kv WHERE uno = @u AND instr(d_key, '@') > 0)
+                SELECT EXISTS (SELECT 1 FROM kv WHERE uno = @u AND replace(d_key, '@', '') <> d_key)
                     OR EXISTS (SELECT 1 FROM inventory WHERE uno = @u)
                 """, ("@u", uno));
             return (Convert.ToInt64(hasRecord) != 0 ? "200" : "403", (string?)null);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Zub.Server.Protocol;
+using Zub.Server.Storage;
 
 namespace Zub.Server.Hosting;
 
@@ -14,6 +15,9 @@ namespace Zub.Server.Hosting;
 internal static partial class RequestLog
 {
     public const string Category = "Zub.Server.Requests";
+
+    /// <summary>The "reason" of a 503 sent while the database cannot be reached.</summary>
+    public const string UnavailableReason = "database_unavailable";
 
     [LoggerMessage(EventId = 1, Level = LogLevel.Information, Message = "{Method} {Path} {Status} {Milliseconds:F1} ms")]
     private static partial void Request(ILogger logger, string method, string path, int status, double milliseconds);
@@ -36,6 +40,17 @@ internal static partial class RequestLog
             Failed(logger, ex, LogText.Escape(context.Request.Method), LogText.Escape(context.Request.Path.Value));
             if (!context.Response.HasStarted)
             {
+                // Stopping, or the database out of reach for a while: the client may send it again.
+                if (StoreErrors.IsUnavailable(ex))
+                {
+                    context.Response.Headers.RetryAfter = "1";
+                    await JsonReply.Send(context, StatusCodes.Status503ServiceUnavailable, static w =>
+                    {
+                        w.WriteString("return_code", "503");
+                        w.WriteString("reason", UnavailableReason);
+                    }).ConfigureAwait(false);
+                    return;
+                }
                 var status = ex is ObjectDisposedException ? StatusCodes.Status503ServiceUnavailable : StatusCodes.Status500InternalServerError;
                 await JsonReply.Code(context, status.ToString(System.Globalization.CultureInfo.InvariantCulture), status).ConfigureAwait(false);
             }

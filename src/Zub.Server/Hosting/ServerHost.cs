@@ -34,11 +34,11 @@ internal sealed class ServerHost : IAsyncDisposable
     private readonly WebApplication _app;
     private readonly Database _database;
     private readonly ServerContext _context;
-    private readonly DataFolderLock _folderLock;
+    private readonly DataFolderLock? _folderLock;
     private readonly object _stopGate = new();
     private Task? _stopping;
 
-    private ServerHost(WebApplication app, Database database, ServerContext context, DataFolderLock folderLock, int maxConnections)
+    private ServerHost(WebApplication app, Database database, ServerContext context, DataFolderLock? folderLock, int maxConnections)
     {
         _app = app;
         _database = database;
@@ -64,13 +64,18 @@ internal sealed class ServerHost : IAsyncDisposable
     public static async Task<ServerHost> StartAsync(IReadOnlyList<string> urls, string dataDir, ServerOptions options,
         Action<ILoggingBuilder> logging, CancellationToken ct)
     {
-        DataFolder.Prepare(dataDir);
-        var folderLock = DataFolderLock.Acquire(dataDir);
+        // The SQLite file belongs to one process, which the folder's lock ensures; a PostgreSQL database is shared.
+        DataFolderLock? folderLock = null;
+        if (options.Store.Kind == StoreKind.Sqlite)
+        {
+            DataFolder.Prepare(dataDir);
+            folderLock = DataFolderLock.Acquire(dataDir);
+        }
         Database? database = null;
         ServerContext? context = null;
         try
         {
-            database = Database.Open(dataDir);
+            database = Database.Open(dataDir, options.Store);
             context = new ServerContext(database, options);
             var fileLimit = FileLimit.Current();
             var maxConnections = options.MaxConnections ?? FileLimit.MaxConnections(fileLimit);
@@ -124,7 +129,7 @@ internal sealed class ServerHost : IAsyncDisposable
             context?.Dispose();
             if (database != null)
                 await database.DisposeAsync().ConfigureAwait(false);
-            folderLock.Dispose();
+            folderLock?.Dispose();
             throw;
         }
     }
@@ -174,7 +179,7 @@ internal sealed class ServerHost : IAsyncDisposable
             _context.Dispose();
             await _database.DisposeAsync().ConfigureAwait(false);
             await _app.DisposeAsync().ConfigureAwait(false);
-            _folderLock.Dispose();
+            _folderLock?.Dispose();
         }
     }
 

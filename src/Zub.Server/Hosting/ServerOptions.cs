@@ -1,4 +1,5 @@
 using Zub.Server.Auth;
+using Zub.Server.Storage;
 
 namespace Zub.Server.Hosting;
 
@@ -14,4 +15,7 @@ internal sealed record ServerOptions
     public TimeSpan SessionIdle { get; init; } = TimeSpan.FromDays(30);
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>The store: SQLite in the data folder unless a PostgreSQL database is given.</summary>
+    public StoreOptions Store { get; init; } = StoreOptions.Sqlite;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zub.Server.Protocol;
+using Zub.Server.Storage;
 
 namespace Zub.Server.Operators;
 
@@ -87,6 +88,30 @@ internal sealed class CommandOptions
             return Path.GetFullPath(given);
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
         return Path.Combine(string.IsNullOrEmpty(root) ? AppContext.BaseDirectory : root, "Zub");
+    }
+
+    /// <summary>
+    /// The store: "--database sqlite" (the default, in the data folder) or "--database postgres" with
+    /// the connection string from --connection, else from the ZUB_DB_CONNECTION setting.
+    /// </summary>
+    public StoreOptions Store()
+    {
+        var kind = Optional("database") ?? "sqlite";
+        var connection = Optional("connection");
+        switch (kind)
+        {
+            case "sqlite":
+                if (connection != null)
+                    throw new UsageException("Option --connection is for --database postgres.");
+                return StoreOptions.Sqlite;
+            case "postgres":
+                connection ??= Environment.GetEnvironmentVariable(StoreOptions.ConnectionSetting);
+                if (string.IsNullOrWhiteSpace(connection))
+                    throw new UsageException($"--database postgres needs a connection string: --connection or the setting {StoreOptions.ConnectionSetting}.");
+                return StoreOptions.Postgres(connection);
+            default:
+                throw new UsageException("Option --database takes sqlite or postgres.");
+        }
     }
 
     /// <summary>Refuses options the command does not know, so a typo is not silently ignored.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Microsoft.Data.Sqlite;
 using Zub.Server.Protocol;
 using Zub.Server.Storage;
 
@@ -55,7 +54,7 @@ internal static class OperatorCommands
             db.Execute("INSERT INTO channels (channel_no, name, capacity) VALUES (@no, @n, @c)",
                 ("@no", number), ("@n", name), ("@c", capacity));
         }
-        catch (SqliteException ex) when (ex.SqliteErrorCode == 19)
+        catch (Exception ex) when (StoreErrors.IsDuplicate(ex))
         {
             error.WriteLine($"A channel with number {number} or name '{name}' exists already.");
             return 1;
@@ -94,7 +93,7 @@ internal static class OperatorCommands
             db.Execute("INSERT INTO coupons (code, package, count, start_date, end_date) VALUES (@c, @p, @n, @s, @e)",
                 ("@c", code), ("@p", package), ("@n", count), ("@s", ServerClock.Text(start)), ("@e", ServerClock.Text(end)));
         }
-        catch (SqliteException ex) when (ex.SqliteErrorCode == 19)
+        catch (Exception ex) when (StoreErrors.IsDuplicate(ex))
         {
             error.WriteLine($"A coupon '{code}' exists already.");
             return 1;

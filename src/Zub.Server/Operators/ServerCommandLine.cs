@@ -14,7 +14,8 @@ internal static class ServerCommandLine
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
     public const string Usage = """
-        Usage: Zub.Server <command> [options]      (every command takes --data-dir DIR)
+        Usage: Zub.Server <command> [options]      (every command takes --data-dir DIR, or
+                                                    --database postgres [--connection CS] for a PostgreSQL store)
 
           serve [--urls URL[;URL...]] [--request-log on|off] [--new-accounts-per-hour N]
                                                     run the server (default http://127.0.0.1:5080)
@@ -23,12 +24,16 @@ internal static class ServerCommandLine
           mail send (--uno U | --all) --package KEY --count N --title T --message M --expires DATE [--packages FILE]
           coupon add --code C --package KEY --count N --start DATE --end DATE [--packages FILE]
           account show --uno U
+          migrate --data-dir DIR --database postgres [--connection CS]
+                                                    copy the SQLite database of DIR into an empty PostgreSQL database
 
         DATE is yyyy-MM-dd or yyyy-MM-dd HH:mm[:ss], server local time; a bare end or expiry date
         lasts to the end of that day. KEY is a package key of the game's tables (content/db/items.json,
         built beside the server; --packages names another copy). The default data folder is the user's
         local application data folder + "/Zub"; the app's own server uses the "server" folder inside
-        the app's data folder.
+        the app's data folder. The PostgreSQL connection string (such as
+        "Host=db1;Database=zub;Username=zub;Password=...") is best given by the setting ZUB_DB_CONNECTION,
+        which keeps the password out of the process list; it is never printed or logged.
         """;
 
     public static async Task<int> RunAsync(string[] args, TextWriter output, TextWriter error, CancellationToken ct = default)
@@ -43,6 +48,8 @@ internal static class ServerCommandLine
             if (args.Length == 0 || args[0] == "serve" || args[0].StartsWith("--", StringComparison.Ordinal))
                 return await ServeAsync(CommandOptions.Parse(args.Length > 0 && args[0] == "serve" ? args.AsSpan(1) : args),
                     output, ct).ConfigureAwait(false);
+            if (args[0] == "migrate")
+                return Migrate(CommandOptions.Parse(args.AsSpan(1)), output, error);
             if (args.Length < 2)
                 throw new UsageException($"Unknown command '{args[0]}'.");
             var options = CommandOptions.Parse(args.AsSpan(2));
@@ -69,10 +76,10 @@ internal static class ServerCommandLine
             return 2;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException
-            or Microsoft.Data.Sqlite.SqliteException)
+            or Microsoft.Data.Sqlite.SqliteException or Npgsql.NpgsqlException)
         {
-            // A folder that cannot be used, a port already taken, a database of a newer server.
-            error.WriteLine($"Error: {ex.Message}");
+            // A folder that cannot be used, a port already taken, a database of a newer server, one out of reach.
+            error.WriteLine($"Error: {StoreOptions.RedactedMessage(ex.Message, ConnectionIn(args))}");
             return 1;
         }
     }
@@ -136,9 +143,29 @@ internal static class ServerCommandLine
     private static int Operate(CommandOptions options, Func<DbSession, int> command)
     {
         var dataDir = options.DataDir();
+        var store = options.Store();
         options.RejectUnknown();
-        using var db = Database.OpenExisting(dataDir);
+        using var db = Database.OpenExisting(dataDir, store);
         return command(db);
+    }
+
+    private static int Migrate(CommandOptions options, TextWriter output, TextWriter error)
+    {
+        var dataDir = options.DataDir();
+        var store = options.Store();
+        options.RejectUnknown();
+        if (store.Kind != StoreKind.Postgres)
+            throw new UsageException("migrate copies into PostgreSQL: give --database postgres.");
+        using var from = Database.OpenExisting(dataDir);
+        using var to = Database.OpenExisting(dataDir, store);
+        return StoreCopy.Run(from, to, output, error);
+    }
+
+    /// <summary>The connection string a command line or the setting gives, so messages can blank its password.</summary>
+    private static string? ConnectionIn(string[] args)
+    {
+        var at = Array.IndexOf(args, "--connection");
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : Environment.GetEnvironmentVariable(StoreOptions.ConnectionSetting);
     }
 
     private static async Task<int> ServeAsync(CommandOptions options, TextWriter output, CancellationToken ct)
@@ -162,6 +189,7 @@ internal static class ServerCommandLine
                 Login = serverOptions.Login with { CreationsPerAddressPerHour = (int)options.Number("new-accounts-per-hour", 1, int.MaxValue) },
             };
         var dataDir = options.DataDir();
+        serverOptions = serverOptions with { Store = options.Store() };
         options.RejectUnknown();
 
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(ct);
@@ -183,7 +211,8 @@ internal static class ServerCommandLine
                 o.MaxQueueLength = 10_000;
             });
         }, stop.Token).ConfigureAwait(false);
-        output.WriteLine($"Zub server listening on {string.Join(" ", host.Addresses)} with data in {dataDir}");
+        output.WriteLine($"Zub server listening on {string.Join(" ", host.Addresses)} with data in "
+            + (serverOptions.Store.Kind == StoreKind.Sqlite ? dataDir : serverOptions.Store.Redacted));
         output.WriteLine(host.FileLimitAtStart is { } limit
             ? $"Open-file limit {limit}: at most {host.MaxConnections} connections at once."
             : $"Open-file limit unknown: at most {host.MaxConnections} connections at once.");

@@ -2,7 +2,10 @@ using System.Collections.Concurrent;
 
 namespace Zub.Server.Storage;
 
-/// <summary>Read-only sessions shared by request threads; WAL lets them read while the writer commits.</summary>
+/// <summary>
+/// Read-only sessions shared by request threads; they read while the writer commits (SQLite's WAL, or
+/// PostgreSQL's snapshots). A session whose connection was lost is dropped, not pooled again.
+/// </summary>
 internal sealed class ReaderPool : IDisposable
 {
     private const int MaxIdle = 64;
@@ -10,26 +13,34 @@ internal sealed class ReaderPool : IDisposable
     /// <summary>Sessions open at once; each holds three files, which the connection cap leaves room for.</summary>
     public const int MaxOpen = 64;
 
-    private readonly SemaphoreSlim _open = new(MaxOpen, MaxOpen);
+    private readonly SemaphoreSlim _slots = new(MaxOpen, MaxOpen);
 
-    private readonly string _databasePath;
+    private readonly Func<DbSession> _open;
     private readonly ConcurrentBag<DbSession> _idle = new();
     private int _idleCount;
     private volatile bool _disposed;
 
-    public ReaderPool(string databasePath) => _databasePath = databasePath;
+    public ReaderPool(Func<DbSession> open) => _open = open;
 
     public T Read<T>(Func<DbSession, T> work)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        _open.Wait();
+        _slots.Wait();
         try
         {
-            return ReadOpen(work);
+            try
+            {
+                return ReadOpen(work);
+            }
+            catch (Exception ex) when (StoreErrors.IsUnavailable(ex) && ex is not StoreUnavailableException)
+            {
+                // A pooled connection lost while idle (a database restart) fails its first use: once more on a fresh one.
+                return ReadOpen(work);
+            }
         }
         finally
         {
-            _open.Release();
+            _slots.Release();
         }
     }
 
@@ -39,14 +50,18 @@ internal sealed class ReaderPool : IDisposable
         if (_idle.TryTake(out session))
             Interlocked.Decrement(ref _idleCount);
         else
-            session = DbSession.Open(_databasePath, readOnly: true);
+            session = OpenSession();
         try
         {
             return work(session);
         }
         finally
         {
-            if (!_disposed && Interlocked.Increment(ref _idleCount) <= MaxIdle)
+            if (_disposed || session.IsBroken)
+            {
+                session.Dispose();
+            }
+            else if (Interlocked.Increment(ref _idleCount) <= MaxIdle)
             {
                 _idle.Add(session);
             }
@@ -55,6 +70,18 @@ internal sealed class ReaderPool : IDisposable
                 Interlocked.Decrement(ref _idleCount);
                 session.Dispose();
             }
+        }
+    }
+
+    private DbSession OpenSession()
+    {
+        try
+        {
+            return _open();
+        }
+        catch (Exception ex) when (StoreErrors.IsUnavailable(ex))
+        {
+            throw new StoreUnavailableException("The database cannot be reached.", ex);
         }
     }
 

@@ -6,6 +6,9 @@ internal abstract class WriteItem
     /// <summary>Runs the work; false when it failed (the failure is kept for <see cref="Complete"/>).</summary>
     public abstract bool TryRun(DbSession session);
 
+    /// <summary>The failure of the last run, if it failed.</summary>
+    public abstract Exception? Failure { get; }
+
     /// <summary>Called once the batch holding this item has committed (or failed as a whole).</summary>
     public abstract void Complete(Exception? batchFailure);
 }

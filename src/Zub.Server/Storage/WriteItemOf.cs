@@ -8,6 +8,8 @@ internal sealed class WriteItemOf<T>(Func<DbSession, T> work) : WriteItem
 
     public Task<T> Task => _done.Task;
 
+    public override Exception? Failure => _failure;
+
     public override bool TryRun(DbSession session)
     {
         try

@@ -12,6 +12,9 @@ internal static class BattleAccountLink
 {
     private sealed class StandIn
     {
+        public bool TutorialFinished = true;
+        public bool RankingDue;
+        public readonly List<KeyValuePair<string, int>> RankingSends = new();
         public E_StageType CurrentPlace = E_StageType.Main;
         public CalculatorSystem? Calculator;
         public readonly List<KeyValuePair<string, string>> Saves = new();
@@ -26,6 +29,50 @@ internal static class BattleAccountLink
         get => Engine.CurrentOrNull == null ? 1 : ServerManager.Instance.userData.currentStage;
         set => ServerManager.Instance.userData.currentStage = value;
     }
+
+    /// <summary>The highest stage cleared (<c>ServerManager.Instance.userData.MaxStage</c>, 1 for a new account).</summary>
+    public static int MaxStage
+    {
+        get => Engine.CurrentOrNull == null ? 1 : ServerManager.Instance.userData.MaxStage;
+        set => ServerManager.Instance.userData.MaxStage = value;
+    }
+
+    /// <summary><c>ServerManager.Instance.userData.userLv</c>.</summary>
+    public static int UserLv
+    {
+        get => Engine.CurrentOrNull == null ? 1 : ServerManager.Instance.userData.userLv;
+        set => ServerManager.Instance.userData.userLv = value;
+    }
+
+    /// <summary>
+    /// The account level (<c>AccountLevelSystem.OnGetAccountLV()</c>); 1 where the account-level system is not
+    /// set up (the debug scene).
+    /// </summary>
+    public static int OnGetAccountLV() =>
+        Engine.CurrentOrNull == null ? 1 : Zub.Play.Account.AccountLevelManager.Instance.AccountLevelSys?.OnGetAccountLV() ?? 1;
+
+    /// <summary>Stands for <c>UITutorialManager.Instance.IsTutorialFinish()</c>.</summary>
+    public static bool IsTutorialFinish
+    {
+        get => Engine.CurrentOrNull == null || State.TutorialFinished;
+        set => State.TutorialFinished = value;
+    }
+
+    /// <summary>Stands for <c>RankingDataSendBoolSystem.isSendRankingData</c>: whether the max-stage ranking is due.</summary>
+    public static bool IsSendRankingData
+    {
+        get => Engine.CurrentOrNull != null && State.RankingDue;
+        set => State.RankingDue = value;
+    }
+
+    /// <summary>Stands for <c>RankingDataSendSystem.CoSendMyRanking(rankKey, value)</c>; noted here only.</summary>
+    public static void CoSendMyRanking(string rankKey, int value)
+    {
+        if (Engine.CurrentOrNull != null) State.RankingSends.Add(new KeyValuePair<string, int>(rankKey, value));
+    }
+
+    /// <summary>The ranking sends noted on this engine, oldest first.</summary>
+    public static IReadOnlyList<KeyValuePair<string, int>> RankingSends => State.RankingSends;
 
     /// <summary>
     /// Where the battle is played (<c>PlayManager.instance.currentPlace</c>); a scene without the play manager
@@ -90,6 +137,15 @@ internal static class BattleAccountLink
         var counts = State.LogCounts;
         counts[(type, row.KeyName)] = OnGetGameLogCount(type, row.KeyName) + 1;
         counts[(type, row.Group)] = OnGetGameLogCount(type, row.Group) + 1;
+    }
+
+    /// <summary>Stands for <c>GameLogSystem.OnSetGameLogCount_KeyGroup(type, row, count)</c>: both counters set to the count.</summary>
+    public static void OnSetGameLogCount_KeyGroup(E_LogType type, Zub.DB.DBKeyGroup? row, int count)
+    {
+        if (row == null || Engine.CurrentOrNull == null) return;
+        var counts = State.LogCounts;
+        counts[(type, row.KeyName)] = count;
+        counts[(type, row.Group)] = count;
     }
 
     /// <summary>What <see cref="OnPlusGameLogCount_KeyGroup(E_LogType, Zub.DB.DBKeyGroup?)"/> counted under that key.</summary>

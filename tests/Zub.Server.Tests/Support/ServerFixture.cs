@@ -1,10 +1,11 @@
 using Zub.Server.Auth;
 using Zub.Server.Hosting;
+using Zub.Server.Storage;
 
 namespace Zub.Server.Tests.Support;
 
-/// <summary>One embedded server on a loopback port with its database in a temporary folder.</summary>
-public sealed class ServerFixture : IAsyncLifetime
+/// <summary>One embedded server on a loopback port with its database in a temporary folder (SQLite).</summary>
+public class ServerFixture : IAsyncLifetime
 {
     private readonly TempFolder _folder = new();
     private EmbeddedServer? _server;
@@ -16,15 +17,25 @@ public sealed class ServerFixture : IAsyncLifetime
     public EmbeddedServer Server => _server ?? throw new InvalidOperationException("Not started.");
     public GameClient Client { get; private set; } = null!;
 
-    public async Task InitializeAsync()
+    /// <summary>The options that point an operator command or another server process at this server's store.</summary>
+    public virtual string[] StoreArgs => ["--data-dir", DataDir];
+
+    internal virtual StoreOptions Store => StoreOptions.Sqlite;
+
+    /// <summary>False when the store is not there to test (the tests then skip).</summary>
+    protected virtual bool Usable => true;
+
+    public virtual async Task InitializeAsync()
     {
-        _server = await EmbeddedServer.StartAsync(DataDir, Options);
+        if (!Usable)
+            return;
+        _server = await EmbeddedServer.StartAsync(DataDir, Options with { Store = Store });
         Client = new GameClient(_server.BaseAddress);
     }
 
-    public async Task DisposeAsync()
+    public virtual async Task DisposeAsync()
     {
-        Client.Dispose();
+        Client?.Dispose();
         if (_server != null)
             await _server.DisposeAsync();
         _folder.Dispose();

@@ -26,11 +26,18 @@ public sealed partial class ServerProcess : IDisposable
     }
 
     public Process Process { get; }
+
+    /// <summary>The line the server printed on start.</summary>
+    public string FirstLine { get; private init; } = "";
     public Uri BaseAddress { get; }
 
     /// <param name="fileLimit">An open-file limit to run under (with prlimit), or null for the test's own.</param>
     /// <param name="environment">Variables set for the child, such as a heap limit.</param>
     public static ServerProcess Start(string dataDir, int? fileLimit = null, params (string Name, string Value)[] environment)
+        => Start(dataDir, [], fileLimit, environment);
+
+    /// <param name="storeArgs">Options that choose the store, such as --database postgres.</param>
+    public static ServerProcess Start(string dataDir, string[] storeArgs, int? fileLimit = null, params (string Name, string Value)[] environment)
     {
         var serverDll = typeof(EmbeddedServer).Assembly.Location;
         var start = new ProcessStartInfo(fileLimit == null ? "dotnet" : "prlimit")
@@ -45,6 +52,8 @@ public sealed partial class ServerProcess : IDisposable
             start.ArgumentList.Add("dotnet");
         }
         foreach (var arg in new[] { serverDll, "serve", "--urls", "http://127.0.0.1:0", "--data-dir", dataDir, "--request-log", "off" })
+            start.ArgumentList.Add(arg);
+        foreach (var arg in storeArgs)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
@@ -67,7 +76,7 @@ public sealed partial class ServerProcess : IDisposable
             throw new InvalidOperationException("The server process did not report its address.");
         }
         _ = process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
-        return new ServerProcess(process, new Uri(match.Value + "/"), errors);
+        return new ServerProcess(process, new Uri(match.Value + "/"), errors) { FirstLine = line };
     }
 
     public void Dispose()

@@ -85,7 +85,9 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
             heroes = roster.TotalPlayerDataDic.Keys.ToArray();
             Assert.Equal(["Haje", "Dori"], roster.TotalPlayerDataDic.Values.Select(h => h.KeyName));
             Assert.Equal(heroes, roster.PlayerEntDic.Keys);
-            Assert.NotEmpty(roster.MonsterEntDic);
+            // The first pattern was placed (the fight may already have beaten some or all of it).
+            int killed = Zub.DB.DBManager.Instance.ZUBDB.MonsterDB.Sum(m => BattleAccountLink.OnGetGameLogCount(E_LogType.Monster_Kill, m.KeyName));
+            Assert.True(roster.MonsterEntDic.Count + killed > 0);
             foreach (var preset in new[] { "Battle", "Raid", "Pvp", "Dungeon" })
                 Assert.Equal([(heroes[0], 0), (heroes[1], 1)], roster.ArrayPresetDic[preset].Select(p => (p.Key, p.Value)));
             // The nickname is the last value of the first save.

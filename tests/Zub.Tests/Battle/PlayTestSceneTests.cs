@@ -56,9 +56,9 @@ public sealed class PlayTestSceneTests
             }
             heroesMoved |= roster.PlayerEntDic.Values.Any(p => MathF.Abs(p.Owner.Position.X - p.PositionCom.posData.startPos.X) > 0.05f);
         }
-        // Heroes walk and attack, monsters walk in and fight back, the beaten ones leave and the next pattern comes.
+        // Heroes walk and attack, monsters walk in and fight back, the beaten ones leave and the stage flow moves on.
         Assert.Subset(states, new HashSet<string> { "hero Move", "hero Attack", "monster Move", "monster Attack" });
         Assert.True(heroesMoved || heroesFrom != roster.PlayerEntDic.Values.Min(p => p.Owner.Position.X));
-        Assert.True(fight.Waves > 0);
+        Assert.True(BattleAccountLink.CurrentStage > 1);
     }
 }

@@ -99,9 +99,7 @@ internal static class BattleRoutineLink
     public static void OnShakeMonEffect(Guid monGuid) => EffectManager.instance?.SkillEffectSys?.OnShakeMonEffect(monGuid);
 
     /// <summary><c>DamageBoardManager</c>'s <c>EndAction</c>: the floating text of a projectile's payload at its target position.</summary>
-    public static void OnShowDamageText(DmgData dmgData)
-    {
-    }
+    public static void OnShowDamageText(DmgData dmgData) => DamageBoardManager.instance?.DamageBoardShowSys?.EndAction(dmgData);
 
     /// <summary><c>StateSystem.OnTodoWhenPlayerDieObj(guid)</c>: the hero's death routine (AI stop, die animation, back to its entry).</summary>
     public static void OnTodoWhenPlayerDieObj(Guid guid)
@@ -132,6 +130,46 @@ internal static class BattleRoutineLink
 
     /// <summary><c>OnIncreasePlayerGetDmgFromMonster(value)</c> of the dungeon damage report.</summary>
     public static void OnIncreasePlayerGetDmgFromMonster(float value)
+    {
+    }
+
+    /// <summary><c>StateSystem.OnSetAllPlayerEntAIStop()</c>: every hero's AI routine stopped.</summary>
+    public static void OnSetAllPlayerEntAIStop()
+    {
+    }
+
+    /// <summary><c>StateSystem.OnStartBattleRoutine()</c>: every hero's AI routine restarted.</summary>
+    public static void OnStartBattleRoutine()
+    {
+    }
+
+    /// <summary><c>StateSystem.OnResetAllPlayerHp()</c>: every hero at full HP with its bar redrawn.</summary>
+    public static void OnResetAllPlayerHp()
+    {
+    }
+
+    /// <summary><c>StateSystem.CoAllPlayerGotoStartPos()</c>: every hero walks back to its start position.</summary>
+    public static void CoAllPlayerGotoStartPos()
+    {
+    }
+
+    /// <summary><c>StateSystem.AllPlayerGotoRunPosDirectly()</c>: every hero put at its running position at once.</summary>
+    public static void AllPlayerGotoRunPosDirectly()
+    {
+    }
+
+    /// <summary><c>SkillEffectSystem.OnAllSkillEffectEnd()</c>: every running skill effect ended.</summary>
+    public static void OnAllSkillEffectEnd()
+    {
+    }
+
+    /// <summary><c>UISkillCutSystem.OnStopSkillCut()</c>: the skill cut-in stopped.</summary>
+    public static void OnStopSkillCut()
+    {
+    }
+
+    /// <summary><c>UIPlayerSkillButtonCoolTimeSystem.OnStartCoolTime(guid)</c>: the hero's skill-button cool-down shown anew.</summary>
+    public static void OnStartSkillButtonCoolTime(Guid guid)
     {
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Numerics;
+using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 
 namespace Zub.Play.Battle;
@@ -33,8 +35,15 @@ public sealed class StageManager : Singleton<StageManager>
     /// <summary>Index into <see cref="Phase_Spawn_KeyList"/> of the pattern in use.</summary>
     public int CurrentSpawnRoutine;
 
+    /// <summary>A wait of 0.5 s, for the test panel.</summary>
+    public readonly Wait HalfSec = Wait.Seconds(0.5f);
+
+    /// <summary>The stored stage watcher (not necessarily running).</summary>
+    public IEnumerator? CoStageCheck;
+
     public StageSystem StageSys = null!;
     public PositionSystem PositionSys = null!;
+    public StageResultSetSystem StageResultSetSys = null!;
 
     /// <summary>Finds the slot anchors, adds the systems and reads the slot positions.</summary>
     public void OnInitStage()
@@ -43,8 +52,12 @@ public sealed class StageManager : Singleton<StageManager>
         MonsterStartPositionTr = Engine.Find("MonsterStartPositionTr");
         if (PlayerStartPositionTr == null) Debug.LogError("PlayerStartPositionTr 오브젝트가 없습니다, 오브젝트 이름: " + Owner.Name);
         if (MonsterStartPositionTr == null) Debug.LogError("MonsterStartPositionTr 오브젝트가 없습니다, 오브젝트 이름: " + Owner.Name);
+        StageSystem.OnRefuseEmptyStageRows();
+        CureentStageType = E_StageType.Main;
         StageSys = Owner.GetOrAdd<StageSystem>();
         PositionSys = Owner.GetOrAdd<PositionSystem>();
+        StageResultSetSys = Owner.GetOrAdd<StageResultSetSystem>();
+        StageSys.StoreNewWatcher();
         PositionSys.OnInitAllCharPosition();
     }
 }

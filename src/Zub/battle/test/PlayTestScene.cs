@@ -44,6 +44,7 @@ public static class PlayTestScene
     public static void Register(Engine engine)
     {
         BattleTemplates.Register(engine);
+        BattleViewTemplates.Register(engine);
         engine.Scenes.Register(Name, _ => Build());
     }
 
@@ -58,6 +59,7 @@ public static class PlayTestScene
         _ = new SceneObject("Top");
         Slots("PlayerStartPositionTr", HeroSlots);
         Slots("MonsterStartPositionTr", MonsterSlots);
+        PlayTestStage.BuildScene();
         var root = new SceneObject("PlayTest");
         root.Add<PlayTestLoader>();
         root.Add<PlayTestFight>();
@@ -97,10 +99,10 @@ public sealed class PlayTestLoader : Component
         BattleAccountLink.CurrentStage = 1;
         BulletManager.Instance.OnInit();
         WorldSpeedManager.Instance.OnInit();
-        SetBackground(1);
         SkillManager.Instance.SetSystem();
         SkillManager.Instance.SetDBData();
         StageManager.Instance.OnInitStage();
+        PlayTestStage.SetupBackground();
         AiManager.Instance.OnInitSys();
         EffectManager.Instance.OnInit();
         var roster = PlayerManager.Instance;
@@ -134,6 +136,7 @@ public sealed class PlayTestLoader : Component
             ent.HpBarCom.Data.HpBarBGImage?.Owner.SetActive(true);
         }
         roster.PlayerSys.OnSetAllPlayerEntAimationIdle();
+        PlayTestStage.Start();
     }
 
     private static int FullestPattern(int stage)
@@ -148,26 +151,5 @@ public sealed class PlayTestLoader : Component
             if (count > bestCount) (best, bestCount) = (i, count);
         }
         return best;
-    }
-
-    /// <summary>The three layers of the stage row's background, back to front behind the characters.</summary>
-    private static void SetBackground(int stage)
-    {
-        var row = CalculatorSystem.MainStageRow(stage);
-        if (row == null) return;
-        string[] layers = [row.Background_Back, row.Background_Center, row.Background_Front];
-        for (int i = 0; i < layers.Length; i++)
-        {
-            var sprite = Engine.Current.Resources.Load<Sprite>("Sprite/Stage/" + layers[i]);
-            if (sprite == null)
-            {
-                Debug.LogError("배경 스프라이트가 없습니다: " + layers[i]);
-                continue;
-            }
-            var layer = new SceneObject(layers[i]) { Position = new Vector3(0f, PlayTestScene.BackgroundY, 0f) };
-            var renderer = layer.Add<SpriteRenderer>();
-            renderer.Sprite = sprite;
-            renderer.SortingOrder = -1000 + i;
-        }
     }
 }

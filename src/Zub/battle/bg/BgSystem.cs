@@ -1,0 +1,225 @@
+using System.Collections;
+using System.Numerics;
+using Zub.DB;
+using Zub.Platform.Graphics;
+using Zub.Platform.Routines;
+using Zub.Platform.Scene;
+using Zub.Platform.Tweens;
+using Zub.Play.WroldSpeed;
+
+namespace Zub.Play.Battle;
+
+/// <summary>
+/// The background's sprites per stage, the scroll step between stages (with the wrap of tiles that leave on
+/// the left and the re-base of drifted layers), the camera zoom and the fades.
+/// </summary>
+public sealed class BgSystem : Component
+{
+    public const float TileSpacing = 42.5f;
+    public const float WrapGap = 42.9f;
+    public const float RebaseX = -60f;
+
+    public Routine? StartZoom;
+
+    /// <summary>Scroll and zoom time factor; the scene may override it.</summary>
+    public float ZoomT = 3f;
+
+    /// <summary>Scroll speed factor before the game speed; the scene may override it.</summary>
+    public float mspd = 6f;
+
+    public Ease BgEase = Ease.InOutSine;
+    public Ease CameraEase = Ease.OutSine;
+    public Vector2 ZoomScale = new(1.1f, 1.1f);
+
+    private readonly List<Tween> _zoomTweens = new();
+    private Action? _stopBullets;
+
+    private static BgManager Manager => BgManager.Instance;
+
+    /// <summary>Whether a scroll step is under way (from its start until the last layer's tween completes).</summary>
+    public bool IsScrolling { get; private set; }
+
+    public void OnInitBg()
+    {
+    }
+
+    /// <summary>Seconds of one scroll or zoom tween: ZoomT × mspd over the game-speed factor.</summary>
+    public float StepSeconds => ZoomT * MoveSpd();
+
+    public float MoveSpd() => mspd / WorldSpeedSystem.CurrentFactor;
+
+    /// <summary>The current main stage's sprites on every tile; without a row only the root is reset.</summary>
+    public void SetBgSprite()
+    {
+        var manager = Manager;
+        if (manager.TotalBgTr != null) manager.TotalBgTr.LocalPosition = Vector3.Zero;
+        var row = CalculatorSystem.MainStageRow(BattleAccountLink.CurrentStage);
+        if (row == null) return;
+        Apply(row.Background_Front, row.Background_Center, row.Background_Back);
+    }
+
+    public void OnSetDailyDungeonBg(string stageKey) => DungeonBg(DBGetSystem.OnGetDailyStageDB(stageKey, true));
+
+    public void OnSetRaidDungeonBg(string stageKey) => DungeonBg(DBGetSystem.OnGetDayRaidStageDB(stageKey, true));
+
+    private void DungeonBg(Stage? row)
+    {
+        if (row != null) Apply(row.BackgroundFront, row.BackgroundCenter, row.BackgroundBack);
+    }
+
+    private void Apply(string front, string center, string back)
+    {
+        var manager = Manager;
+        manager.FrontBgSpr = Load(front);
+        manager.MiddleBgSpr = Load(center);
+        manager.FarBgSpr = Load(back);
+        for (int i = 0; i < manager.BgFrontEntityList.Count; i++)
+        {
+            SetSprite(manager.BgFrontEntityList, i, manager.FrontBgSpr);
+            SetSprite(manager.BgMiddleEntityList, i, manager.MiddleBgSpr);
+            SetSprite(manager.BgBackEntityList, i, manager.FarBgSpr);
+        }
+    }
+
+    private Sprite? Load(string name) => Engine.Resources.Load<Sprite>("Sprite/Stage/" + name);
+
+    private static void SetSprite(List<BgEntity> list, int i, Sprite? sprite)
+    {
+        if (i < list.Count && list[i].spriteRenderer != null) list[i].spriteRenderer!.Sprite = sprite;
+    }
+
+    /// <summary>One scroll step of every layer (the middle one runs the end action), then the camera zoom.</summary>
+    public void MoveBg(Action? endAction)
+    {
+        var manager = Manager;
+        OnCorrectionBgPos();
+        IsScrolling = true;
+        MoveBgIndivisual(manager.BgBackEntityList, null);
+        MoveBgIndivisual(manager.BgMiddleEntityList, () =>
+        {
+            IsScrolling = false;
+            endAction?.Invoke();
+        });
+        MoveBgIndivisual(manager.BgFrontEntityList, null);
+        StartCameraZoom();
+    }
+
+    /// <summary>Puts back at 0, 42.5 and 85 every layer that has a tile at -60 or further left.</summary>
+    public void OnCorrectionBgPos()
+    {
+        var manager = Manager;
+        Rebase(manager.BgFrontEntityList);
+        Rebase(manager.BgMiddleEntityList);
+        Rebase(manager.BgBackEntityList);
+    }
+
+    private void Rebase(List<BgEntity> list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].Owner.LocalPosition.X <= RebaseX)
+            {
+                OnResetBGPos(list);
+                return;
+            }
+        }
+    }
+
+    public void OnResetBGPos(List<BgEntity> list)
+    {
+        for (int i = 0; i < list.Count; i++) list[i].Owner.LocalPosition = new Vector3(TileSpacing * i, 0f, 0f);
+    }
+
+    /// <summary>
+    /// Scrolls one layer by each tile's own strength; when the last tile's tween completes, a first tile at
+    /// -42.5 or further left moves 42.9 behind the last and the list rotates. A step still running on the layer
+    /// is completed first, so two steps never pull at the same tiles.
+    /// </summary>
+    public void MoveBgIndivisual(List<BgEntity> list, Action? endAction)
+    {
+        if (list.Count == 0)
+        {
+            endAction?.Invoke();
+            return;
+        }
+        for (int i = 0; i < list.Count; i++) Tweening.KillTweensOf(list[i].Owner, complete: true);
+        Manager.EnvironSys.OnShowWindEffect();
+        var first = list[0];
+        float seconds = StepSeconds;
+        _stopBullets ??= StopBullets;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var tile = list[i];
+            var p = tile.Owner.LocalPosition;
+            var tween = tile.Owner.TweenLocalPosition(new Vector3(p.X - tile.bgCom.MoveStrengthPos.X, p.Y, 0f), seconds).WithEase(BgEase);
+            if (i != list.Count - 1) continue;
+            tween.WhenUpdate(_stopBullets).WhenComplete(() =>
+            {
+                if (first.Owner.LocalPosition.X <= -TileSpacing)
+                {
+                    var last = list[^1].Owner.LocalPosition;
+                    first.Owner.LocalPosition = new Vector3(last.X + WrapGap, last.Y, 0f);
+                    list.RemoveAt(0);
+                    list.Add(first);
+                }
+                endAction?.Invoke();
+            });
+        }
+    }
+
+    private static void StopBullets() => BulletManager.instance?.OnAllStopBulletEntity();
+
+    /// <summary>Stops a running zoom and starts a new one from the current scale.</summary>
+    public void StartCameraZoom()
+    {
+        StopRoutine(StartZoom);
+        KillZoomTweens();
+        StartZoom = StartRoutine(CameraZoom());
+    }
+
+    // Depth keeps its scale of 1: a flat 0 would make the roots' transforms impossible to invert.
+    public IEnumerator CameraZoom() => Zoom(new Vector3(ZoomScale.X, ZoomScale.Y, 1f));
+
+    public IEnumerator CameraZoomOut() => Zoom(new Vector3(2f, 2f, 1f));
+
+    private IEnumerator Zoom(Vector3 scale)
+    {
+        yield return null;
+        var manager = Manager;
+        manager.EnvironSys.OnShowWindEffect();
+        float seconds = StepSeconds;
+        ZoomOne(PlayerManager.instance?.TopTr, scale, seconds);
+        ZoomOne(manager.TotalBgTr, scale, seconds);
+        StartZoom = null;
+    }
+
+    private void ZoomOne(SceneObject? obj, Vector3 scale, float seconds)
+    {
+        if (obj == null) return;
+        _zoomTweens.Add(obj.TweenScale(scale, seconds).WithEase(CameraEase).WhenComplete(() =>
+            _zoomTweens.Add(obj.TweenScale(Vector3.One, seconds).WithEase(CameraEase).WhenComplete(Manager.EnvironSys.OnOffAllWindEffect))));
+    }
+
+    private void KillZoomTweens()
+    {
+        for (int i = 0; i < _zoomTweens.Count; i++) _zoomTweens[i].Kill();
+        _zoomTweens.Clear();
+    }
+
+    /// <summary>The fade of a failed stage: to black over 0.4 s and back over 0.4 s.</summary>
+    public void ScreenResetOfStage() => Fade(0.4f, 0.4f);
+
+    /// <summary>A slower fade: 0.5 s to black, 0.8 s back.</summary>
+    public void ScreenReset() => Fade(0.5f, 0.8f);
+
+    private void Fade(float inSeconds, float outSeconds)
+    {
+        var image = Manager.BlackScreenImg;
+        if (image == null) return;
+        Tweening.KillTweensOf(image);
+        image.Owner.SetActive(true);
+        image.Color = new Color4(0f, 0f, 0f, 0f);
+        image.TweenAlpha(1f, inSeconds).WhenComplete(() =>
+            image.TweenAlpha(0f, outSeconds).WhenComplete(() => image.Owner.SetActive(false)));
+    }
+}
