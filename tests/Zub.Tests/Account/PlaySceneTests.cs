@@ -20,7 +20,8 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     [
         "DuplicateLoginManager", "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager",
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
-        "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "AccountLevelManager", "ShopManager", "NicknameManager",
+        "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
+        "AdvertiseManager", "PostBoxManager", "RankingManager", "IdleRewardManager",
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UICraftShopManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
         "ConnectInternetManager", "UIExplanationButtonManager", "UIShopManager", "OnReStartLoad",
     ];
@@ -28,7 +29,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     private static readonly string[] LoadOrder =
     [
         "InventorySlot", "CoLoadTotalUserDataJson", "CoLoadAllItem", "CoLoadTotalUserData", "loginDate", "CoOnLoadDungeonInfo", "currentStage",
-        "MaxStage", "Nickname", "GameSpeed", "AutoPlay", "CoOnCheckisNextDay", "CoLoadAllPreset", "Field", "StartPlay", "Loaded",
+        "MaxStage", "Nickname", "GameSpeed", "AutoPlay", "OnLoadAdWatchCount", "CoOnCheckisNextDay", "CoLoadAllPreset", "Field", "StartPlay", "Loaded",
     ];
 
     /// <summary>Loads "Play" and steps until the account load has opened the nickname popup or finished; returns the steps seen.</summary>

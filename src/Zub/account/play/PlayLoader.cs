@@ -5,13 +5,17 @@ using Zub.DuplicateLogin;
 using Zub.ObjectPool;
 using Zub.Platform.Scene;
 using Zub.Play.Battle;
+using Zub.Main.IdleReward;
 using Zub.Play.Account;
+using Zub.Play.Attendance;
+using Zub.Play.PostBox;
 using Zub.Play.Item;
 using Zub.Play.Reward;
 using Zub.Play.Shop;
 using Zub.Play.Skill;
 using Zub.Play.WroldSpeed;
 using Zub.Quest;
+using Zub.Ranking;
 using Zub.UI;
 using Zub.UI.Main;
 
@@ -65,7 +69,12 @@ public sealed class PlayLoader : Component
         (nameof(RewardManager), static () => RewardManager.Instance.OnInit()),
         (nameof(AccountLevelManager), static () => AccountLevelManager.Instance.OnInit()),
         (nameof(ShopManager), static () => ShopManager.Instance.OnInit()),
+        (nameof(AttendanceManager), static () => AttendanceManager.Instance.OnInit()),
         (nameof(NicknameManager), static () => NicknameManager.Instance.OnInit()),
+        (nameof(AdvertiseManager), static () => AdvertiseManager.Instance.OnInit()),
+        (nameof(PostBoxManager), static () => PostBoxManager.Instance.OnInit()),
+        (nameof(RankingManager), static () => RankingManager.Instance.OnInit()),
+        (nameof(IdleRewardManager), static () => IdleRewardManager.Instance.OnInit()),
     ];
 
     /// <summary>The screens in their order; as with the systems, a screen joins at its place when it lands.</summary>
@@ -131,7 +140,8 @@ public sealed class PlayLoader : Component
         var roster = PlayerManager.Instance;
         foreach (var guid in roster.MonsterEntDic.Keys.ToArray()) BattleRoutineLink.ReStartMonsterAi(guid);
         foreach (var guid in roster.PlayerEntDic.Keys.ToArray()) BattleRoutineLink.ReStartPlayerAi(guid);
-        // The stage watcher and the play-time analytics start here when they land.
+        // The stage watcher starts here when it lands.
+        if (WorldManager.instance?.AnalyticsEventSys is { } analytics) analytics.StartRoutine(analytics.CoCheckPlayTime());
         StartPlayCount++;
         Ran(nameof(StartPlay));
     }

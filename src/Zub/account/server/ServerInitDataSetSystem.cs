@@ -74,6 +74,11 @@ public sealed class ServerInitDataSetSystem : Component
         Step("AutoPlay");
         yield return convert.CoOnLoadeIndivisualData<IndData>("AutoPlay", r => { if (ServerValueText.TryBool(r.d_value, out bool v)) autoPlay = v; });
         overlay?.OnCompletedOne(0.5f);
+        if (AdvertiseManager.instance is { } ads)
+        {
+            Step(nameof(AdvertiseCountSetSystem.OnLoadAdWatchCount));
+            yield return ads.AdvertiseCountSetSys.OnLoadAdWatchCount();
+        }
         Step(nameof(DayCheckSystem.CoOnCheckisNextDay));
         yield return server.DayCheckSys.CoOnCheckisNextDay();
         Step(nameof(PresetTransferSystem.CoLoadAllPreset));
@@ -94,6 +99,7 @@ public sealed class ServerInitDataSetSystem : Component
         overlay?.OnCompletedOne(0f);
         overlay?.OnCloseLoadingScene();
         server.TotalUserDataJson = "";
+        Zub.Main.IdleReward.IdleRewardManager.instance?.IdleRewardCoroutineSys.OnStartRewardTimeFlow();
         Step("Loaded");
     }
 

@@ -80,7 +80,7 @@ public sealed class DayCheckSystem : Component
             yield return server.UserDataConvertSys.CoOnSaveIndivisualData("loginDate", ServerValueText.Of(now), null);
             QuestManager.Instance.QuestSys.OnResetDayIsQuest();
             GameLogSystem.OnClearDayLogCount();
-            // The ad counters join here when the ad services land.
+            if (AdvertiseManager.instance is { } ads) yield return ads.AdvertiseCountSetSys.OnResetAdWatchCount();
             OnResetDungeonJoinInfo();
             yield return server.UserDataConvertSys.CoOnSaveDungeonInfo();
             var lastSave = save != null && save.HasKey(LastSaveTimeKey) ? save.GetDateTime(LastSaveTimeKey, now) : now;
@@ -93,7 +93,19 @@ public sealed class DayCheckSystem : Component
             int held = save?.GetInt(CurrentMinKey, 0) ?? 0;
             LastCreditedMinutes = save != null && save.Exists ? OnGetMinutesForCurrentDay(held, OfflineMinutes(lastSave, now), MaxIdleMinutes) : 0;
         }
+        OnSetIdleReward(save, now, nextDay);
         DayChecked?.Invoke(now, nextDay);
+    }
+
+    /// <summary>The idle state: read (checked), the offline minutes gathered, and on a new day the quick rewards reset.</summary>
+    private void OnSetIdleReward(SaveFile? save, DateTime now, bool nextDay)
+    {
+        var idle = Zub.Main.IdleReward.IdleRewardManager.instance;
+        if (idle == null || save == null) return;
+        idle.IdleRewardGetSys.OnLoadIdleRewardData(now);
+        idle.IdleRewardGetSys.OnLoadQuickRewardData();
+        if (save.Exists) idle.IdleRewardSys.OnAddOfflineMinutes(LastCreditedMinutes, now);
+        if (nextDay) idle.QuickIdleRewardSys.OnResetQuickIdleRewardCount();
     }
 
     /// <summary>
