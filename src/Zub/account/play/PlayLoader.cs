@@ -69,7 +69,9 @@ public sealed class PlayLoader : Component
         (nameof(UIUserInfoPopupManager), static () => UIUserInfoPopupManager.Instance.OnInit()),
         (nameof(UIAllInOnePopUpManager), static () => UIAllInOnePopUpManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
+        (nameof(UIMoneyManager), static () => UIMoneyManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
+        (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
     ];

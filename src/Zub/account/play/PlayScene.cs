@@ -39,6 +39,8 @@ public static class PlayScene
             var layout = UILayoutBuilder.OnCanvas("BlackScreenCanvas", null, 800);
             layout.Image(layout.Stretched(PlayManager.BlackScreenName), Color4.Black);
         })
+        .Add(nameof(UIMainManager), static _ => UIMainLayout.Build())
+        .Add(nameof(UIMoneyManager), static _ => UIMoneyLayout.Build())
         .Add(nameof(UILoadingManager), static _ => UILoadingLayout.Build())
         .Add(nameof(UIBlurSceneManager), static _ => UIBlurSceneLayout.Build())
         .Add(nameof(UIAllInOnePopUpManager), static _ => UIAllInOnePopUpLayout.Build())
