@@ -87,6 +87,7 @@ public sealed class ServerInitDataSetSystem : Component
         SoundManager.Instance.bgmPlaySys.OnSetBgmForMainStage();
         PlayManager.instance?.playLoader.StartPlay();
         BattleRoutineLink.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
+        Zub.UI.Main.UIMainManager.instance?.OnAfterAccountLoad(autoPlay);
 
         overlay?.OnCompletedOne(0f);
         overlay?.OnCloseLoadingScene();
@@ -157,6 +158,7 @@ public sealed class ServerInitDataSetSystem : Component
         ok = false;
         yield return convert.CoOnSaveIndivisualData(ServerTransferSystem.NicknameKey, nickname, () => ok = true);
         IsFirstSaveComplete = ok;
+        if (ok) Zub.UI.Main.UIMainManager.instance?.OnRefreshAfterLoad();
         done?.Invoke(ok);
     }
 

@@ -169,9 +169,9 @@ public static class UIMainLayout
         var speedIcon = layout.Image(layout.Rect("GameSpeedButtonIconImage", speedRect.Owner, Vector2.Zero, new Vector2(44f, 44f)), Color4.White);
         speedIcon.PreserveAspect = true;
 
-        var idle = SideButton(layout, nameof(E_MainCanvasObj.IdleRewardB), new Vector2(-52f, 500f), "Icon_Menu_Idle", IdleCaption);
-        SideButton(layout, nameof(E_MainCanvasObj.FastIdleRewardB), new Vector2(-52f, 600f), "Icon_Package_Stage", FastIdleCaption);
-        _ = idle;
+        // The idle rewards sit at the top right, beside the user panel.
+        SideButton(layout, nameof(E_MainCanvasObj.IdleRewardB), new Vector2(-56f, -110f), "Icon_Menu_Idle", IdleCaption);
+        SideButton(layout, nameof(E_MainCanvasObj.FastIdleRewardB), new Vector2(-150f, -110f), "Icon_Package_Stage", FastIdleCaption);
 
         // ---- navigation button (shown after an early defeat) and the guide fingers
         var navRect = layout.Anchored(nameof(E_MainCanvasObj.UIMainNavigationButtonEnt), null, BottomCenter, new Vector2(0f, 420f), new Vector2(76f, 76f));
@@ -253,7 +253,7 @@ public static class UIMainLayout
     /// <summary>A small right-side button: icon and a caption under it.</summary>
     private static UiRect SideButton(UILayoutBuilder layout, string name, Vector2 position, string icon, (string Ko, string En) caption)
     {
-        var rect = layout.Anchored(name, null, BottomRight, position, new Vector2(84f, 84f));
+        var rect = layout.Anchored(name, null, Vector2.One, position, new Vector2(84f, 84f));
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.AnchoredPosition = position;
         var plate = layout.Image(rect, PanelTint, hitTarget: true);

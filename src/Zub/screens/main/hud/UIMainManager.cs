@@ -126,6 +126,29 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
         Engine.SetService<IMenuRedPointRefresh>(this);
     }
 
+    /// <summary>
+    /// After the account load: the saved speed's look (the load has set the speed), auto play when it was on,
+    /// then every figure the load filled.
+    /// </summary>
+    public void OnAfterAccountLoad(bool autoPlay)
+    {
+        if (!IsInitialised) return;
+        UIMainGameSpeedButtonClickSys.OnRefresh();
+        if (autoPlay) UIMainAutoButtonClickSys.OnStartAutoPlay();
+        OnRefreshAfterLoad();
+    }
+
+    /// <summary>The user panel, experience bar, stage bar, guide line and red points, from the account as it is now.</summary>
+    public void OnRefreshAfterLoad()
+    {
+        if (!IsInitialised) return;
+        UIMainUserInfoSetSys.OnSetUserInfo();
+        UIMainExpBarSetSys.OnSetSlider();
+        UIMainStageValueTextSetSys.OnSetStageText(ServerManager.Instance.userData.currentStage);
+        UIMainStageTextImageEffectSetSys.OnSetStageTextImageEffect();
+        UIMainChackNewContentSys.OnSetContentButtonsRedPoint();
+    }
+
     private void OnSetSystems()
     {
         UIMainGameSpeedButtonClickSys = new UIMainGameSpeedButtonClickSystem();
