@@ -21,7 +21,8 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager",
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "RewardManager", "AccountLevelManager", "NicknameManager",
-        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIMoneyManager", "UIBlurSceneManager", "UIMainManager",
+        "UINicknameSetButtonSystem",
         "UIExplanationButtonManager", "OnReStartLoad",
     ];
 
