@@ -14,8 +14,9 @@ public static class UIMainGridWindow
     public const string DateTimeFormat = "yyyy-MM-dd HH:mm:ss";
     public const string ParseFailLog = "{0}{1} <- DateTime으로 변환하지 못했습니다.";
 
-    /// <summary>Where the builders ask the server's time; a test replaces it with a slow or a failing reply.</summary>
-    public static Func<Action<DateTime>, IEnumerator> ServerTimeSource = ServerDateTimeSystem.CoroGetCurrentServerTime;
+    /// <summary>Where the builders ask the server's time (a test's hook gives a slow or a failing reply).</summary>
+    public static IEnumerator ServerTimeSource(Action<DateTime> reply) =>
+        (UIMainHooks.Current?.ServerTime ?? ServerDateTimeSystem.CoroGetCurrentServerTime)(reply);
 
     public static bool TryParse(string date, string time, out DateTime value) =>
         DateTime.TryParseExact(string.Format(CultureInfo.InvariantCulture, "{0} {1}", date, time), DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);

@@ -12,24 +12,20 @@ public static class UIMainQuestLink
 {
     public const string GuideGroup = "Guide";
 
-    public static Func<string, bool>? ConditionCheck;
-    public static Func<string, bool>? CompleteCheck;
-    public static Func<IEnumerable<string>>? QuestKeys;
-    public static Func<string?>? GuideQuestKey;
-    public static Func<string, int>? ConditionCount;
+    private static UIMainHooks? Hooks => UIMainHooks.Current;
 
     /// <summary><c>QuestSystem.IsCheckQuestCondition(key, E_Quest_Initialization.NotReset)</c>.</summary>
     public static bool IsCheckQuestCondition(string conditionKey)
     {
         if (string.IsNullOrEmpty(conditionKey) || conditionKey == "0") return true;
-        if (ConditionCheck != null) return ConditionCheck(conditionKey);
+        if (Hooks?.QuestCondition is { } check) return check(conditionKey);
         return IsStageConditionMet(conditionKey) ?? true;
     }
 
     /// <summary><c>QuestSystem.IsCompleteQuest(key)</c>: the quest's open step is done and not yet claimed.</summary>
     public static bool IsCompleteQuest(string questKey)
     {
-        if (CompleteCheck != null) return CompleteCheck(questKey);
+        if (Hooks?.QuestComplete is { } check) return check(questKey);
         if (questKey != OnGetGuideQuestKey()) return false;
         var row = DBGetSystem.OnGetQuestDB(questKey, false);
         int n = OnGetQuestConditionCount(questKey);
@@ -44,15 +40,15 @@ public static class UIMainQuestLink
     }
 
     /// <summary><c>QuestSystem.OnGetQuestConditionCount(key)</c>: the index of the first step not yet claimed.</summary>
-    public static int OnGetQuestConditionCount(string questKey) => ConditionCount?.Invoke(questKey) ?? 0;
+    public static int OnGetQuestConditionCount(string questKey) => Hooks?.QuestConditionCount?.Invoke(questKey) ?? 0;
 
     /// <summary>The keys of <c>QuestManager.IsQuestDic</c>.</summary>
-    public static IEnumerable<string> OnGetQuestKeys() => QuestKeys?.Invoke() ?? [];
+    public static IEnumerable<string> OnGetQuestKeys() => Hooks?.QuestKeys?.Invoke() ?? [];
 
     /// <summary><c>UIGuideQuestManager.GuideQuestKey</c>; null while there is none.</summary>
     public static string? OnGetGuideQuestKey()
     {
-        if (GuideQuestKey != null) return GuideQuestKey();
+        if (Hooks?.GuideQuestKey is { } guide) return guide();
         var rows = DBManager.instance?.ZUBDB.QuestDB;
         if (rows == null) return null;
         foreach (var row in rows) if (row.Group == GuideGroup) return row.KeyName;

@@ -10,20 +10,17 @@ namespace Zub.UI.Main;
 /// </summary>
 public static class UIMainRedPointLink
 {
-    public static Func<IEnumerator>? PostCountRequest;
-    public static Func<bool>? NewPostCheck;
-    public static Func<bool>? SkillItemEnhanceCheck;
-    public static Func<Guid, bool>? PlayerGrowthCheck;
+    private static UIMainHooks? Hooks => UIMainHooks.Current;
 
     public static IEnumerator CoroGetNewPostCount()
     {
-        if (PostCountRequest != null) yield return PostCountRequest();
+        if (Hooks?.PostCountRequest is { } request) yield return request();
     }
 
-    public static bool IsNewPost() => NewPostCheck?.Invoke() ?? false;
+    public static bool IsNewPost() => Hooks?.NewPost?.Invoke() ?? false;
 
-    public static bool IsCheckSkillItemEnhance() => SkillItemEnhanceCheck?.Invoke() ?? false;
+    public static bool IsCheckSkillItemEnhance() => Hooks?.SkillItemEnhance?.Invoke() ?? false;
 
     /// <summary>Whether the hero can be enhanced or ranked up now.</summary>
-    public static bool IsPlayerGrowable(Guid playerGuid) => PlayerGrowthCheck?.Invoke(playerGuid) ?? false;
+    public static bool IsPlayerGrowable(Guid playerGuid) => Hooks?.PlayerGrowth?.Invoke(playerGuid) ?? false;
 }
