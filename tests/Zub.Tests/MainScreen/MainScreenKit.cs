@@ -88,7 +88,7 @@ internal sealed class MainScreenKit : IDisposable
         foreach (var (name, value) in new[] { ("Default", 1f), ("Double", 1.5f), ("Triple", 2f) })
             db.GameSpeedInfoDB.Add(new GameSpeedInfoDB { KeyName = name, GameSpeedValue = value });
         foreach (var key in new[] { "Gold", "Cash", "Cash_Charge", "Dungeon_Money", "Ticket" })
-            db.ItemDB.Add(new ItemDB { KeyName = key, Type = 0, StackSize = 0, ItemIconKey = "Icon_Item_" + key });
+            db.ItemDB.Add(new ItemDB { KeyName = key, Type = 1, StackSize = -1, ItemIconKey = "Icon_Item_" + key });
         db.ItemUseDB.Add(new ItemUseDB { KeyName = "Gold", ItemKeyList = ["Gold"] });
         db.ItemUseDB.Add(new ItemUseDB { KeyName = "Cash", ItemKeyList = ["Cash_Charge", "Cash"] });
         db.ItemUseDB.Add(new ItemUseDB { KeyName = "Dungeon_Money", ItemKeyList = ["Dungeon_Money"] });

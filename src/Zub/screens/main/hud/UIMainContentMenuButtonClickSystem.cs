@@ -29,10 +29,11 @@ public sealed class UIMainContentMenuButtonClickSystem : Component
         bool closed = Vector3.Distance(ent.ContentRectCom.Owner.Position, ent.ContentInRectCom.Owner.Position) <= 1f;
         if (closed)
         {
+            // Out before the build, whose red points go on the buttons of an open menu.
+            main.IsContentButtonsOut = true;
             OnStartBuild();
             OnMoveOpenContent();
             OnRotateMenuButtonOpenContent();
-            main.IsContentButtonsOut = true;
         }
         else
         {
