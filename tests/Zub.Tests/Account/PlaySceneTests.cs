@@ -22,7 +22,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "RewardManager", "AccountLevelManager", "NicknameManager",
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UIMoneyManager", "UIBlurSceneManager", "UIMainManager",
-        "UINicknameSetButtonSystem",
+        "UINicknameSetButtonSystem", "UISkillItemInfoManager",
         "UIExplanationButtonManager", "OnReStartLoad",
     ];
 
