@@ -24,6 +24,9 @@ public sealed class BootLoader : Component
     /// <summary>The backdrop whose own title and loading line give way to the overlay and the logo.</summary>
     public BootScreen? Backdrop { get; set; }
 
+    /// <summary>Whether the app was started with --debug-play: the play scene opens once the data is loaded.</summary>
+    public static bool DebugPlay { get; set; }
+
     /// <summary>Whether the loads are over and the logo is up.</summary>
     public bool IsReady { get; private set; }
 
@@ -54,5 +57,6 @@ public sealed class BootLoader : Component
         FoundationShowcase.Show(LogoSprite, GreetingKey, GreetingSound);
         IsReady = true;
         Zub.Platform.Logging.Log.Info($"Game data loaded in {Engine.Time.RealTimeSinceStart:0.0} s ({Engine.Time.FrameCount} frames).");
+        if (DebugPlay) DebugPlayStart.Start(Engine);
     }
 }
