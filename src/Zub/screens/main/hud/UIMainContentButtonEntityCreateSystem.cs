@@ -62,14 +62,14 @@ public sealed class UIMainContentButtonEntityCreateSystem
         var cover = UiRect.Create("UINotOpen", rect.Owner);
         cover.Stretch();
         var veil = cover.Owner.Add<Image>();
-        veil.Color = new Color4(0f, 0f, 0f, 0.72f);
+        veil.Color = new Color4(0.02f, 0.03f, 0.06f, 0.9f);
         veil.IsHitTarget = true;
-        var lockRect = UiRect.Create("NotOpenImage", cover.Owner, new Vector2(0f, 17f), new Vector2(18f, 18f));
+        var lockRect = UiRect.Create("NotOpenImage", cover.Owner, new Vector2(0f, 20f), new Vector2(14f, 14f));
         var lockImage = lockRect.Owner.Add<Image>();
         lockImage.PreserveAspect = true;
         lockImage.Sprite = UIMainManager.SpriteOf("Ui_Icon_Lock_Gray");
         if (lockImage.Sprite == null) lockImage.Color = new Color4(0.7f, 0.7f, 0.7f, 1f);
-        var lockTextRect = UiRect.Create("NotOpenText", cover.Owner, new Vector2(0f, -9f), new Vector2(CellSize.X - 6f, 36f));
+        var lockTextRect = UiRect.Create("NotOpenText", cover.Owner, new Vector2(0f, -6f), new Vector2(CellSize.X - 4f, 44f));
         var lockText = lockTextRect.Owner.Add<Label>();
         lockText.FontSize = 12f;
         lockText.Wrap = true;

@@ -62,7 +62,7 @@ public static class UIMainLayout
         var lv = layout.Label(layout.Stretched("LVValueText", lvRect.Owner), "1", 18f);
         var nick = layout.Label(layout.Anchored("NickNameText", userRect.Owner, new Vector2(0f, 1f), new Vector2(106f, -8f), new Vector2(186f, 40f)), "", 24f, TextAlign.MiddleLeft);
         nick.Overflow = TextOverflow.Clip;
-        layout.Label(layout.Anchored("PowerCaptionText", userRect.Owner, new Vector2(0f, 0f), new Vector2(106f, 10f), new Vector2(70f, 36f)), Text(PowerCaption), 18f, TextAlign.MiddleLeft, theme.TextDim);
+        Caption(layout.Label(layout.Anchored("PowerCaptionText", userRect.Owner, new Vector2(0f, 0f), new Vector2(106f, 10f), new Vector2(70f, 36f)), Text(PowerCaption), 18f, TextAlign.MiddleLeft, theme.TextDim), PowerCaption);
         var power = layout.Label(layout.Anchored("AllPlayerPowerValueText", userRect.Owner, new Vector2(0f, 0f), new Vector2(176f, 10f), new Vector2(118f, 36f)), "0", 22f, TextAlign.MiddleLeft, theme.Accent);
         power.Overflow = TextOverflow.Clip;
 
@@ -78,7 +78,7 @@ public static class UIMainLayout
         // ---- stage block (top centre)
         var stage = layout.Anchored("Stage", null, TopCenter, new Vector2(0f, -200f), new Vector2(700f, 150f));
         var stageTexts = layout.Rect(nameof(E_MainCanvasObj.StageTexts), stage.Owner, new Vector2(0f, 64f), new Vector2(240f, 40f));
-        var stageName = layout.Label(layout.Anchored("StageText", stageTexts.Owner, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 40f)), Text(StageCaption), 24f, TextAlign.MiddleRight);
+        var stageName = Caption(layout.Label(layout.Anchored("StageText", stageTexts.Owner, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 40f)), Text(StageCaption), 24f, TextAlign.MiddleRight), StageCaption);
         var stageValue = layout.Label(layout.Anchored("StageValueText", stageTexts.Owner, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(110f, 40f)), "1", 30f, TextAlign.MiddleLeft, theme.Accent);
         var textEffect = layout.Stretched("StageTextClearEffect", stageTexts.Owner);
         var bgRect = layout.Rect(nameof(E_MainCanvasObj.StageBarGridBGImage), stage.Owner, new Vector2(0f, -14f), new Vector2(690f, 64f));
@@ -246,7 +246,7 @@ public static class UIMainLayout
         var image = layout.Image(layout.Rect(name + "Icon", rect.Owner, new Vector2(0f, 14f), new Vector2(80f, 80f)), Color4.White);
         image.PreserveAspect = true;
         rect.Owner.Add(new UIMainSpriteSlot { Image = image, SpriteKey = icon });
-        layout.Label(layout.Anchored(name + "Text", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(128f, 28f)), Text(caption), 20f);
+        Caption(layout.Label(layout.Anchored(name + "Text", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(128f, 28f)), Text(caption), 20f), caption);
         return rect;
     }
 
@@ -262,7 +262,7 @@ public static class UIMainLayout
         var image = layout.Image(layout.Rect(name + "Icon", rect.Owner, new Vector2(0f, 10f), new Vector2(56f, 56f)), Color4.White);
         image.PreserveAspect = true;
         rect.Owner.Add(new UIMainSpriteSlot { Image = image, SpriteKey = icon });
-        layout.Label(layout.Anchored(name + "Text", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(84f, 22f)), Text(caption), 16f);
+        Caption(layout.Label(layout.Anchored(name + "Text", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(84f, 22f)), Text(caption), 16f), caption);
         return rect;
     }
 
@@ -300,6 +300,13 @@ public static class UIMainLayout
         var hp = bg.Owner.Add<UIHpBarNonFilledComponent>();
         hp.Data = new ST_Data { HpBarBGImage = bgImage, HpBarImage = barImage, HpBarFrameImage = frameImage, HpBarRect = bar, MyEvent = new UiEvent() };
         return hp;
+    }
+
+    /// <summary>A label of a fixed caption, kept in step with the language.</summary>
+    private static Label Caption(Label label, (string Ko, string En) text)
+    {
+        label.Owner.Add(new UIMainCaption { Label = label, Ko = text.Ko, En = text.En });
+        return label;
     }
 
     internal static string Text((string Ko, string En) text) =>

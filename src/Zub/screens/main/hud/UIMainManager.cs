@@ -9,7 +9,7 @@ namespace Zub.UI.Main;
 /// The main screen over the running battle: every widget of the main canvas, the lists of its cells and its
 /// systems. The battle, the dungeons and the other screens reach the main screen through <see cref="Instance"/>.
 /// </summary>
-public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPointRefresh
+public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPointRefresh, IPackageStripRebuilder
 {
     /// <summary>The object names the main screen's code binds beyond the <see cref="E_MainCanvasObj"/> members.</summary>
     public static readonly string[] BoundNames =
@@ -124,6 +124,16 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
         UIMainChackNewContentSys.OnSetContentButtonsRedPoint();
         UIMainPackageButtonEntitySetSys.OnStartBuild();
         Engine.SetService<IMenuRedPointRefresh>(this);
+        Engine.SetService<IPackageStripRebuilder>(this);
+    }
+
+    /// <summary>After the scene texts were set (a language change): the captions, the title's fit and the strip anew.</summary>
+    public void Coro_SetMainPackageButtonEntity()
+    {
+        if (!IsInitialised) return;
+        foreach (var caption in Owner.GetAllInChildren<UIMainCaption>(includeInactive: true)) caption.Apply();
+        UIMainStageTextPosSetSys.OnStartRelayout();
+        UIMainPackageButtonEntitySetSys.OnStartBuild();
     }
 
     /// <summary>
@@ -207,5 +217,6 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Engine.GetService<IMenuRedPointRefresh>(), this)) Engine.SetService<IMenuRedPointRefresh>(null!);
+        if (ReferenceEquals(Engine.GetService<IPackageStripRebuilder>(), this)) Engine.SetService<IPackageStripRebuilder>(null!);
     }
 }
