@@ -103,6 +103,20 @@ public sealed class MainScreenHudTests : IDisposable
     }
 
     [Fact]
+    public void A_button_whose_screen_is_still_to_come_changes_nothing_and_opens_it_once_it_is_there()
+    {
+        _kit.Main.CharacterGuideFingerIcon!.SetActive(true);
+        Assert.True(_kit.Tap("ArrangementButton"));
+        Assert.False(_kit.Main.CharacterGuideFingerIcon.IsActive);
+        Assert.Equal("Main", UIMoneyManager.Instance.CurrentRow);
+
+        int opened = 0;
+        Zub.UI.UISceneManager.Instance.OnSetSceneOperation(Zub.UI.E_SceneKey.Player_Arrangement, new Zub.UI.UISceneOperation(() => opened++, _ => { }, _ => opened++));
+        Assert.True(_kit.Tap("ArrangementButton"));
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
     public void The_boss_bar_follows_the_named_boss_only_while_it_is_shown()
     {
         var bar = _kit.Main.UIMainBossHpBarEnt!.UIHpBarNonFilledCom!;

@@ -75,7 +75,7 @@ public sealed class UIUserInfoButtonSetSystem : Component
             button.Clicked.Clear();
             button.Clicked.Add(() =>
             {
-                UISceneManager.Instance.OnNavigation(E_SceneKey.Player_Arrangement);
+                UIMainNavigate.To(E_SceneKey.Player_Arrangement);
                 UIMainSound.OnCommonButton();
                 UIBlurSceneManager.Instance.OnCloseBlurScene();
                 popup.UserInfoNicknamePopUp?.SetActive(false);

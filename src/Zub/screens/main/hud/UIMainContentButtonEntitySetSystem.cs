@@ -59,7 +59,7 @@ public sealed class UIMainContentButtonEntitySetSystem
             string target = row.Navigation;
             cell.ButtonCom?.Clicked.Add(() =>
             {
-                UISceneManager.Instance.OnNavigation(target);
+                UIMainNavigate.To(target);
                 UIMainSound.OnCommonButton();
             });
         }

@@ -193,7 +193,7 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
         UIMainArrangementButtonEnt?.ArrangementButtonCom?.Clicked.Add(() =>
         {
             CharacterGuideFingerIcon?.SetActive(false);
-            UISceneManager.Instance.OnNavigation(E_SceneKey.Player_Arrangement);
+            UIMainNavigate.To(E_SceneKey.Player_Arrangement);
             UIMainSound.OnCommonButton();
         });
         UIMainGameSpeedEnt?.GameSpeedButtonCom?.Clicked.Add(() => UIMainGameSpeedButtonClickSys.OnClickGameSpeedButton());
@@ -203,7 +203,7 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
         UIMainPVPButtonEnt?.PVPButtonCom?.Clicked.Add(OnPreparing);
         UIMainArtifactButtonEnt?.ArtifactButtonCom?.Clicked.Add(OnPreparing);
         UIMainUserInfoEnt?.UserInfoButtonCom?.Clicked.Add(() => UIUserInfoPopupManager.Instance.UIUserInfoButtonSetSys.OnClickUserInfoB());
-        UIMainCurrentGuideQuestEnt?.GuidQuestOpenButtonCom?.Clicked.Add(() => UISceneManager.Instance.OnNavigation(E_SceneKey.Guide_Quest));
+        UIMainCurrentGuideQuestEnt?.GuidQuestOpenButtonCom?.Clicked.Add(() => UIMainNavigate.To(E_SceneKey.Guide_Quest));
     }
 
     private static void OnPreparing()

@@ -21,6 +21,6 @@ public sealed class UIMainNavigationIconButtonSetSystem
     private static void Go(E_SceneKey key)
     {
         UIMainManager.Instance.UIMainNavigationIconCloseSys.OnCloseNavigationPopup();
-        UISceneManager.Instance.OnNavigation(key);
+        UIMainNavigate.To(key);
     }
 }

@@ -69,7 +69,7 @@ public sealed class UIMainPackageButtonEntitySetSystem : Component
         if (row.Navigation != "0" && !string.IsNullOrEmpty(row.Navigation))
         {
             string target = row.Navigation;
-            cell.ButtonCom?.Clicked.Add(() => UISceneManager.Instance.OnNavigation(target));
+            cell.ButtonCom?.Clicked.Add(() => UIMainNavigate.To(target));
         }
     }
 

@@ -56,7 +56,7 @@ public sealed class UIMoneyActiveSystem
             if (!hasNav) continue;
             cell.NavigationButtonCom?.Clicked.Clear();
             if (UISceneManager.TryParseSceneKey(nav, out var target) && Enum.IsDefined(target))
-                cell.NavigationButtonCom?.Clicked.Add(() => UISceneManager.Instance.OnNavigation(target));
+                cell.NavigationButtonCom?.Clicked.Add(() => UIMainNavigate.To(target));
             else
                 Debug.LogError(string.Format(NotSceneKeyLog, nav));
         }
