@@ -19,6 +19,7 @@ public sealed class AppOptions
           --screenshot FILE   write the last frame as a PNG file before quitting
           --seed N            seed the random source
           --debug-scene       open the debug scene
+          --debug-play        open the play scene at once as a new account named "Tester"
           --help              show this text
         """;
 
@@ -33,6 +34,8 @@ public sealed class AppOptions
     public int? Seed { get; private set; }
 
     public bool DebugScene { get; private set; }
+
+    public bool DebugPlay { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -59,6 +62,9 @@ public sealed class AppOptions
                     break;
                 case "--debug-scene":
                     o.DebugScene = true;
+                    break;
+                case "--debug-play":
+                    o.DebugPlay = true;
                     break;
                 case "--server":
                     if (Value(args, ref i, inline, arg, out var url, out error) is false) return null;

@@ -22,8 +22,8 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
         "AdvertiseManager", "PostBoxManager", "RankingManager", "IdleRewardManager",
-        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIStrKeyManager", "UICraftShopManager", "UIBlurSceneManager", "UINicknameSetButtonSystem",
-        "ConnectInternetManager", "UIExplanationButtonManager", "UIShopManager", "OnReStartLoad",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIMainManager", "UIStrKeyManager", "UICraftShopManager",
+        "UIBlurSceneManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIExplanationButtonManager", "UIShopManager", "OnReStartLoad",
     ];
 
     private static readonly string[] LoadOrder =

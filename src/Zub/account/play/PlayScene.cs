@@ -39,6 +39,8 @@ public static class PlayScene
             var layout = UILayoutBuilder.OnCanvas("BlackScreenCanvas", null, 800);
             layout.Image(layout.Stretched(PlayManager.BlackScreenName), Color4.Black);
         })
+        .Add(nameof(UIMainManager), static _ => UIMainLayout.Build())
+        .Add(nameof(UIMoneyManager), static _ => UIMoneyLayout.Build())
         .Add(nameof(UILoadingManager), static _ => UILoadingLayout.Build())
         .Add(nameof(UIBlurSceneManager), static _ => UIBlurSceneLayout.Build())
         .Add(nameof(UIAllInOnePopUpManager), static _ => UIAllInOnePopUpLayout.Build())
@@ -46,6 +48,7 @@ public static class PlayScene
         .Add(nameof(UINicknameManager), static _ => UINicknameLayout.Build())
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
+        .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)

@@ -95,6 +95,7 @@ public sealed class ServerInitDataSetSystem : Component
         PlayManager.instance?.playLoader.StartPlay();
         SkillItemManager.Instance.SkillItemEquipmentSys.OnAllSkillItemSearchEQ();
         BattleRoutineLink.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
+        Zub.UI.Main.UIMainManager.instance?.OnAfterAccountLoad(autoPlay);
 
         overlay?.OnCompletedOne(0f);
         overlay?.OnCloseLoadingScene();
@@ -166,6 +167,7 @@ public sealed class ServerInitDataSetSystem : Component
         ok = false;
         yield return convert.CoOnSaveIndivisualData(ServerTransferSystem.NicknameKey, nickname, () => ok = true);
         IsFirstSaveComplete = ok;
+        if (ok) Zub.UI.Main.UIMainManager.instance?.OnRefreshAfterLoad();
         done?.Invoke(ok);
     }
 

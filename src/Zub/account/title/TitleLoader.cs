@@ -42,5 +42,6 @@ public sealed class TitleLoader : Component
         UIResourceManager.Instance.OnInit();
         IsReady = true;
         Log.Info($"Game data loaded in {Engine.Time.RealTimeSinceStart:0.0} s ({Engine.Time.FrameCount} frames).");
+        Engine.GetService<TitleLoadedHook>()?.Run(Engine);
     }
 }

@@ -29,6 +29,7 @@ public sealed class UIUserInfoPopupManager : Singleton<UIUserInfoPopupManager>
     public Button? NickNameChangeB;
     public Button? ConfirmChangeNickB;
     public ChangeNickNamePopUpSystem ChangeNickNamePopUpSys = null!;
+    public UIUserInfoButtonSetSystem UIUserInfoButtonSetSys = null!;
     public InputField? ChangeNickField;
     public Button? XB;
     public Button? ChangeNickNamePopUpXB;
@@ -36,22 +37,23 @@ public sealed class UIUserInfoPopupManager : Singleton<UIUserInfoPopupManager>
     // The panel wired last: each play scene brings new panels.
     private SceneObject? _wired;
 
-    protected override void OnCreateInstance() => ChangeNickNamePopUpSys = Owner.GetOrAdd<ChangeNickNamePopUpSystem>();
+    protected override void OnCreateInstance()
+    {
+        ChangeNickNamePopUpSys = Owner.GetOrAdd<ChangeNickNamePopUpSystem>();
+        UIUserInfoButtonSetSys = Owner.GetOrAdd<UIUserInfoButtonSetSystem>();
+    }
 
     /// <summary>Wires the nickname buttons (once per scene's panels): open the change panel, confirm with the typed text, back.</summary>
     public void OnInit()
     {
         ChangeNickNamePopUpSys = Owner.GetOrAdd<ChangeNickNamePopUpSystem>();
+        UIUserInfoButtonSetSys = Owner.GetOrAdd<UIUserInfoButtonSetSystem>();
         if (ReferenceEquals(_wired, UserInfoNicknamePopUp)) return;
         _wired = UserInfoNicknamePopUp;
         NickNameChangeB?.Clicked.Add(ChangeNickNamePopUpSys.OnClickChangeNickB);
         ConfirmChangeNickB?.Clicked.Add(() => ChangeNickNamePopUpSys.OnConfirmClickChangePopUpB(ChangeNickField?.Text ?? ""));
         ChangeNickNamePopUpXB?.Clicked.Add(ChangeNickNamePopUpSys.OnClickChangeNickNamePopUpXB);
-        XB?.Clicked.Add(() =>
-        {
-            UIBlurSceneManager.Instance.OnCloseBlurScene();
-            UserInfoPopUpP?.SetActive(false);
-        });
+        XB?.Clicked.Add(UIUserInfoButtonSetSys.OnClickXB);
     }
 
     /// <summary>Empties the change panel's field.</summary>

@@ -1,0 +1,26 @@
+using System.Collections;
+
+namespace Zub.UI.Main;
+
+/// <summary>
+/// Where the red points read the post box (<c>ServerGetAllPostSystem.CoroGetNewPostCount</c>,
+/// <c>PostSystem.IsNewPost</c>), the craft shop (<c>SkillItemEnhenceSystem.IsCheckSkillItemEnhance</c>) and the
+/// hero growth (<c>PlayerEnhanceSystem.IsPlayerEnhnace</c>, <c>IsPlayerRankUp</c>). Until those rules join the
+/// game each answers "nothing new"; the rules (or a test) attach their calls here.
+/// </summary>
+public static class UIMainRedPointLink
+{
+    private static UIMainHooks? Hooks => UIMainHooks.Current;
+
+    public static IEnumerator CoroGetNewPostCount()
+    {
+        if (Hooks?.PostCountRequest is { } request) yield return request();
+    }
+
+    public static bool IsNewPost() => Hooks?.NewPost?.Invoke() ?? false;
+
+    public static bool IsCheckSkillItemEnhance() => Hooks?.SkillItemEnhance?.Invoke() ?? false;
+
+    /// <summary>Whether the hero can be enhanced or ranked up now.</summary>
+    public static bool IsPlayerGrowable(Guid playerGuid) => Hooks?.PlayerGrowth?.Invoke(playerGuid) ?? false;
+}
