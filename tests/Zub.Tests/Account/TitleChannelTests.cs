@@ -3,6 +3,7 @@ using Zub.Protocol;
 namespace Zub.Tests.Account;
 
 /// <summary>The channel list and the entry checks, against the real server with faults injected on the way.</summary>
+[Collection(AccountFlowCollection.Name)]
 public sealed class TitleChannelTests(AccountServerFixture server) : IClassFixture<AccountServerFixture>
 {
     private TitleInstall LoggedIn(string? dir = null, Action<TitleInstall>? faults = null)

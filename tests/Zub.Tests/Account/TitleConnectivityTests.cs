@@ -12,6 +12,7 @@ using Zub.UI.Main;
 namespace Zub.Tests.Account;
 
 /// <summary>The connectivity watch: the game stands still under its notice while the server cannot be reached.</summary>
+[Collection(AccountFlowCollection.Name)]
 public sealed class TitleConnectivityTests(AccountServerFixture server) : IClassFixture<AccountServerFixture>
 {
     private static Uri DeadAddress()

@@ -5,6 +5,7 @@ using Zub.Protocol;
 namespace Zub.Tests.Account;
 
 /// <summary>The single-login watch with installations of the game on one account.</summary>
+[Collection(AccountFlowCollection.Name)]
 public sealed class TitleDuplicateLoginTests(AccountServerFixture server) : IClassFixture<AccountServerFixture>
 {
     private TitleInstall LoggedIn(string? dir = null, Action<TitleInstall>? faults = null)

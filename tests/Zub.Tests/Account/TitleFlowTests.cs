@@ -4,6 +4,7 @@ using Zub.UI.Main;
 namespace Zub.Tests.Account;
 
 /// <summary>The title played through its buttons: terms, sign-in and the game-server login.</summary>
+[Collection(AccountFlowCollection.Name)]
 public sealed class TitleFlowTests(AccountServerFixture server) : IClassFixture<AccountServerFixture>
 {
     [Fact]

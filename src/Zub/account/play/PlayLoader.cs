@@ -13,11 +13,13 @@ using Zub.Play.Item;
 using Zub.Play.Reward;
 using Zub.Play.Shop;
 using Zub.Play.Skill;
+using Zub.Play.Test;
 using Zub.Play.WroldSpeed;
 using Zub.Quest;
 using Zub.Ranking;
 using Zub.UI;
 using Zub.UI.Main;
+using Zub.UI.Reward;
 
 namespace Zub.Play.pmx;
 
@@ -54,6 +56,12 @@ public sealed class PlayLoader : Component
         (nameof(ObjectPoolLoaderSystem), static () =>
             (ObjectPoolManagerScript.Instance ?? new SceneObject("ObjectPoolManager").Add(new ObjectPoolManagerScript())).ObjectPoolLoaderSys.OnInit()),
         (nameof(WorldSpeedManager), static () => WorldSpeedManager.Instance.OnInit()),
+        (nameof(TimeCheckManager), static () =>
+        {
+            TimeCheckManager.Instance.OnInit();
+            UITimeCheckManager.Instance.OnSetProperty();
+        }),
+        ("SetBg", static () => PlayTestStage.SetupBackground()),
         ("SkillManager.SetSystem", static () => SkillManager.Instance.SetSystem()),
         ("SkillManager.SetDBData", static () => SkillManager.Instance.SetDBData()),
         // The stage starts at 1; the account load reads the stored stage later.
@@ -67,6 +75,7 @@ public sealed class PlayLoader : Component
         (nameof(SkillItemManager), static () => SkillItemManager.Instance.OnInit()),
         (nameof(QuestManager), static () => QuestManager.Instance.OnInit()),
         (nameof(RewardManager), static () => RewardManager.Instance.OnInit()),
+        (nameof(DamageBoardManager), static () => DamageBoardManager.Instance.OnInit()),
         (nameof(AccountLevelManager), static () => AccountLevelManager.Instance.OnInit()),
         (nameof(ShopManager), static () => ShopManager.Instance.OnInit()),
         (nameof(AttendanceManager), static () => AttendanceManager.Instance.OnInit()),
@@ -84,6 +93,13 @@ public sealed class PlayLoader : Component
         (nameof(UIUserInfoPopupManager), static () => UIUserInfoPopupManager.Instance.OnInit()),
         (nameof(UIAllInOnePopUpManager), static () => UIAllInOnePopUpManager.Instance.OnInit()),
         (nameof(UIMoneyManager), static () => UIMoneyManager.Instance.OnInit()),
+        (nameof(UIRewardDirectingManager), static () =>
+        {
+            var feed = UIRewardDirectingManager.Instance;
+            feed.MainCanvasParent = Zub.Platform.Engine.Current.Find("MainCanvas");
+            feed.OnSetComponents();
+            feed.OnSetAllSystem();
+        }),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
@@ -143,7 +159,7 @@ public sealed class PlayLoader : Component
         var roster = PlayerManager.Instance;
         foreach (var guid in roster.MonsterEntDic.Keys.ToArray()) BattleRoutineLink.ReStartMonsterAi(guid);
         foreach (var guid in roster.PlayerEntDic.Keys.ToArray()) BattleRoutineLink.ReStartPlayerAi(guid);
-        // The stage watcher starts here when it lands.
+        StageManager.Instance.StageSys.OnStartCoCheckStageState();
         if (WorldManager.instance?.AnalyticsEventSys is { } analytics) analytics.StartRoutine(analytics.CoCheckPlayTime());
         StartPlayCount++;
         Ran(nameof(StartPlay));

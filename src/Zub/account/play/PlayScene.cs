@@ -39,6 +39,8 @@ public static class PlayScene
             var layout = UILayoutBuilder.OnCanvas("BlackScreenCanvas", null, 800);
             layout.Image(layout.Stretched(PlayManager.BlackScreenName), Color4.Black);
         })
+        // The background layers, the environment root, the reward feed's slots, the time-limit canvas and the fade.
+        .Add("Background", static _ => PlayTestStage.BuildScene())
         .Add(nameof(UIMainManager), static _ => UIMainLayout.Build())
         .Add(nameof(UIMoneyManager), static _ => UIMoneyLayout.Build())
         .Add(nameof(UILoadingManager), static _ => UILoadingLayout.Build())

@@ -240,6 +240,13 @@ public sealed class ServerInitDataSetSystem : Component
     private IEnumerator CoCheckFirstSaveStored(Action failed)
     {
         var server = ServerManager.Instance;
+        // What memory holds when the read is queued: everything granted until then was saved before it. The battle
+        // runs on meanwhile and may grant more, whose saves land after the read.
+        var heroes = PlayerManager.Instance.TotalPlayerDataDic.Keys.Select(static g => g.ToString("D")).ToArray();
+        var skillItems = Zub.Play.Skill.SkillItemManager.Instance.SkillItemInventoryDic.Keys.Select(static g => g.ToString("D")).ToArray();
+        var held = new List<(string Key, long Count)>();
+        foreach (var key in PlayLoader.CountedStartItems)
+            held.Add((key, Zub.Play.Item.ItemManager.Instance.ItemCountSys.OnGetCurrentCount(key)));
         server.TotalUserDataJson = "";
         // Behind the saves: the item grants save on their own and must be on the server before the rows are read.
         yield return server.UserDataConvertSys.CoLoadTotalUserDataJson(behindSaves: true);
@@ -249,15 +256,12 @@ public sealed class ServerInitDataSetSystem : Component
             (row, key) => { stored[key] = row.Count; return true; });
         server.TotalUserDataJson = "";
         int missing = read ? 0 : 1;
-        foreach (var hero in PlayerManager.Instance.TotalPlayerDataDic.Keys)
-            if (!stored.ContainsKey(hero.ToString("D"))) missing++;
-        foreach (var item in Zub.Play.Skill.SkillItemManager.Instance.SkillItemInventoryDic.Keys)
-            if (!stored.ContainsKey(item.ToString("D"))) missing++;
-        foreach (var key in PlayLoader.CountedStartItems)
-        {
-            long held = Zub.Play.Item.ItemManager.Instance.ItemCountSys.OnGetCurrentCount(key);
-            if (held > 0 && (!stored.TryGetValue(key, out long count) || count < held)) missing++;
-        }
+        foreach (var key in heroes)
+            if (!stored.ContainsKey(key)) missing++;
+        foreach (var key in skillItems)
+            if (!stored.ContainsKey(key)) missing++;
+        foreach (var (key, count) in held)
+            if (count > 0 && (!stored.TryGetValue(key, out long storedCount) || storedCount < count)) missing++;
         if (missing > 0)
         {
             Zub.Platform.Logging.Log.Error($"The first save left {missing} part(s) off the server.");
