@@ -1,8 +1,3 @@
-using System.Diagnostics;
-using Zub.Platform.Hosting;
-using Zub.Platform.Resources;
-using Zub.Platform.Sprites;
-using Zub.Platform.Storage;
 using Zub.Play.Battle;
 using Zub.Play.Test;
 
@@ -13,21 +8,7 @@ public sealed class PlayTestSceneTests
     [Fact]
     public void The_debug_scene_fights_on_its_own()
     {
-        using var host = new HeadlessHost();
-        host.Engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
-        host.Engine.Resources.AddProvider(new ContentFolderResourceProvider(AssetBundlePaths.ResourcesFolder));
-        PlayTestScene.Register(host.Engine);
-        Assert.True(host.Engine.Scenes.LoadNow(PlayTestScene.Name));
-        host.Step();
-        var loader = host.Engine.FindComponent<PlayTestLoader>()!;
-        // Bundles are read on a worker thread, so frames are spaced a little.
-        var clock = Stopwatch.StartNew();
-        while (!loader.IsReady && clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            host.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(loader.IsReady);
+        using var host = PlayTestStageTests.LoadScene();
 
         var roster = PlayerManager.Instance;
         Assert.Equal(5, roster.PlayerEntDic.Count);

@@ -19,6 +19,7 @@ public sealed class PlayTestStageTests
         Assert.True(host.Engine.Scenes.LoadNow(PlayTestScene.Name));
         host.Step();
         var loader = host.Engine.FindComponent<PlayTestLoader>()!;
+        // Bundles are read on a worker thread, so frames are spaced a little.
         var clock = Stopwatch.StartNew();
         while (!loader.IsReady && clock.Elapsed < TimeSpan.FromSeconds(30))
         {

@@ -10,7 +10,7 @@ namespace Zub.UI.CraftShop;
 /// The craft shop's layout: the tab buttons, the enhance and rank-up views, the skill item list with its sort
 /// panel and the rank-up result popup (on its own canvas above the popup host). The manager drives it.
 /// </summary>
-public sealed class UICraftShopScreen : UIScreen
+public sealed class UICraftShopScreen : UISlidingPanelScreen
 {
     public const int Order = UIBlurSceneLayout.SortingOrder - 20;
     public const float SlotSize = 130f;
@@ -271,27 +271,9 @@ public sealed class UICraftShopScreen : UIScreen
         o.SetActive(false);
     }
 
-    /// <summary>Runs as the screen starts to close, whoever closed it (its close button, the stack or the back key).</summary>
-    public Action? Closing;
-
     public static readonly string[] SlidingPanels = ["CraftShopCloseObj", "ItemContentObj", "EnhenceButton", "RankUpButton", "ItemEnhenceContentObj", "ItemRankUpContentObj"];
 
-    public UIPanelSlide Slide { get; } = new();
-
-    protected override void OnOpening() => Slide.SlideIn(OpenSeconds);
-
-    protected override void OnClosing()
-    {
-        Slide.SlideOut(CloseSeconds);
-        Closing?.Invoke();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        var root = SkillItemRankUpPopUpObjRectCom?.Parent;
-        if (root != null && !root.IsDestroyed) root.Destroy();
-    }
+    protected override SceneObject? PopupCanvas => SkillItemRankUpPopUpObjRectCom?.Parent;
 
     /// <summary>A blank slot (free, frame and icon off) under <paramref name="parent"/>.</summary>
     public UICraftShopItemEntity OnCreateItemEntity(SceneObject parent)

@@ -10,7 +10,7 @@ namespace Zub.UI.Shop;
 /// The shop's layout: category bar, countdown, refresh button and the card grid; the buy and refresh popups sit
 /// on their own canvas above the popup host's backdrop. The manager drives it.
 /// </summary>
-public sealed class UIShopScreen : UIScreen
+public sealed class UIShopScreen : UISlidingPanelScreen
 {
     public const int Order = UIBlurSceneLayout.SortingOrder - 20;
     public static readonly Vector2 CardSize = new(212f, 318f);
@@ -195,27 +195,9 @@ public sealed class UIShopScreen : UIScreen
         r.SetActive(false);
     }
 
-    /// <summary>Runs as the screen starts to close, whoever closed it (its close button, the stack or the back key).</summary>
-    public Action? Closing;
-
     public static readonly string[] SlidingPanels = ["ShopCloseButton", "Categorys", "ShopContents", "ShopContentRefreshButton", "ShopRefreshTime"];
 
-    public UIPanelSlide Slide { get; } = new();
-
-    protected override void OnOpening() => Slide.SlideIn(OpenSeconds);
-
-    protected override void OnClosing()
-    {
-        Slide.SlideOut(CloseSeconds);
-        Closing?.Invoke();
-    }
-
-    protected override void OnDestroy()
-    {
-        base.OnDestroy();
-        var root = ShopBuyPopUpRectCom?.Parent;
-        if (root != null && !root.IsDestroyed) root.Destroy();
-    }
+    protected override SceneObject? PopupCanvas => ShopBuyPopUpRectCom?.Parent;
 
     /// <summary>A blank card under the card grid.</summary>
     public UIShopContentEntity OnCreateShopContentEnt()

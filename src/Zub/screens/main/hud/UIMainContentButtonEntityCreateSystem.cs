@@ -29,7 +29,7 @@ public sealed class UIMainContentButtonEntityCreateSystem
             var panel = UIMainManager.SpriteOf(PanelSprite);
             cell.TextBGImagecom.Sprite = panel;
             cell.TextBGImagecom.Type = panel != null ? ImageType.Sliced : ImageType.Simple;
-            cell.TextBGImagecom.Color = panel != null ? new Color4(0.16f, 0.2f, 0.32f, 0.95f) : new Color4(0.16f, 0.2f, 0.32f, 0.95f);
+            cell.TextBGImagecom.Color = new Color4(0.16f, 0.2f, 0.32f, 0.95f);
         }
         if (cell.TextCom != null) cell.TextCom.Text = "";
         cell.NotOpenCover?.SetActive(false);
