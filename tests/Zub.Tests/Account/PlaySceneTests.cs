@@ -21,9 +21,9 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     [
         "DuplicateLoginManager", "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager", "TimeCheckManager", "SetBg",
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
-        "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
+        "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AutoPlayManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
         "AdvertiseManager", "PostBoxManager", "RankingManager", "IdleRewardManager",
-        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIRewardDirectingManager", "UIMainManager", "UIStrKeyManager", "UICraftShopManager",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIRewardDirectingManager", "UISkillCutManager", "UIMainManager", "UIStrKeyManager", "UICraftShopManager",
         "UIBlurSceneManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIExplanationButtonManager", "UIShopManager", "OnReStartLoad",
     ];
 

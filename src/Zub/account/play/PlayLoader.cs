@@ -20,6 +20,8 @@ using Zub.Ranking;
 using Zub.UI;
 using Zub.UI.Main;
 using Zub.UI.Reward;
+using Zub.UI.SkillCut;
+using Zub.Play.Auto;
 
 namespace Zub.Play.pmx;
 
@@ -76,6 +78,7 @@ public sealed class PlayLoader : Component
         (nameof(QuestManager), static () => QuestManager.Instance.OnInit()),
         (nameof(RewardManager), static () => RewardManager.Instance.OnInit()),
         (nameof(DamageBoardManager), static () => DamageBoardManager.Instance.OnInit()),
+        (nameof(AutoPlayManager), static () => AutoPlayManager.Instance.OnInit()),
         (nameof(AccountLevelManager), static () => AccountLevelManager.Instance.OnInit()),
         (nameof(ShopManager), static () => ShopManager.Instance.OnInit()),
         (nameof(AttendanceManager), static () => AttendanceManager.Instance.OnInit()),
@@ -100,6 +103,7 @@ public sealed class PlayLoader : Component
             feed.OnSetComponents();
             feed.OnSetAllSystem();
         }),
+        (nameof(UISkillCutManager), static () => UISkillCutManager.Instance.OnSetAllSystem()),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),

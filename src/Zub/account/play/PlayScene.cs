@@ -42,6 +42,7 @@ public static class PlayScene
         // The background layers, the environment root, the reward feed's slots, the time-limit canvas and the fade.
         .Add("Background", static _ => PlayTestStage.BuildScene())
         .Add(nameof(UIMainManager), static _ => UIMainLayout.Build())
+        .Add(nameof(UI.SkillCut.UISkillCutManager), static _ => UI.SkillCut.UISkillCutLayout.Build())
         .Add(nameof(UIMoneyManager), static _ => UIMoneyLayout.Build())
         .Add(nameof(UILoadingManager), static _ => UILoadingLayout.Build())
         .Add(nameof(UIBlurSceneManager), static _ => UIBlurSceneLayout.Build())

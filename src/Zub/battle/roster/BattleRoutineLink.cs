@@ -65,14 +65,11 @@ internal static class BattleRoutineLink
     public static void AddMonsterDefaultSkill(MonsterEntity entity, Guid guid) => SkillManager.instance?.MskillCoroutineCreateSystem?.AddDefaultSkill(guid);
 
     /// <summary><c>UIPlayerSkillButtonSetSystem.OnSetPresetPlayerSkillButton(presetName)</c>: the skill buttons rebuilt for the preset.</summary>
-    public static void OnSetPresetPlayerSkillButton(string presetName)
-    {
-    }
+    public static void OnSetPresetPlayerSkillButton(string presetName) =>
+        Zub.UI.Main.UIMainManager.instance?.UIPlayerSkillButtonSetSys?.OnSetPresetPlayerSkillButton(presetName);
 
     /// <summary><c>UIPlayerSkillButtonHpSetSystem.OnSetHpBar(guid)</c>: the hero's skill-button HP bar follows its HP.</summary>
-    public static void OnSetSkillButtonHpBar(Guid guid)
-    {
-    }
+    public static void OnSetSkillButtonHpBar(Guid guid) => Zub.UI.Main.UIMainManager.instance?.UIPlayerSkillButtonHpSetSys?.OnSetHpBar(guid);
 
     /// <summary><c>StageJumpSystem.OnSetTriggerCheck(owner, skillKey)</c> of the stage flow: a stage-jump hit asks for a jump.</summary>
     public static void OnSetStageJumpTriggerCheck(StatusData owner, string skillKey)
@@ -111,6 +108,9 @@ internal static class BattleRoutineLink
     /// <summary><c>UIPlayerSkillButtonSetSystem.OnNonAcitve_ActiveSkillButton</c>: the dead hero's skill button switched off.</summary>
     public static void OnNonActiveSkillButton(Guid guid)
     {
+        var set = Zub.UI.Main.UIMainManager.instance?.UIPlayerSkillButtonSetSys;
+        var button = Zub.UI.SkillButton.UIPlayerSkillButtonSetSystem.OnGetButtonByGuid(guid);
+        if (set != null && button != null) set.OnNonAcitve_ActiveSkillButton(button);
     }
 
     /// <summary><c>UIMainManager</c>'s <c>OnSetBossHpBar(max, current)</c>: the boss bar follows a hit monster while it is shown.</summary>
@@ -164,12 +164,8 @@ internal static class BattleRoutineLink
     }
 
     /// <summary><c>UISkillCutSystem.OnStopSkillCut()</c>: the skill cut-in stopped.</summary>
-    public static void OnStopSkillCut()
-    {
-    }
+    public static void OnStopSkillCut() => Zub.UI.SkillCut.UISkillCutManager.instance?.UISkillCutSys?.OnStopSkillCut();
 
     /// <summary><c>UIPlayerSkillButtonCoolTimeSystem.OnStartCoolTime(guid)</c>: the hero's skill-button cool-down shown anew.</summary>
-    public static void OnStartSkillButtonCoolTime(Guid guid)
-    {
-    }
+    public static void OnStartSkillButtonCoolTime(Guid guid) => Zub.UI.Main.UIMainManager.instance?.UIPlayerSkillButtonCoolTimeSys?.OnStartCoolTime(guid);
 }

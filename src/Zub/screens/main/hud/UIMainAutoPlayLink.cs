@@ -1,16 +1,22 @@
+using Zub.Play.Auto;
+
 namespace Zub.UI.Main;
 
 /// <summary>
-/// Where the auto button reaches the auto-play routine of the battle (<c>AutoPlaySystem.OnStartAutoPlay</c> and
-/// <c>OnStopAutoPlay</c>, which also save "AutoPlay"). Until that system joins the battle only the button's
-/// look follows; the engine's <see cref="UIMainHooks"/> let a test or the battle attach the real calls.
+/// Where the auto button reaches the auto-play loop of the battle (<see cref="AutoPlaySystem"/>, which also saves
+/// "AutoPlay"). A test can attach its own calls through the engine's <see cref="UIMainHooks"/>.
 /// </summary>
 public static class UIMainAutoPlayLink
 {
+    public static void OnStartAutoPlay()
+    {
+        if (UIMainHooks.Current?.StartAutoPlay is { } hook) hook();
+        else AutoPlayManager.instance?.AutoPlaySys?.OnStartAutoPlay();
+    }
 
-    /// <summary><c>AutoPlaySystem.OnStartAutoPlay</c>.</summary>
-    public static void OnStartAutoPlay() => UIMainHooks.Current?.StartAutoPlay?.Invoke();
-
-    /// <summary><c>AutoPlaySystem.OnStopAutoPlay</c>.</summary>
-    public static void OnStopAutoPlay() => UIMainHooks.Current?.StopAutoPlay?.Invoke();
+    public static void OnStopAutoPlay()
+    {
+        if (UIMainHooks.Current?.StopAutoPlay is { } hook) hook();
+        else AutoPlayManager.instance?.AutoPlaySys?.OnStopAutoPlay();
+    }
 }

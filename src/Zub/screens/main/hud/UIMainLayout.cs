@@ -22,6 +22,7 @@ public static class UIMainLayout
     public const float ContentButtonSpacing = 2f;
     public const float PackageCellWidth = 86f;
     public const float PackageSpacing = 6f;
+    public const float SkillButtonsY = 590f;
 
     public static readonly Vector2 BottomCenter = new(0.5f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
@@ -172,6 +173,9 @@ public static class UIMainLayout
         // The idle rewards sit at the top right, beside the user panel.
         SideButton(layout, nameof(E_MainCanvasObj.IdleRewardB), new Vector2(-56f, -110f), "Icon_Menu_Idle", IdleCaption);
         SideButton(layout, nameof(E_MainCanvasObj.FastIdleRewardB), new Vector2(-150f, -110f), "Icon_Package_Stage", FastIdleCaption);
+
+        // ---- the five hero skill buttons, in a row over the grass between the field and the menus
+        layout.Anchored(UIMainPlayerSkillButtonParentEntity.ObjectName, null, BottomCenter, new Vector2(0f, SkillButtonsY), new Vector2(600f, 130f));
 
         // ---- navigation button (shown after an early defeat) and the guide fingers
         var navRect = layout.Anchored(nameof(E_MainCanvasObj.UIMainNavigationButtonEnt), null, BottomCenter, new Vector2(0f, 420f), new Vector2(76f, 76f));

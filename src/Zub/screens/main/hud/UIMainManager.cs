@@ -2,6 +2,8 @@ using Zub.Platform.Scene;
 using Zub.Platform.Graphics;
 using Zub.Platform.UI;
 using Zub.Play.Skill;
+using Zub.UI.CoolTime;
+using Zub.UI.SkillButton;
 
 namespace Zub.UI.Main;
 
@@ -21,7 +23,8 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
     ];
 
     public SceneObject? MainCanvasObj;
-    public List<Component> PlayerSkillButtonEntList = new();
+    public List<UIPlayerSkillButtonEntity> PlayerSkillButtonEntList = new();
+    public UIMainPlayerSkillButtonParentEntity UIMainPlayerSkillButtonParentEnt = new();
     public List<UIMainContentButtonEntity> ContentButtonEntList = new();
     public List<UIMainPackageButtonEntity> UIMainPackageButtonEntList = new();
     public List<SceneObject> RedPointEntList = new();
@@ -75,6 +78,12 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
     public UIMainNavigationIconButtonSetSystem UIMainNavigationIconButtonSetSys = null!;
     public UIMainExpBarSetSystem UIMainExpBarSetSys = null!;
     public UIMainGuideFingerSetSystem UIMainGuideFingerSetSys = null!;
+    public UIPlayerSkillButtonCreateSystem UIPlayerSkillButtonCreateSys = null!;
+    public UIPlayerSkillButtonSetSystem UIPlayerSkillButtonSetSys = null!;
+    public UIPlayerSkillButtonHpSetSystem UIPlayerSkillButtonHpSetSys = null!;
+    public UIPlayerSkillButtonClickSystem UIPlayerSkillButtonClickSys = null!;
+    public UIMainPlayerSkillButtonAnimeSystem UIMainPlayerSkillButtonAnimeSys = null!;
+    public UIPlayerSkillButtonCoolTimeSystem UIPlayerSkillButtonCoolTimeSys = null!;
 
     /// <summary>Whether <see cref="OnInit"/> has run for this scene's canvas.</summary>
     public bool IsInitialised { get; private set; }
@@ -97,6 +106,9 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
         if (IsInitialised) return;
         IsInitialised = true;
         OnSetSystems();
+        UIMainPlayerSkillButtonParentEnt.OnSetComponents(MainCanvasObj);
+        UIPlayerSkillButtonCreateSys.OnCreatePlayerSkillButton();
+        UIPlayerSkillButtonSetSys.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
         foreach (var slot in Owner.GetAllInChildren<UIMainSpriteSlot>(includeInactive: true)) slot.Apply();
         UIMainStageTextImageEffectSetSys.OnApplySprites();
         if (UIMainPackageEnt?.ArrowImageCom is { } arrow && SpriteOf("Ui_Icon_Btn_Arrow_02") is { } arrowSprite)
@@ -186,6 +198,12 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
         UIMainNavigationIconButtonSetSys = new UIMainNavigationIconButtonSetSystem();
         UIMainExpBarSetSys = new UIMainExpBarSetSystem();
         UIMainGuideFingerSetSys = new UIMainGuideFingerSetSystem();
+        UIPlayerSkillButtonCreateSys = new UIPlayerSkillButtonCreateSystem();
+        UIPlayerSkillButtonSetSys = new UIPlayerSkillButtonSetSystem();
+        UIPlayerSkillButtonHpSetSys = new UIPlayerSkillButtonHpSetSystem();
+        UIPlayerSkillButtonClickSys = new UIPlayerSkillButtonClickSystem();
+        UIMainPlayerSkillButtonAnimeSys = new UIMainPlayerSkillButtonAnimeSystem();
+        UIPlayerSkillButtonCoolTimeSys = Owner.GetOrAdd<UIPlayerSkillButtonCoolTimeSystem>();
     }
 
     private void OnSetButtonClicks()
