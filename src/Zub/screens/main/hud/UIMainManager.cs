@@ -106,9 +106,7 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
         if (IsInitialised) return;
         IsInitialised = true;
         OnSetSystems();
-        UIMainPlayerSkillButtonParentEnt.OnSetComponents(MainCanvasObj);
-        UIPlayerSkillButtonCreateSys.OnCreatePlayerSkillButton();
-        UIPlayerSkillButtonSetSys.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
+        OnInitPlayerSkillButtons();
         foreach (var slot in Owner.GetAllInChildren<UIMainSpriteSlot>(includeInactive: true)) slot.Apply();
         UIMainStageTextImageEffectSetSys.OnApplySprites();
         if (UIMainPackageEnt?.ArrowImageCom is { } arrow && SpriteOf("Ui_Icon_Btn_Arrow_02") is { } arrowSprite)
@@ -198,12 +196,21 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
         UIMainNavigationIconButtonSetSys = new UIMainNavigationIconButtonSetSystem();
         UIMainExpBarSetSys = new UIMainExpBarSetSystem();
         UIMainGuideFingerSetSys = new UIMainGuideFingerSetSystem();
+    }
+
+    /// <summary>The skill buttons' systems, the five buttons under "PlayerSkillButtons", bound to the "Battle" preset.</summary>
+    public void OnInitPlayerSkillButtons()
+    {
+        if (UIPlayerSkillButtonCreateSys != null) return;
         UIPlayerSkillButtonCreateSys = new UIPlayerSkillButtonCreateSystem();
         UIPlayerSkillButtonSetSys = new UIPlayerSkillButtonSetSystem();
         UIPlayerSkillButtonHpSetSys = new UIPlayerSkillButtonHpSetSystem();
         UIPlayerSkillButtonClickSys = new UIPlayerSkillButtonClickSystem();
         UIMainPlayerSkillButtonAnimeSys = new UIMainPlayerSkillButtonAnimeSystem();
         UIPlayerSkillButtonCoolTimeSys = Owner.GetOrAdd<UIPlayerSkillButtonCoolTimeSystem>();
+        UIMainPlayerSkillButtonParentEnt.OnSetComponents(MainCanvasObj);
+        UIPlayerSkillButtonCreateSys.OnCreatePlayerSkillButton();
+        UIPlayerSkillButtonSetSys.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
     }
 
     private void OnSetButtonClicks()
