@@ -10,7 +10,7 @@ namespace Zub.Tests.Battle;
 
 /// <summary>
 /// A battle field with the main screen's skill buttons, the skill cut-in and auto play, as the play scene sets
-/// them up. Every hero carries the active skill "Burst" (group "Group_Burst") with the given cool-down; the
+/// them up. The heroes' AI routines do not run. Every hero carries the active skill "Burst" (group "Group_Burst") with the given cool-down; the
 /// cut-in takes <see cref="CutSeconds"/> from press to skill.
 /// </summary>
 internal sealed class HudKit : IDisposable
@@ -53,6 +53,8 @@ internal sealed class HudKit : IDisposable
         }
         F.Roster.playerArraySys.OnServerPlayerLoadPreset(E_Preset.Battle);
         Main.UIPlayerSkillButtonSetSys.OnSetPresetPlayerSkillButton("Battle");
+        // The heroes stand still: the tests set their states themselves.
+        foreach (var guid in guids) AiManager.Instance.aiSys.ResetCo(guid);
         return guids;
     }
 
