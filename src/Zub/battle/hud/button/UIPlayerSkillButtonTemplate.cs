@@ -78,10 +78,12 @@ public static class UIPlayerSkillButtonTemplate
         var barImage = bar.Owner.Add<Image>();
         barImage.Color = new Color4(0.35f, 0.85f, 0.35f, 1f);
         barImage.IsHitTarget = false;
+        barImage.Type = ImageType.Sliced;
         var frame = UiRect.Create("HpFrameImage", bg.Owner, Vector2.Zero, bg.Size);
         var frameImage = frame.Owner.Add<Image>();
         frameImage.Color = new Color4(1f, 1f, 1f, 0f);
         frameImage.IsHitTarget = false;
+        frameImage.Type = ImageType.Sliced;
         ent.UIHpBarCom = bg.Owner.Add<UIHpBarNonFilledComponent>();
         ent.UIHpBarCom.Data = new ST_Data { HpBarBGImage = bgImage, HpBarImage = barImage, HpBarFrameImage = frameImage, HpBarRect = bar, MyEvent = new UiEvent() };
         return root;
