@@ -60,6 +60,7 @@ public static class PlayTestScene
         Slots("PlayerStartPositionTr", HeroSlots);
         Slots("MonsterStartPositionTr", MonsterSlots);
         PlayTestStage.BuildScene();
+        UiFuncLayout.Build();
         var root = new SceneObject("PlayTest");
         root.Add<PlayTestLoader>();
         root.Add<PlayTestFight>();
@@ -89,6 +90,8 @@ public sealed class PlayTestLoader : Component
         pool.ObjectPoolLoaderSys.OnInit();
         UIResourceManager.Instance.OnInit();
         Setup();
+        TestPlayManager.Instance.InitManager();
+        Engine.FindComponent<UiFuncManager>()?.OnInit();
         IsReady = true;
         Owner.Get<PlayTestFight>()?.StartFight();
     }

@@ -110,8 +110,8 @@ public sealed class UiFuncManager : Component
             Refuse(string.Format(NoCreateMessage, playerKey));
             return;
         }
+        // The creation has counted the hero on the stage already; counting it again would hide a defeat.
         ent.PositionCom.OnSetStartPos(StageManager.Instance.PlayerPositionList[roster.PlayerEntDic.Count - 1]);
-        roster.PlayerSys.OnPlusCurrentPlayer();
         ent.PositionCom.OnSetGoStartPositionDirectly();
         ent.PositionCom.OnSetRunningPos(-10f);
         stats.ApplyTo(ent.statusCom.statusData);
