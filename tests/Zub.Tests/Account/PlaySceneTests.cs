@@ -100,6 +100,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
             Assert.True(nickname > saves.FindLastIndex(v => v.Key == "1@InventorySlot"));
             Assert.Equal(2, s.Proxy.To(ProtocolPaths.SaveInventory).Count(r => r["key_type"] == "4"));
             AssertStartingItems();
+            AssertSkillButtonsPlay(s, heroes);
 
             // The battle moved on to stage 4.
             s.Server.userData.currentStage = 4;
@@ -128,6 +129,26 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         Assert.False(UINicknameManager.Instance.NicknamePopUp!.IsDestroyed);
         Assert.False(UIUserInfoPopupManager.Instance.UserInfoNicknamePopUp!.IsDestroyed);
         Assert.Equal(heroes, PlayerManager.Instance.PlayerEntDic.Keys);
+    }
+
+    /// <summary>The party's buttons show its heroes with their HP; a hero pressed when ready goes through the cut-in to its skill.</summary>
+    private static void AssertSkillButtonsPlay(AccountSession s, Guid[] heroes)
+    {
+        var buttons = UIMainManager.Instance.PlayerSkillButtonEntList;
+        Assert.Equal([.. heroes, Guid.Empty, Guid.Empty, Guid.Empty], buttons.Select(b => b.playerGuid));
+        Assert.All(buttons.Take(2), b => Assert.True(b.UIHpBarCom!.Data.HpBarRect!.Size.X > 10f, b.PlayerKeyName));
+        var item = PlayerManager.Instance.TotalPlayerDataDic[heroes[0]].ActiveSkillList[0].CoolTimeCom;
+        s.StepUntil(() => buttons[0].IsReady);
+        Assert.True(item.isPossibleUse());
+        // The player first taps the nickname's notice away, beside it.
+        if (UIAllInOnePopUpManager.Instance.IsShowing) s.Host.Tap(new System.Numerics.Vector2(360f, 20f));
+        s.Host.Step();
+        Assert.False(UIAllInOnePopUpManager.Instance.IsShowing);
+        s.Host.TapOn(buttons[0].Owner);
+        s.Host.Step();
+        Assert.True(Zub.UI.SkillCut.UISkillCutManager.Instance.UISkillCutEnt!.Owner.IsActive);
+        s.StepUntil(() => !item.isPossibleUse());
+        Assert.False(Zub.UI.SkillCut.UISkillCutManager.Instance.UISkillCutSys.IsGetQueue(heroes[0]));
     }
 
     [Fact]

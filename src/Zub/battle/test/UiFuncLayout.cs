@@ -14,7 +14,7 @@ namespace Zub.Play.Test;
 public static class UiFuncLayout
 {
     public const int SortingOrder = 120;
-    private static readonly Vector2 FieldSize = new(150f, 44f);
+    private static readonly Vector2 FieldSize = new(140f, 44f);
 
     public static UiFuncManager Build()
     {
@@ -23,7 +23,7 @@ public static class UiFuncLayout
         layout.Image(panel, new Color4(0.05f, 0.07f, 0.12f, 0.85f), hitTarget: true);
         var ui = panel.Owner.Add<UiFuncManager>();
 
-        float top = 110f, row = 56f, left = -265f, step = 160f;
+        float top = 110f, row = 56f, left = -230f, step = 150f;
         Caption(layout, panel, "MonsterRowText", "Mon", new Vector2(left - 62f, top));
         ui.WantCreateMonsterField = Field(layout, panel, "WantCreateMonsterField", "key", new Vector2(left + 40f, top));
         ui.WantMonsterAtkSpdField = Field(layout, panel, "WantMonsterAtkSpdField", "atk spd", new Vector2(left + 40f + step, top));
@@ -43,8 +43,10 @@ public static class UiFuncLayout
         ui.SkillMakeB = ButtonAt(layout, panel, "SkillMakeB", "Skill", new Vector2(0f, y));
         ui.CreateMeatShieldB = ButtonAt(layout, panel, "CreateMeatShieldB", "Dummy", new Vector2(138f, y));
         ui.StartFightB = ButtonAt(layout, panel, "StartFightB", "Fight", new Vector2(276f, y), UIButtonKind.Accent);
+        // Dark text reads better than white on the bright accent face.
+        if (ui.StartFightB.Owner.GetInChildren<Label>() is { } fight) fight.Color = layout.Theme.PanelDark;
 
-        var descript = layout.Rect("Descript", panel.Owner, new Vector2(40f, top - row * 2f), new Vector2(440f, 44f));
+        var descript = layout.Rect("Descript", panel.Owner, new Vector2(110f, top - row * 2f), new Vector2(440f, 44f));
         var text = layout.Label(layout.Stretched("DescriptTxt", descript.Owner), "", 18f, TextAlign.MiddleLeft, layout.Theme.TextDim);
         text.Overflow = TextOverflow.Clip;
         ui.Descript = descript.Owner.Add<DescriptComponent>();
@@ -53,7 +55,7 @@ public static class UiFuncLayout
     }
 
     private static void Caption(UILayoutBuilder layout, UiRect panel, string name, string text, Vector2 at) =>
-        layout.Label(layout.Rect(name, panel.Owner, at, new Vector2(70f, 44f)), text, 20f, TextAlign.MiddleLeft);
+        layout.Label(layout.Rect(name, panel.Owner, at, new Vector2(64f, 44f)), text, 20f, TextAlign.MiddleLeft);
 
     private static InputField Field(UILayoutBuilder layout, UiRect panel, string name, string hint, Vector2 at)
     {
