@@ -81,4 +81,18 @@ public sealed class AutoPlayTests
         Assert.Empty(k.Queue);
         Assert.Equal(["True", "False"], AutoSaves);
     }
+
+    [Fact]
+    public void Frames_of_auto_play_over_cooling_buttons_allocate_nothing()
+    {
+        using var k = new HudKit(coolTime: 100f);
+        var heroes = k.Place(("Haje", 0), ("Dori", 1), ("Mina", 2), ("Tom", 3), ("Haje", 4));
+        foreach (var hero in heroes) k.Data(hero).State = E_State.Attack;
+        Auto.OnStartAutoPlay();
+        k.F.Host.Step(40);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        k.F.Host.Step(80);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(k.Buttons, b => Assert.InRange(b.CoolTimeFill, 0.9f, 1f));
+    }
 }

@@ -37,7 +37,7 @@ public sealed class SkillButtonTests
         Assert.Equal(UIPlayerSkillButtonFullBar / 4f, k.BarWidth(2), 1);
     }
 
-    private static float UIPlayerSkillButtonFullBar => Zub.UI.SkillButton.UIPlayerSkillButtonTemplate.PortraitSize - 8f;
+    private static float UIPlayerSkillButtonFullBar => Zub.UI.SkillButton.UIPlayerSkillButtonTemplate.BarWidth;
 
     [Fact]
     public void A_button_is_ready_after_the_cool_down_and_rises()

@@ -18,6 +18,7 @@ public static class UIPlayerSkillButtonTemplate
     public static readonly Vector2 Size = new(104f, 126f);
     public const float PortraitSize = 104f;
     public const float HpBarHeight = 12f;
+    public const float BarWidth = PortraitSize - 8f;
 
     /// <summary>The press effect plays its six frames at ten a second, then goes back to the pool.</summary>
     public const float ClickEffectSeconds = 0.6f;
@@ -68,18 +69,19 @@ public static class UIPlayerSkillButtonTemplate
         ent.PlayerSkillButtonClickEffectParentCom = UiRect.Create("PlayerSkillButtonClickEffectParent", ent.Skills, Vector2.Zero, new Vector2(PortraitSize, PortraitSize)).Owner;
 
         float barY = -Size.Y / 2f + HpBarHeight / 2f;
-        var bg = UiRect.Create("HpBar", root, new Vector2(0f, barY), new Vector2(PortraitSize - 8f, HpBarHeight));
+        // A dark plate two units wider than the bar on every side, so the bar reads over the grass.
+        var bg = UiRect.Create("HpBar", root, new Vector2(0f, barY), new Vector2(PortraitSize - 4f, HpBarHeight + 4f));
         var bgImage = bg.Owner.Add<Image>();
-        bgImage.Color = new Color4(0.05f, 0.06f, 0.1f, 0.9f);
+        bgImage.Color = new Color4(0.05f, 0.06f, 0.1f, 0.95f);
         bgImage.IsHitTarget = false;
-        var bar = UiRect.Create("HpBarImage", bg.Owner, Vector2.Zero, bg.Size);
+        var bar = UiRect.Create("HpBarImage", bg.Owner, Vector2.Zero, new Vector2(BarWidth, HpBarHeight));
         bar.AnchorMin = bar.AnchorMax = bar.Pivot = new Vector2(0f, 0.5f);
-        bar.AnchoredPosition = Vector2.Zero;
+        bar.AnchoredPosition = new Vector2(2f, 0f);
         var barImage = bar.Owner.Add<Image>();
-        barImage.Color = new Color4(0.35f, 0.85f, 0.35f, 1f);
+        barImage.Color = new Color4(0.45f, 1f, 0.35f, 1f);
         barImage.IsHitTarget = false;
         barImage.Type = ImageType.Sliced;
-        var frame = UiRect.Create("HpFrameImage", bg.Owner, Vector2.Zero, bg.Size);
+        var frame = UiRect.Create("HpFrameImage", bg.Owner, Vector2.Zero, new Vector2(BarWidth, HpBarHeight));
         var frameImage = frame.Owner.Add<Image>();
         frameImage.Color = new Color4(1f, 1f, 1f, 0f);
         frameImage.IsHitTarget = false;
