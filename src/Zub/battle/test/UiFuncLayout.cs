@@ -19,11 +19,11 @@ public static class UiFuncLayout
     public static UiFuncManager Build()
     {
         var layout = UILayoutBuilder.OnCanvas("TestPanelCanvas", null, SortingOrder);
-        var panel = layout.Anchored("TestPanel", null, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(700f, 290f));
+        var panel = layout.Anchored("TestPanel", null, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(700f, 236f));
         layout.Image(panel, new Color4(0.05f, 0.07f, 0.12f, 0.85f), hitTarget: true);
         var ui = panel.Owner.Add<UiFuncManager>();
 
-        float top = 110f, row = 56f, left = -230f, step = 150f;
+        float top = 88f, row = 56f, left = -230f, step = 150f;
         Caption(layout, panel, "MonsterRowText", "Mon", new Vector2(left - 62f, top));
         ui.WantCreateMonsterField = Field(layout, panel, "WantCreateMonsterField", "key", new Vector2(left + 40f, top));
         ui.WantMonsterAtkSpdField = Field(layout, panel, "WantMonsterAtkSpdField", "atk spd", new Vector2(left + 40f + step, top));

@@ -74,21 +74,15 @@ public sealed class UiFuncManager : Component
     public void OnClickCreateMon(string monsterKey)
     {
         var roster = PlayerManager.Instance;
-        if (roster.MonsterEntDic.Count >= MaxOnField)
-        {
-            Refuse(MonsterLimitMessage);
-            return;
-        }
-        if (!ReadStats("Monster", WantMonsterAtkSpdField, WantMonsterMoveSpdField, WantMonsterCurrentHpField, out var stats)) return;
-        int slot = roster.MonsterEntDic.Count;
-        if (!HasSlot(StageManager.Instance.MonsterPositionList, slot)) return;
+        var slots = StageManager.Instance.MonsterPositionList;
+        if (!CanAdd(roster.MonsterEntDic.Count, MonsterLimitMessage, "Monster", WantMonsterAtkSpdField, WantMonsterMoveSpdField, WantMonsterCurrentHpField, slots, out var stats)) return;
         var ent = TestPlayManager.Instance.MonCreateSys.OnCreateMonster(monsterKey);
         if (ent == null)
         {
             Refuse(string.Format(NoCreateMessage, monsterKey));
             return;
         }
-        ent.PositionCom.OnSetStartPos(StageManager.Instance.MonsterPositionList[roster.MonsterEntDic.Count - 1]);
+        ent.PositionCom.OnSetStartPos(slots[roster.MonsterEntDic.Count - 1]);
         ent.PositionCom.OnSetGoStartPositionDirectly();
         stats.ApplyTo(ent.statusCom.statusData);
     }
@@ -96,14 +90,8 @@ public sealed class UiFuncManager : Component
     public void OnClickCreatePlayer(string playerKey)
     {
         var roster = PlayerManager.Instance;
-        if (roster.PlayerEntDic.Count >= MaxOnField)
-        {
-            Refuse(PlayerLimitMessage);
-            return;
-        }
-        if (!ReadStats("Player", WantPlayerAtkSpdField, WantPlayerMoveSpdField, WantPlayerCurrentHpField, out var stats)) return;
-        int slot = roster.PlayerEntDic.Count;
-        if (!HasSlot(StageManager.Instance.PlayerPositionList, slot)) return;
+        var slots = StageManager.Instance.PlayerPositionList;
+        if (!CanAdd(roster.PlayerEntDic.Count, PlayerLimitMessage, "Player", WantPlayerAtkSpdField, WantPlayerMoveSpdField, WantPlayerCurrentHpField, slots, out var stats)) return;
         var ent = TestPlayManager.Instance.PlayerCreateSys.OnCreatedPlayer(playerKey);
         if (ent == null)
         {
@@ -111,10 +99,23 @@ public sealed class UiFuncManager : Component
             return;
         }
         // The creation has counted the hero on the stage already; counting it again would hide a defeat.
-        ent.PositionCom.OnSetStartPos(StageManager.Instance.PlayerPositionList[roster.PlayerEntDic.Count - 1]);
+        ent.PositionCom.OnSetStartPos(slots[roster.PlayerEntDic.Count - 1]);
         ent.PositionCom.OnSetGoStartPositionDirectly();
         ent.PositionCom.OnSetRunningPos(-10f);
         stats.ApplyTo(ent.statusCom.statusData);
+    }
+
+    /// <summary>Room on the field, numbers in the override fields and a slot for the next one; else a refusal.</summary>
+    private bool CanAdd(int onField, string limitMessage, string who, InputField? atkSpd, InputField? moveSpd, InputField? currentHp,
+        List<System.Numerics.Vector3> slots, out Overrides stats)
+    {
+        stats = default;
+        if (onField >= MaxOnField)
+        {
+            Refuse(limitMessage);
+            return false;
+        }
+        return ReadStats(who, atkSpd, moveSpd, currentHp, out stats) && HasSlot(slots, onField);
     }
 
     public void OnClickStartFight()
