@@ -91,6 +91,8 @@ public sealed class SkillButtonTests
         var (a, b) = k.Place(("Haje", 0), ("Dori", 1)) is var g ? (g[0], g[1]) : default;
         k.F.Host.StepSeconds(3.1f);
         if (!cutInShown) k.Cut.UISkillCutOnOffSys.OnSKillCutOff();
+        _ = Zub.Sound.SoundManager.Instance;
+        Zub.Tests.Resources.ResourceTestKit.AddSound("SkillCut2", 0.5f);
 
         k.F.Host.TapOn(k.Buttons[0].Owner);
         k.Press(b);
@@ -115,6 +117,8 @@ public sealed class SkillButtonTests
         Assert.InRange(bUsed * k.F.Host.FrameSeconds, HudKit.CutSeconds - 0.03f, HudKit.CutSeconds + 0.03f);
         Assert.Empty(k.Queue);
         Assert.False(k.CutShown);
+        var sounds = ((Zub.Platform.Audio.SimulatedAudioBackend)k.F.Host.Engine.Audio).Events.Where(e => e.What == "play").Select(e => (e.Clip, e.Volume));
+        Assert.Equal([("SkillCut2", 0.6f), ("SkillCut2", 0.6f)], sounds);
         // The display started again: down and filling from full.
         k.F.Host.StepSeconds(0.25f);
         Assert.Equal(0f, k.Buttons[0].Skills!.LocalPosition.Y, 1);
