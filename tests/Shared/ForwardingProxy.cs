@@ -18,7 +18,7 @@ public sealed class ForwardingProxy : IDisposable
     }
 
     private readonly HttpListener _listener;
-    private readonly HttpClient _upstream;
+    private volatile HttpClient _upstream;
     private readonly CancellationTokenSource _stop = new();
 
     public ForwardingProxy(Uri upstream)
@@ -48,6 +48,14 @@ public sealed class ForwardingProxy : IDisposable
     }
 
     public Uri Address { get; }
+
+    /// <summary>Forwards from now on to another server (one started again on a new port); the game keeps its address.</summary>
+    public void Retarget(Uri upstream)
+    {
+        var old = _upstream;
+        _upstream = new HttpClient { BaseAddress = upstream };
+        old.Dispose();
+    }
 
     /// <summary>Every request in the order it arrived.</summary>
     public ConcurrentQueue<Received> Requests { get; } = new();
