@@ -6,10 +6,12 @@ namespace Zub.EndToEnd.Tests;
 public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer>
 {
     [Fact]
-    public void A_new_player_signs_in_names_the_account_fights_and_comes_back_to_the_saved_stage()
+    public void A_new_player_signs_in_names_the_account_fights_and_comes_back_to_the_same_account()
     {
         string dir = GameInstall.NewDataDir();
-        int stage;
+        AccountSnapshot atClose;
+        SortedDictionary<string, long> items;
+        string uid, secret;
         using (var g = GameInstall.Start(server, dir))
         {
             PlayerScript.AgreeToTerms(g);
@@ -21,8 +23,22 @@ public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer
             PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
             g.Play(60);
             Assert.True(PlayerScript.BestStage >= 5, $"best stage {PlayerScript.BestStage} after a minute: {PlayerScript.DescribeBattle()}");
-            stage = PlayerScript.Stage;
             g.Settle();
+            atClose = AccountSnapshot.OfGame();
+            items = AccountSnapshot.ItemTotals();
+            uid = g.Services.Identity.PlayerId;
+            secret = g.Services.Identity.DeviceSecret;
+        }
+
+        // The server holds what the game held when it closed.
+        using (var account = ServerAccount.Login(server.Address, uid, secret))
+        {
+            Assert.Equal(atClose.Stage.ToString(), account.Value("1@currentStage"));
+            Assert.Equal(atClose.BestStage.ToString(), account.Value("1@MaxStage"));
+            var rows = account.Inventory();
+            Assert.Equal(2, rows.Values.Count(r => r.Name is "Haje" or "Dori"));
+            foreach (var (key, total) in items)
+                Assert.True(rows.TryGetValue("1@" + key, out var row) && row.Count == total, $"{key}: the game had {total}, the server {(rows.TryGetValue("1@" + key, out var r) ? r.Count : 0)}");
         }
 
         using var next = GameInstall.Start(server, dir);
@@ -30,6 +46,7 @@ public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer
         PlayerScript.EnterChannel(next, "1");
         PlayerScript.WaitForPlay(next);
         Assert.False(PlayerScript.NicknameAsked);
-        Assert.Equal(stage, PlayerScript.Stage);
+        Assert.Equal(atClose, AccountSnapshot.OfGame());
+        Assert.Equal(E_WorldSpeed.Triple, PlayerScript.Speed);
     }
 }
