@@ -31,15 +31,9 @@ public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer
         }
 
         // The server holds what the game held when it closed.
+        ServerAccount.AssertHolds(server.Address, uid, secret, atClose, items);
         using (var account = ServerAccount.Login(server.Address, uid, secret))
-        {
-            Assert.Equal(atClose.Stage.ToString(), account.Value("1@currentStage"));
-            Assert.Equal(atClose.BestStage.ToString(), account.Value("1@MaxStage"));
-            var rows = account.Inventory();
-            Assert.Equal(2, rows.Values.Count(r => r.Name is "Haje" or "Dori"));
-            foreach (var (key, total) in items)
-                Assert.True(rows.TryGetValue("1@" + key, out var row) && row.Count == total, $"{key}: the game had {total}, the server {(rows.TryGetValue("1@" + key, out var r) ? r.Count : 0)}");
-        }
+            Assert.Equal(2, account.Inventory().Values.Count(r => r.Name is "Haje" or "Dori"));
 
         using var next = GameInstall.Start(server, dir);
         PlayerScript.WaitForSignIn(next);

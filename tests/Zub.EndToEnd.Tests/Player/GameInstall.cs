@@ -17,7 +17,7 @@ namespace Zub.EndToEnd.Tests.Player;
 /// </summary>
 public sealed class GameInstall : IDisposable
 {
-    private readonly LogCapture _log = new();
+    private LogCapture _log = null!;
 
     private GameInstall(HeadlessHost host, PlatformServices services, ForwardingProxy proxy, string dataDir)
     {
@@ -33,7 +33,7 @@ public sealed class GameInstall : IDisposable
     public string DataDir { get; }
 
     /// <summary>The log lines written while this installation ran.</summary>
-    public IReadOnlyList<string> LogLines => _log.Lines;
+    public IReadOnlyList<string> LogLines => _log.Lines.Select(l => $"{l.Level}: {l.Message}").ToList();
 
     public static string NewDataDir() => Directory.CreateTempSubdirectory("zub-e2e-").FullName;
 
@@ -43,12 +43,14 @@ public sealed class GameInstall : IDisposable
         dataDir ??= NewDataDir();
         var proxy = new ForwardingProxy(server.Address);
         server.Attach(proxy);
+        // Made first, so it has the lines of the start-up's own reads (a damaged file set aside).
+        var log = new LogCapture();
         var host = new HeadlessHost(seed: seed);
         var services = PlatformServices.Install(host.Engine, new DataFolder(dataDir), new PlatformServicesOptions { ServerAddress = proxy.Address });
         Zub.App.Program.AddContent(host.Engine);
         Zub.App.Program.RegisterScenes(host.Engine);
         var install = new GameInstall(host, services, proxy, dataDir);
-        Log.AddSink(install._log);
+        install._log = log;
         beforeStart?.Invoke(install);
         host.Engine.Scenes.LoadNow(TitleScene.Name);
         host.Step();
@@ -121,27 +123,9 @@ public sealed class GameInstall : IDisposable
     public void Dispose()
     {
         Use();
-        Log.RemoveSink(_log);
+        _log.Dispose();
         Services.Dispose();
         Host.Dispose();
         Proxy.Dispose();
-    }
-
-    private sealed class LogCapture : ILogSink
-    {
-        private readonly List<string> _lines = new();
-
-        public IReadOnlyList<string> Lines
-        {
-            get
-            {
-                lock (_lines) return _lines.ToList();
-            }
-        }
-
-        public void Write(LogLevel level, string message)
-        {
-            lock (_lines) _lines.Add($"{level}: {message}");
-        }
     }
 }

@@ -53,6 +53,20 @@ public sealed class ServerAccount : IDisposable
         return rows;
     }
 
+    /// <summary>Checks that the server holds the stage values and every counted item's total the game held.</summary>
+    public static void AssertHolds(Uri server, string uid, string secret, AccountSnapshot game, IReadOnlyDictionary<string, long> items)
+    {
+        using var account = Login(server, uid, secret);
+        Assert.Equal(game.Stage.ToString(System.Globalization.CultureInfo.InvariantCulture), account.Value("1@currentStage"));
+        Assert.Equal(game.BestStage.ToString(System.Globalization.CultureInfo.InvariantCulture), account.Value("1@MaxStage"));
+        var rows = account.Inventory();
+        foreach (var (key, total) in items)
+        {
+            long stored = rows.TryGetValue("1@" + key, out var row) ? row.Count : 0;
+            Assert.True(stored == total, $"{key}: the game had {total}, the server {stored}");
+        }
+    }
+
     private static JsonDocument Post(HttpClient http, string path, (string Name, string Value)[] form)
     {
         using var content = new FormUrlEncodedContent(form.Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
