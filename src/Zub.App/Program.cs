@@ -168,9 +168,15 @@ public static class Program
         });
         // The title's app-start object keeps the screen awake; the debug scene, which skips the title, too.
         services.Device.ScreenSleepAllowed = false;
+        AddContent(engine);
+        return services;
+    }
+
+    /// <summary>The game's resources beside the program: the animator controllers and the content folder.</summary>
+    public static void AddContent(Engine engine)
+    {
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
         engine.Resources.AddProvider(ContentFolderResourceProvider.ForApplication());
-        return services;
     }
 
     /// <summary>

@@ -21,8 +21,11 @@ public sealed class PresetTransferSystem : Component
 
     private static readonly E_Preset[] Stored = [E_Preset.Battle, E_Preset.Dungeon, E_Preset.Raid];
 
-    /// <summary>The identity service's user id, part of every preset key; the title scene's sign-in provides it.</summary>
-    public Func<string> IdentityUserIdSource = static () => "";
+    /// <summary>
+    /// The identity service's user id, part of every preset key and of the account probe: the one the title's
+    /// sign-in left on the app-start object (empty before any sign-in). Tests that skip the title set their own.
+    /// </summary>
+    public Func<string> IdentityUserIdSource = static () => WorldManager.instance?.IdentityUserId ?? "";
 
     /// <summary>Loads Battle, Dungeon and Raid, one after another.</summary>
     public IEnumerator CoLoadAllPreset()

@@ -134,34 +134,22 @@ internal static class BattleRoutineLink
     }
 
     /// <summary><c>StateSystem.OnSetAllPlayerEntAIStop()</c>: every hero's AI routine stopped.</summary>
-    public static void OnSetAllPlayerEntAIStop()
-    {
-    }
+    public static void OnSetAllPlayerEntAIStop() => AiManager.instance?.stateSys?.OnSetAllPlayerEntAIStop();
 
     /// <summary><c>StateSystem.OnStartBattleRoutine()</c>: every hero's AI routine restarted.</summary>
-    public static void OnStartBattleRoutine()
-    {
-    }
+    public static void OnStartBattleRoutine() => AiManager.instance?.stateSys?.OnStartBattleRoutine();
 
     /// <summary><c>StateSystem.OnResetAllPlayerHp()</c>: every hero at full HP with its bar redrawn.</summary>
-    public static void OnResetAllPlayerHp()
-    {
-    }
+    public static void OnResetAllPlayerHp() => AiManager.instance?.stateSys?.OnResetAllPlayerHp();
 
     /// <summary><c>StateSystem.CoAllPlayerGotoStartPos()</c>: every hero walks back to its start position.</summary>
-    public static void CoAllPlayerGotoStartPos()
-    {
-    }
+    public static void CoAllPlayerGotoStartPos() => AiManager.instance?.stateSys?.CoAllPlayerGotoStartPos();
 
     /// <summary><c>StateSystem.AllPlayerGotoRunPosDirectly()</c>: every hero put at its running position at once.</summary>
-    public static void AllPlayerGotoRunPosDirectly()
-    {
-    }
+    public static void AllPlayerGotoRunPosDirectly() => AiManager.instance?.stateSys?.AllPlayerGotoRunPosDirectly();
 
     /// <summary><c>SkillEffectSystem.OnAllSkillEffectEnd()</c>: every running skill effect ended.</summary>
-    public static void OnAllSkillEffectEnd()
-    {
-    }
+    public static void OnAllSkillEffectEnd() => EffectManager.instance?.SkillEffectSys?.OnAllSkillEffectEnd();
 
     /// <summary><c>UISkillCutSystem.OnStopSkillCut()</c>: the skill cut-in stopped.</summary>
     public static void OnStopSkillCut() => Zub.UI.SkillCut.UISkillCutManager.instance?.UISkillCutSys?.OnStopSkillCut();

@@ -18,7 +18,7 @@ public sealed class ForwardingProxy : IDisposable
     }
 
     private readonly HttpListener _listener;
-    private readonly HttpClient _upstream;
+    private volatile HttpClient _upstream;
     private readonly CancellationTokenSource _stop = new();
 
     public ForwardingProxy(Uri upstream)
@@ -48,6 +48,14 @@ public sealed class ForwardingProxy : IDisposable
     }
 
     public Uri Address { get; }
+
+    /// <summary>Forwards from now on to another server (one started again on a new port); the game keeps its address.</summary>
+    public void Retarget(Uri upstream)
+    {
+        var old = _upstream;
+        _upstream = new HttpClient { BaseAddress = upstream };
+        old.Dispose();
+    }
 
     /// <summary>Every request in the order it arrived.</summary>
     public ConcurrentQueue<Received> Requests { get; } = new();
@@ -96,17 +104,23 @@ public sealed class ForwardingProxy : IDisposable
             };
             if (context.Request.Headers["Authorization"] is { } auth)
                 forward.Headers.TryAddWithoutValidation("Authorization", auth);
-            using var reply = await _upstream.SendAsync(forward);
+            HttpResponseMessage reply;
+            try
+            {
+                reply = await _upstream.SendAsync(forward);
+            }
+            catch (Exception ex) when (ex is HttpRequestException or ObjectDisposedException or TaskCanceledException)
+            {
+                // No server behind: to the client it is a connection that breaks off, as with a server that is down.
+                await BreakOff(context);
+                return;
+            }
+            using var _ = reply;
             string text = await reply.Content.ReadAsStringAsync();
 
             if (DropReply(received))
             {
-                // Promise a body and cut the connection inside it: the client sees the reply break off.
-                context.Response.StatusCode = 200;
-                context.Response.ContentLength64 = 1024;
-                await context.Response.OutputStream.WriteAsync(new byte[] { (byte)'{' });
-                await context.Response.OutputStream.FlushAsync();
-                context.Response.Abort();
+                await BreakOff(context);
                 return;
             }
             var replaced = ReplaceBody(received);
@@ -127,6 +141,16 @@ public sealed class ForwardingProxy : IDisposable
             {
             }
         }
+    }
+
+    /// <summary>Promises a body and cuts the connection inside it: the client sees the reply break off.</summary>
+    private static async Task BreakOff(HttpListenerContext context)
+    {
+        context.Response.StatusCode = 200;
+        context.Response.ContentLength64 = 1024;
+        await context.Response.OutputStream.WriteAsync(new byte[] { (byte)'{' });
+        await context.Response.OutputStream.FlushAsync();
+        context.Response.Abort();
     }
 
     private static List<(string, string)> ParseForm(string body)

@@ -1,0 +1,106 @@
+using Zub.Play.Battle;
+using Zub.Play.WroldSpeed;
+using Zub.Platform.UI;
+using Zub.UI;
+using Zub.UI.Main;
+
+namespace Zub.EndToEnd.Tests.Player;
+
+/// <summary>
+/// What a new player does, step by step, through the game's own buttons and text fields. Each step waits for
+/// what the player would wait for (a screen to appear, a reply to arrive) and fails with what it waited for.
+/// </summary>
+public static class PlayerScript
+{
+    /// <summary>The title answers touches once its content is loaded and the loading bar has gone.</summary>
+    public static void WaitForTitle(GameInstall g) =>
+        g.StepUntil(() => g.Host.Engine.FindComponent<TitleLoader>()?.IsReady == true && UILoadingManager.instance?.LoadingCanvasRect?.Owner.IsActive != true,
+            what: "The title's content load");
+
+    /// <summary>The title's first run: both terms ticked, then agreed; the sign-in follows by itself.</summary>
+    public static void AgreeToTerms(GameInstall g)
+    {
+        WaitForTitle(g);
+        Assert.True(UIAgreementManager.instance!.TermsOfUse.IsActiveInHierarchy);
+        g.Tap("ServiceCheckEnt");
+        g.Tap("PrivacyCheckEnt");
+        g.Tap("AgreeB");
+    }
+
+    public static bool SignedIn => ServerManager.Instance.Uno != 0 && UIChannelSaveManager.instance?.LoginB.Interactable == true;
+
+    public static void WaitForSignIn(GameInstall g)
+    {
+        WaitForTitle(g);
+        g.StepUntil(() => SignedIn, what: "The sign-in");
+    }
+
+    /// <summary>The enter button; with no remembered channel it opens the list, and the channel is chosen there.</summary>
+    public static void EnterChannel(GameInstall g, string channel)
+    {
+        g.StepUntil(() => ServerManager.Instance.ChannelButtonList.Count > 0, what: "The channel list");
+        g.Tap("LoginB");
+        if (MainUiManager.instance?.ChannelListP.IsActiveInHierarchy == true)
+        {
+            var button = ServerManager.Instance.ChannelButtonList.First(b => b.ChannelSubTxt.Text == channel);
+            g.Tap(button.Owner);
+        }
+        g.StepUntil(() => g.SceneName == ChannelInfoSystem.PlaySceneName, what: "The play scene");
+    }
+
+    public static bool NicknameAsked => UINicknameManager.instance?.NicknamePopUp?.IsActiveInHierarchy == true;
+
+    /// <summary>Waits for the play scene's load to end: asking a new account's name, or the field of a known one.</summary>
+    public static void WaitForPlay(GameInstall g)
+    {
+        g.StepUntil(() => NicknameAsked || (PlayerManager.instance?.PlayerEntDic.Count > 0 && UILoadingManager.instance?.LoadingCanvasRect?.Owner.IsActive == false),
+            seconds: 120, what: "The play scene's load");
+    }
+
+    /// <summary>Types the name into the popup's field and confirms; the greeting that follows is closed.</summary>
+    public static void NameAccount(GameInstall g, string nickname)
+    {
+        g.Tap(UINicknameManager.FieldName);
+        g.Host.TypeText(nickname);
+        g.Host.Step();
+        Assert.Equal(nickname, UINicknameManager.Instance.NicknamePanelField!.Text);
+        g.Tap(UINicknameManager.ButtonName);
+        g.StepUntil(() => ServerManager.Instance.ServerInitDataSetSys.IsFirstSaveComplete, what: "The first save");
+        g.StepUntil(() => UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true, what: "The greeting");
+        ClosePopup(g);
+    }
+
+    /// <summary>Closes the popup on show with a touch on the backdrop beside it, at the edge of the screen.</summary>
+    public static void ClosePopup(GameInstall g)
+    {
+        var blur = UIBlurSceneManager.Instance;
+        var backdrop = blur.CloseButton!.Owner.Get<UiRect>()!.ScreenRect;
+        g.Host.Step(10);
+        g.Host.Tap(new System.Numerics.Vector2(backdrop.Center.X, backdrop.Y + backdrop.Height * 0.04f));
+        g.Host.Step(2);
+        Assert.False(blur.BlurCanvas!.Enabled, "the popup did not close");
+    }
+
+    public static E_WorldSpeed Speed => WorldSpeedManager.Instance.WorldSpeedSys.OnGetCurrentWorldSpeedType();
+
+    /// <summary>Presses the speed button until the wanted speed shows.</summary>
+    public static void SetSpeed(GameInstall g, E_WorldSpeed speed)
+    {
+        for (int i = 0; i < 3 && Speed != speed; i++) g.Tap("GameSpeedButton");
+        Assert.Equal(speed, Speed);
+    }
+
+    public static int Stage => ServerManager.Instance.userData.currentStage;
+
+    public static int BestStage => ServerManager.Instance.userData.MaxStage;
+
+    /// <summary>What the battle looks like now, for a failure's message.</summary>
+    public static string DescribeBattle()
+    {
+        var roster = PlayerManager.Instance;
+        var stage = StageManager.Instance;
+        string heroes = string.Join(", ", roster.PlayerEntDic.Values.Select(p => $"{p.statusCom.statusData.KeyName} {p.statusCom.OnGetState()} hp {p.statusCom.statusData.CurrentHp:0}"));
+        string monsters = string.Join(", ", roster.MonsterEntDic.Values.Take(6).Select(m => $"{m.statusCom.statusData.KeyName} {m.statusCom.OnGetState()} hp {m.statusCom.statusData.CurrentHp:0}"));
+        return $"time scale {Zub.Platform.Engine.Current.Time.TimeScale}, dt {Zub.Platform.Engine.Current.Time.DeltaTime}, speed {Speed}, stage {Stage}, place {stage.CureentStageType}, watcher {(stage.CoStageCheck != null ? "on" : "off")}, players {stage.CurrentPlayer}, enemies {stage.CurrenetEnemy}; heroes: {heroes}; monsters ({roster.MonsterEntDic.Count}): {monsters}";
+    }
+}
