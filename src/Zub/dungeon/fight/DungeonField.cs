@@ -42,14 +42,16 @@ internal static class DungeonField
 
     /// <summary>
     /// A dungeon takes the field: the main-stage watcher and its time limit stop, so an empty field between
-    /// waves is never taken for a main-stage clear and the main countdown cannot fail the main stage meanwhile.
-    /// The return to the main stage restarts the watcher.
+    /// waves is never taken for a main-stage clear and the main countdown cannot fail the main stage meanwhile;
+    /// the main stage's monsters leave, so the first wave is the dungeon's own. The return to the main stage
+    /// spawns its pattern again and restarts the watcher.
     /// </summary>
     public static void OnTakeOverField()
     {
         var stage = StageManager.instance;
         if (stage?.StageSys is { } watcher && stage.CoStageCheck != null) watcher.OnResetCoCheckStageState();
         TimeCheckManager.instance?.stageTimeCheckSys?.OnResetStageTimeCheck();
+        PlayerManager.Instance.monCreateSys.PushAllMonsters();
     }
 
     /// <summary>The main screen's stage number; a new wave also plays the clear text effect and the shake.</summary>

@@ -43,11 +43,12 @@ public sealed class DungeonTimeCheckSystem : Component
     {
         var manager = Manager;
         DungeonTimeText.Show(manager.DungeonInitTime);
+        // The frame it starts in is not counted: its time passed before the limit was set.
         while (manager.DungeonInitTime > 0f)
         {
+            yield return null;
             manager.DungeonInitTime -= Engine.Time.DeltaTime * WorldSpeedSystem.CurrentFactor;
             DungeonTimeText.Show(manager.DungeonInitTime);
-            yield return null;
         }
         manager.DungeonInitTime = 0f;
         OnResetDungeonTimeCheck();

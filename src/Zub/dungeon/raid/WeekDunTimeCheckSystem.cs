@@ -39,11 +39,12 @@ public sealed class WeekDunTimeCheckSystem : Component
     {
         var manager = Manager;
         DungeonTimeText.Show(manager.WeekDungeonInitTime);
+        // The frame it starts in is not counted: its time passed before the limit was set.
         while (manager.WeekDungeonInitTime > 0f)
         {
+            yield return null;
             manager.WeekDungeonInitTime -= Engine.Time.DeltaTime * WorldSpeedSystem.CurrentFactor;
             DungeonTimeText.Show(manager.WeekDungeonInitTime);
-            yield return null;
         }
         manager.WeekDungeonInitTime = 0f;
         DungeonManager.Instance.weekDungeonSys.OnDefeat(wiped: false);

@@ -62,9 +62,13 @@ public sealed class WeekDungeonSystem : Component
         BattleRoutineLink.OnStopSkillCut();
         var main = UIMainManager.instance;
         if (main is { IsInitialised: true }) main.UIMainCanvasUIChangeSys.OnChangeDayRaid();
-        var text = DungeonScreenLink.Current?.FightCountTxt;
-        text?.Owner.SetActive(true);
         float left = CountdownSeconds;
+        var text = DungeonScreenLink.Current?.FightCountTxt;
+        if (text != null)
+        {
+            text.Text = CountText(left);
+            text.Owner.SetActive(true);
+        }
         if (main is { IsInitialised: true }) main.UIMainBossHpBarSys.OnSetBossHpBar(1f, 1f);
         while (left > 0f)
         {
