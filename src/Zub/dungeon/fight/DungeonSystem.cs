@@ -120,6 +120,14 @@ public sealed class DungeonSystem : Component
 
     public void OnPlusStageDefeatLog() => BattleAccountLink.OnPlusGameLogCount_KeyGroup(E_LogType.Stage_Defeat, DBGetSystem.OnGetDailyStageDB(Manager.JoinDungeonKey, true));
 
+    /// <summary>Whether the last wave is on and no monster is left: the loop's clear test.</summary>
+    public bool IsLastWaveCleared()
+    {
+        var manager = Manager;
+        int endStage = DBGetSystem.OnGetDailyStageDB(manager.JoinDungeonKey, true)?.EndStage ?? 0;
+        return manager.CurrentDungeonStage >= endStage && PlayerManager.Instance.MonsterEntDic.Count == 0;
+    }
+
     /// <summary>A new check loop, not started.</summary>
     public IEnumerator CoCheckDungeonStage()
     {
@@ -129,7 +137,7 @@ public sealed class DungeonSystem : Component
         {
             int endStage = DBGetSystem.OnGetDailyStageDB(manager.JoinDungeonKey, true)?.EndStage ?? 0;
             // A clear comes first: the last wave falling with the last hero is a win.
-            if (manager.CurrentDungeonStage >= endStage && roster.MonsterEntDic.Count == 0)
+            if (IsLastWaveCleared())
             {
                 roster.PlayerSys.OnSetAllPlayerEntAimationIdle();
                 AiManager.instance?.stateSys.OnSetAllPlayerEntAIStop();

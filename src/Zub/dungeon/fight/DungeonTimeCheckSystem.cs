@@ -52,6 +52,8 @@ public sealed class DungeonTimeCheckSystem : Component
         }
         manager.DungeonInitTime = 0f;
         OnResetDungeonTimeCheck();
-        DungeonManager.Instance.DungeonSys.OnDefeat(wiped: false);
+        var daily = DungeonManager.Instance.DungeonSys;
+        // The last wave fell before the limit and the loop has not looked yet: the loop's next pass wins it.
+        if (!daily.IsLastWaveCleared()) daily.OnDefeat(wiped: false);
     }
 }

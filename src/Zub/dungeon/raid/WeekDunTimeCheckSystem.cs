@@ -47,7 +47,9 @@ public sealed class WeekDunTimeCheckSystem : Component
             DungeonTimeText.Show(manager.WeekDungeonInitTime);
         }
         manager.WeekDungeonInitTime = 0f;
-        DungeonManager.Instance.weekDungeonSys.OnDefeat(wiped: false);
+        var raid = DungeonManager.Instance.weekDungeonSys;
+        // The last wave fell before the limit and the loop has not looked yet: the loop's next pass wins it.
+        if (!raid.IsLastWaveCleared()) raid.OnDefeat(wiped: false);
         OnResetWeekDungeonTimeCheck();
     }
 }

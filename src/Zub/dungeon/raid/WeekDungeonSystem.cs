@@ -166,6 +166,14 @@ public sealed class WeekDungeonSystem : Component
 
     public void OnPlusStageDefeatLog() => BattleAccountLink.OnPlusGameLogCount_KeyGroup(E_LogType.Stage_Defeat, DBGetSystem.OnGetDayRaidStageDB(Manager.JoinDungeonKey, true));
 
+    /// <summary>Whether the last wave is on and no monster is left: the loop's clear test.</summary>
+    public bool IsLastWaveCleared()
+    {
+        var manager = Manager;
+        int endStage = DBGetSystem.OnGetDayRaidStageDB(manager.JoinDungeonKey, true)?.EndStage ?? 0;
+        return manager.CurrentDungeonStage >= endStage && PlayerManager.Instance.MonsterEntDic.Count == 0;
+    }
+
     /// <summary>A new raid check loop, not started.</summary>
     public IEnumerator CoCheckDungeonStage()
     {
@@ -174,7 +182,7 @@ public sealed class WeekDungeonSystem : Component
         while (true)
         {
             int endStage = DBGetSystem.OnGetDayRaidStageDB(manager.JoinDungeonKey, true)?.EndStage ?? 0;
-            if (manager.CurrentDungeonStage >= endStage && roster.MonsterEntDic.Count == 0)
+            if (IsLastWaveCleared())
             {
                 AiManager.instance?.stateSys.OnSetAllPlayerEntAIStop();
                 // The clear is decided here: the limit stops now, so it cannot run out during the wait below.
