@@ -104,6 +104,12 @@ public sealed class PlayLoader : Component
         }),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
+        (nameof(UI.Dungeon.UIJoinTicketPopSystem), static () =>
+        {
+            var tickets = UI.Dungeon.UIDungeonTicketPopupManager.Instance;
+            if (tickets.UiJoinTicketPopSys == null) tickets.OnSetTicketPopupProperties();
+            tickets.UiJoinTicketPopSys!.OnInit();
+        }),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),
