@@ -150,4 +150,30 @@ public sealed class DungeonSystemTests
         Assert.Equal(4, BattleAccountLink.CurrentStage);
         Assert.Equal(1, d.Screens.DailyWins);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_running_fight_loop_and_its_time_limit_allocate_nothing_per_frame(bool raid)
+    {
+        using var d = new DungeonFightField(timeLimit: 100, raidTimeLimit: 100);
+        if (raid)
+        {
+            d.Dungeon.JoinDungeonKey = DungeonFightField.Raid;
+            d.Dungeon.weekDungeonSys.OnSetJoinDungeon();
+            d.F.Host.StepUntil(() => !d.Dungeon.weekDungeonSys.IsCountingDown);
+        }
+        else
+        {
+            d.Dungeon.DungeonSys.StartFight();
+        }
+        // The loops alone: the fighters stand still once the heroes are back in their places.
+        d.F.Host.Step(20);
+        d.Dungeon.DungeonSys.OnAllCharacterAIStop();
+        d.F.Host.Step(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        d.F.Host.Step(96);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(raid ? d.Dungeon.weekDungeonSys.IsChecking : d.Dungeon.DungeonSys.IsChecking);
+    }
 }

@@ -19,6 +19,13 @@ public static class DungeonTimeText
         return s_texts[seconds] ??= Make(seconds);
     }
 
+    /// <summary>Makes the texts of 0 to <paramref name="seconds"/> now, when a limit is armed, so none is made while it runs.</summary>
+    public static void Warm(float seconds)
+    {
+        int top = Math.Min(Cached - 1, Math.Max(0, (int)seconds));
+        for (int i = 0; i <= top; i++) s_texts[i] ??= Make(i);
+    }
+
     /// <summary>The panel shown with the text, rewritten only when the text changes.</summary>
     public static void Show(float secondsLeft)
     {
