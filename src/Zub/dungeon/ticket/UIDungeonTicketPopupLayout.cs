@@ -39,7 +39,8 @@ public static class UIDungeonTicketPopupLayout
         var buy = layout.Button(layout.Rect("BuyTicketB", panel.Owner, new Vector2(130f, -130f), new Vector2(220f, 84f)), UIButtonKind.Accent);
         var goods = layout.Image(layout.Rect("GoodsImg", buy.Owner, new Vector2(-50f, 0f), new Vector2(56f, 56f)), Color4.White);
         goods.PreserveAspect = true;
-        var price = layout.Label(layout.Rect("NeedDiaTxt", buy.Owner, new Vector2(30f, 0f), new Vector2(110f, 56f)), "0", theme.TitleSize);
+        // Dark on the yellow face, so the price reads at a glance.
+        var price = layout.Label(layout.Rect("NeedDiaTxt", buy.Owner, new Vector2(30f, 0f), new Vector2(110f, 56f)), "0", theme.TitleSize, TextAlign.MiddleCenter, new Color4(0.3f, 0.18f, 0.05f, 1f));
 
         layout.Check("JoinTicketPopupP", "BuyTicketCountTxt", "NeedDiaTxt", "BuyTicketB", "NotBuyTicketB", "WatchAdB", "GoodsImg");
         panel.Owner.SetActive(false);
