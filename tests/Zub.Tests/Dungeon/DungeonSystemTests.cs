@@ -176,4 +176,29 @@ public sealed class DungeonSystemTests
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(raid ? d.Dungeon.weekDungeonSys.IsChecking : d.Dungeon.DungeonSys.IsChecking);
     }
+
+    [Fact]
+    public void A_fallen_hero_waits_left_of_its_slot_through_the_next_wave_and_a_hero_fallen_on_the_main_stage_fights_again()
+    {
+        using var d = new DungeonFightField();
+        // Dori fell on the main stage before the dungeon.
+        var dori = d.F.Roster.PlayerEntDic[d.Heroes[1]];
+        dori.statusCom.statusData.CurrentHp = 0f;
+        AiManager.Instance.stateSys.OnTodoWhenPlayerDie(d.Heroes[1]);
+        d.Seconds(1f);
+        d.Dungeon.DungeonSys.StartFight();
+        Assert.Equal((false, 2f), (dori.statusCom.isDead, d.F.Stage.CurrentPlayer));
+
+        // Now Haje falls in wave 1 and the wave is cleared.
+        var haje = d.F.Roster.PlayerEntDic[d.Heroes[0]];
+        haje.statusCom.statusData.CurrentHp = 0f;
+        AiManager.Instance.stateSys.OnTodoWhenPlayerDie(d.Heroes[0]);
+        d.KillMonsters();
+        d.Seconds(0.5f);
+        Assert.Equal(2, d.Dungeon.CurrentDungeonStage);
+        d.Seconds(5f);
+        var slot = haje.PositionCom.posData.startPos;
+        Assert.Equal(slot.X - 50f, haje.Owner.Position.X);
+        Assert.Equal((0, 0), (d.Screens.DailyWins, d.Screens.DailyLoses));
+    }
 }
