@@ -27,16 +27,7 @@ public static class DungeonTimeText
     }
 
     /// <summary>The panel shown with the text, rewritten only when the text changes.</summary>
-    public static void Show(float secondsLeft)
-    {
-        var panel = UITimeCheckManager.instance;
-        if (panel == null) return;
-        if (panel.TimeCanvas != null && !panel.TimeCanvas.IsActive) panel.TimeCanvas.SetActive(true);
-        var label = panel.TimeValueText;
-        if (label == null) return;
-        string text = Format(secondsLeft);
-        if (!ReferenceEquals(label.Text, text)) label.Text = text;
-    }
+    public static void Show(float secondsLeft) => UITimeCheckManager.instance?.OnShowText(Format(secondsLeft));
 
     private static string Make(int seconds) => TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
 }
