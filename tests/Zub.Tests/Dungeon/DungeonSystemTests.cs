@@ -201,4 +201,36 @@ public sealed class DungeonSystemTests
         Assert.Equal(slot.X - 50f, haje.Owner.Position.X);
         Assert.Equal((0, 0), (d.Screens.DailyWins, d.Screens.DailyLoses));
     }
+
+    /// <summary>A daily fight the battle plays by itself (the heroes fell every wave), with the background scrolling between waves.</summary>
+    private static string PlayDailyFight(int seed)
+    {
+        using var d = new DungeonFightField(seed: seed, background: true);
+        var trace = new List<string>();
+        d.Dungeon.DungeonSys.StartFight();
+        int wave = 0;
+        Assert.True(d.F.Host.StepUntil(() =>
+        {
+            if (d.Dungeon.CurrentDungeonStage != wave)
+            {
+                wave = d.Dungeon.CurrentDungeonStage;
+                trace.Add(wave + "@" + d.F.Host.Engine.Time.FrameCount);
+            }
+            return d.Screens.DailyWins > 0;
+        }, 32 * 300), string.Join(" ", trace));
+        trace.Add("won@" + d.F.Host.Engine.Time.FrameCount);
+        trace.Add(string.Join(";", BattleAccountLink.SavedValues.Select(p => p.Key + "=" + p.Value)));
+        trace.Add(string.Join(";", d.F.Roster.PlayerEntDic.Values.Select(h => h.statusCom.statusData.CurrentHp.ToString("R", System.Globalization.CultureInfo.InvariantCulture))));
+        return string.Join(" ", trace);
+    }
+
+    [Fact]
+    public void A_seeded_daily_fight_fought_by_the_battle_plays_the_same_way_twice()
+    {
+        string first = PlayDailyFight(seed: 5);
+        Assert.Equal(first, PlayDailyFight(seed: 5));
+        Assert.StartsWith("1@", first);
+        Assert.Contains(" 5@", first);
+        Assert.Contains("GoldDungeonJoinCount=2", first);
+    }
 }
