@@ -233,4 +233,22 @@ public sealed class DungeonSystemTests
         Assert.Contains(" 5@", first);
         Assert.Contains("GoldDungeonJoinCount=2", first);
     }
+
+    [Fact]
+    public void A_paused_game_freezes_the_loop_and_the_time_limit()
+    {
+        using var d = new DungeonFightField(timeLimit: 3);
+        d.Dungeon.DungeonSys.StartFight();
+        d.Seconds(1f);
+        d.F.Host.Engine.Time.TimeScale = 0f;
+        d.KillMonsters();
+        d.Seconds(10f);
+        Assert.Equal((1, 0, 2f), (d.Dungeon.CurrentDungeonStage, d.Screens.DailyLoses, TimeCheckManager.Instance.DungeonInitTime));
+
+        d.F.Host.Engine.Time.TimeScale = 1f;
+        d.Seconds(0.5f);
+        Assert.Equal(2, d.Dungeon.CurrentDungeonStage);
+        d.Seconds(2f);
+        Assert.Equal(1, d.Screens.DailyLoses);
+    }
 }
