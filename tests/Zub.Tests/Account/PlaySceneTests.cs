@@ -20,10 +20,10 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     private static readonly string[] StartUpOrder =
     [
         "DuplicateLoginManager", "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager", "TimeCheckManager", "SetBg",
-        "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
+        "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "DungeonManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AutoPlayManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
-        "AdvertiseManager", "PostBoxManager", "RankingManager", "IdleRewardManager",
-        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIRewardDirectingManager", "UISkillCutManager", "UIMainManager", "UIStrKeyManager", "UICraftShopManager",
+        "AdvertiseManager", "PostBoxManager", "DungeonReportManager", "RankingManager", "IdleRewardManager",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIRewardDirectingManager", "UISkillCutManager", "UIMainManager", "UIStrKeyManager", "UIJoinTicketPopSystem", "UICraftShopManager",
         "UIBlurSceneManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIExplanationButtonManager", "UIShopManager", "OnReStartLoad",
     ];
 

@@ -70,6 +70,7 @@ public sealed class PlayLoader : Component
         ("currentStage", static () => ServerManager.Instance.userData.currentStage = 1),
         (nameof(StageManager), static () => StageManager.Instance.OnInitStage()),
         (nameof(PlayerManager), static () => PlayerManager.Instance.OnInitSys()),
+        (nameof(DungeonManager), static () => DungeonManager.Instance.OnInitSys()),
         (nameof(OnInitCoolTimeCheck), static () => OnInitCoolTimeCheck()),
         (nameof(ItemManager), static () => ItemManager.Instance.OnInit()),
         (nameof(AiManager), static () => AiManager.Instance.OnInit()),
@@ -85,6 +86,7 @@ public sealed class PlayLoader : Component
         (nameof(NicknameManager), static () => NicknameManager.Instance.OnInit()),
         (nameof(AdvertiseManager), static () => AdvertiseManager.Instance.OnInit()),
         (nameof(PostBoxManager), static () => PostBoxManager.Instance.OnInit()),
+        (nameof(Zub.Dungeon.DungeonReportManager), static () => Zub.Dungeon.DungeonReportManager.Instance.OnInit()),
         (nameof(RankingManager), static () => RankingManager.Instance.OnInit()),
         (nameof(IdleRewardManager), static () => IdleRewardManager.Instance.OnInit()),
     ];
@@ -106,6 +108,12 @@ public sealed class PlayLoader : Component
         (nameof(UISkillCutManager), static () => UISkillCutManager.Instance.OnSetAllSystem()),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
+        (nameof(UI.Dungeon.UIJoinTicketPopSystem), static () =>
+        {
+            var tickets = UI.Dungeon.UIDungeonTicketPopupManager.Instance;
+            if (tickets.UiJoinTicketPopSys == null) tickets.OnSetTicketPopupProperties();
+            tickets.UiJoinTicketPopSys!.OnInit();
+        }),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),
