@@ -20,6 +20,7 @@ public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer
             PlayerScript.WaitForPlay(g);
             Assert.True(PlayerScript.NicknameAsked);
             PlayerScript.NameAccount(g, "첫모험가");
+            PlayerScript.TurnAutoOn(g);
             PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
             g.Play(60);
             Assert.True(PlayerScript.BestStage >= 5, $"best stage {PlayerScript.BestStage} after a minute: {PlayerScript.DescribeBattle()}");
@@ -42,5 +43,6 @@ public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer
         Assert.False(PlayerScript.NicknameAsked);
         Assert.Equal(atClose, AccountSnapshot.OfGame());
         Assert.Equal(E_WorldSpeed.Triple, PlayerScript.Speed);
+        Assert.True(PlayerScript.AutoOn, "Auto was not kept");
     }
 }

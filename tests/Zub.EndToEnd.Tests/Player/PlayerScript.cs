@@ -81,6 +81,15 @@ public static class PlayerScript
         Assert.False(blur.BlurCanvas!.Enabled, "the popup did not close");
     }
 
+    public static bool AutoOn => Zub.Play.Auto.AutoPlayManager.instance?.AutoPlayCoro is { IsDone: false };
+
+    /// <summary>Presses Auto when it is off.</summary>
+    public static void TurnAutoOn(GameInstall g)
+    {
+        if (!AutoOn) g.Tap("AutoButton");
+        Assert.True(AutoOn, "Auto did not start");
+    }
+
     public static E_WorldSpeed Speed => WorldSpeedManager.Instance.WorldSpeedSys.OnGetCurrentWorldSpeedType();
 
     /// <summary>Presses the speed button until the wanted speed shows.</summary>
