@@ -23,6 +23,7 @@ public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer
             PlayerScript.TurnAutoOn(g);
             PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
             g.Play(60);
+            Assert.Contains("Monster_Kill=", AccountSnapshot.CounterText());
             Assert.True(PlayerScript.BestStage >= 5, $"best stage {PlayerScript.BestStage} after a minute: {PlayerScript.DescribeBattle()}");
             g.Settle();
             atClose = AccountSnapshot.OfGame();

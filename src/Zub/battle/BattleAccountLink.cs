@@ -120,37 +120,52 @@ internal static class BattleAccountLink
     public static IReadOnlyList<KeyValuePair<string, string>> SavedValues => State.Saves;
 
     /// <summary>
-    /// Stands for <c>GameLogSystem.OnPlusGameLogCount_KeyGroup(E_LogType.Item_Get, row, 1)</c>: the "Item_Get"
-    /// counters of a newly owned hero's row, under its key and its group.
+    /// Whether the account's game-log counters are here (the play scene). Elsewhere (the debug scene, tests of the
+    /// battle alone) the counts are kept per engine instead, with nothing saved.
     /// </summary>
-    public static void OnPlusGameLogCount_KeyGroup(Zub.DB.DBKeyGroup? row)
-    {
-    }
+    private static bool HasGameLog => Zub.Play.pmx.PlayManager.instance != null;
+
+    /// <summary><c>GameLogSystem.OnPlusGameLogCount_KeyGroup(E_LogType.Item_Get, row, 1)</c>: a newly owned hero's row counted.</summary>
+    public static void OnPlusGameLogCount_KeyGroup(Zub.DB.DBKeyGroup? row) => OnPlusGameLogCount_KeyGroup(E_LogType.Item_Get, row);
 
     /// <summary>
-    /// Stands for <c>GameLogSystem.OnPlusGameLogCount_KeyGroup(type, row, 1)</c>: the counters of that log type under
-    /// the row's key and under its group, counted here on this engine.
+    /// <c>GameLogSystem.OnPlusGameLogCount_KeyGroup(type, row, 1)</c>: the counters of that log type under the row's key
+    /// and under its group.
     /// </summary>
     public static void OnPlusGameLogCount_KeyGroup(E_LogType type, Zub.DB.DBKeyGroup? row)
     {
         if (row == null || Engine.CurrentOrNull == null) return;
+        if (HasGameLog)
+        {
+            GameLogSystem.OnPlusGameLogCount_KeyGroup(type, row, 1);
+            return;
+        }
         var counts = State.LogCounts;
         counts[(type, row.KeyName)] = OnGetGameLogCount(type, row.KeyName) + 1;
         counts[(type, row.Group)] = OnGetGameLogCount(type, row.Group) + 1;
     }
 
-    /// <summary>Stands for <c>GameLogSystem.OnSetGameLogCount_KeyGroup(type, row, count)</c>: both counters set to the count.</summary>
+    /// <summary><c>GameLogSystem.OnSetGameLogCount_KeyGroup(type, row, count)</c>: both counters set to the count.</summary>
     public static void OnSetGameLogCount_KeyGroup(E_LogType type, Zub.DB.DBKeyGroup? row, int count)
     {
         if (row == null || Engine.CurrentOrNull == null) return;
+        if (HasGameLog)
+        {
+            GameLogSystem.OnSetGameLogCount_KeyGroup(type, row, count);
+            return;
+        }
         var counts = State.LogCounts;
         counts[(type, row.KeyName)] = count;
         counts[(type, row.Group)] = count;
     }
 
-    /// <summary>What <see cref="OnPlusGameLogCount_KeyGroup(E_LogType, Zub.DB.DBKeyGroup?)"/> counted under that key.</summary>
-    public static int OnGetGameLogCount(E_LogType type, string key) =>
-        Engine.CurrentOrNull != null && State.LogCounts.TryGetValue((type, key), out int n) ? n : 0;
+    /// <summary>The all-time count of that log type under that key.</summary>
+    public static int OnGetGameLogCount(E_LogType type, string key)
+    {
+        if (Engine.CurrentOrNull == null) return 0;
+        if (HasGameLog) return (int)Math.Min(int.MaxValue, GameLogSystem.OnGetAllLogCount(type, key));
+        return State.LogCounts.TryGetValue((type, key), out int n) ? n : 0;
+    }
 
     /// <summary><c>DuplicateLoginManager.Instance.IsDuplicateLoginStop</c>, without making the manager.</summary>
     public static bool IsDuplicateLoginStop => Zub.DuplicateLogin.DuplicateLoginManager.instance?.IsDuplicateLoginStop ?? false;

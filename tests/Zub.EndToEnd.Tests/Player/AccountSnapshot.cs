@@ -11,7 +11,8 @@ public sealed record AccountSnapshot(
     string Nickname,
     string Heroes,
     string Items,
-    int SkillItems)
+    int SkillItems,
+    string Counters)
 {
     /// <summary>The account as the running game holds it.</summary>
     public static AccountSnapshot OfGame()
@@ -19,7 +20,7 @@ public sealed record AccountSnapshot(
         var user = ServerManager.Instance.userData;
         string heroes = string.Join("; ", PlayerManager.Instance.TotalPlayerDataDic.Select(h => $"{h.Key:N} {h.Value.KeyName} Lv{h.Value.Lv} R{h.Value.Rank}"));
         return new AccountSnapshot(user.currentStage, user.MaxStage, user.NickName, heroes, ItemText(ItemTotals()),
-            SkillItemManager.Instance.SkillItemInventoryDic.Count);
+            SkillItemManager.Instance.SkillItemInventoryDic.Count, CounterText());
     }
 
     /// <summary>Every counted item's total over its stacks, by key.</summary>
@@ -30,6 +31,11 @@ public sealed record AccountSnapshot(
             totals[stack.ItemKey] = totals.GetValueOrDefault(stack.ItemKey) + stack.StackCountCom.OnGetCurrentCount();
         return totals;
     }
+
+    /// <summary>Every game-log counter's all-time counts, by key.</summary>
+    public static string CounterText() => string.Join("; ", GameLogManager.Instance.GameLogDic
+        .OrderBy(p => p.Key, StringComparer.Ordinal)
+        .Select(p => p.Key + " " + string.Join(",", p.Value.AllLogDataDic.OrderBy(c => c.Key).Select(c => $"{c.Key}={c.Value}"))));
 
     public static string ItemText(IEnumerable<KeyValuePair<string, long>> totals) =>
         string.Join(", ", totals.Where(t => t.Value != 0).Select(t => $"{t.Key} {t.Value}"));
