@@ -37,7 +37,9 @@ public sealed class UIPlayerInfoIllustrationSystem
         player.ImageCom = model;
         var action = DBGetSystem.OnGetAnimationActionDB(data.KeyName, false);
         var position = action == null ? Vector3.Zero : DBGetSystem.OnGetVector3DB(action.PositionKey, true);
-        screen.PlayerPosRectCom.AnchoredPosition = new Vector2(position.X, -50f + position.Y);
+        screen.PlayerPosRectCom.AnchoredPosition = new Vector2(position.X, -70f + position.Y);
+        var hero = DBGetSystem.OnGetPlayerDB(data.KeyName, false);
+        screen.BGTextNameTextCom.Text = hero == null ? "" : UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringCharacter, hero.PlayerName);
         PlayerManager.Instance.PlayerAniDic.TryGetValue(data.KeyName, out var controller);
         var state = controller?.GetState(data.KeyName + "Idle") ?? controller?.DefaultState;
         player.Play(state);
@@ -45,8 +47,7 @@ public sealed class UIPlayerInfoIllustrationSystem
         if (state == null)
         {
             // No animation (tests, a missing controller): the hero's portrait stands in.
-            var row = DBGetSystem.OnGetPlayerDB(data.KeyName, false);
-            model.Sprite = UIContentSprite.Of(row?.PricateIconKey);
+            model.Sprite = UIContentSprite.Of(hero?.PricateIconKey);
             model.Enabled = model.Sprite != null;
         }
         var info = DBGetSystem.OnGetPlayerInfoDB(data.KeyName, true);

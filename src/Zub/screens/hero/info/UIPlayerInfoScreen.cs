@@ -15,8 +15,8 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
 {
     public const int OpenOrder = 400;
     public const int ClosedOrder = 100;
-    public const float ListButtonSize = 100f;
-    public const float ListSpacing = 5f;
+    public const float ListButtonSize = 88f;
+    public const float ListSpacing = 17f;
     public const float SlotSize = 112f;
     public const float EntrySize = 112f;
 
@@ -86,6 +86,7 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
     public Image BGImageCom = null!;
     public Image BGTextBlurImageCom = null!;
     public Image BGTextImageCom = null!;
+    public Label BGTextNameTextCom = null!;
     public Image ModelImageCom = null!;
     public Image RankAuraImageCom = null!;
     // Hero list
@@ -206,15 +207,19 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
         blur.PreserveAspect = true;
         var letter = layout.Image(layout.Rect("BGTextImage", illustOwner, new Vector2(0f, 40f), new Vector2(420f, 420f)), Color4.White);
         letter.PreserveAspect = true;
+        // The letter art is a blank ribbon: the hero's name goes on it.
+        var ribbonName = layout.Label(layout.Rect("BGTextNameText", letter.Owner, Vector2.Zero, new Vector2(300f, 56f)), "", t.TitleSize);
+        ribbonName.Wrap = false;
+        ribbonName.Overflow = TextOverflow.Clip;
         for (int i = 0; i < 3; i++) layout.Rect("EffectTrans_" + i, illustOwner, new Vector2(-180f + 180f * i, 60f * (i % 2 == 0 ? 1 : -1)), new Vector2(200f, 200f));
-        var aura = layout.Image(layout.Rect("PlayerRankAura", illustOwner, new Vector2(0f, -40f), new Vector2(380f, 380f)), new Color4(1f, 1f, 1f, 0.9f));
+        var aura = layout.Image(layout.Rect("PlayerRankAura", illustOwner, new Vector2(0f, -70f), new Vector2(420f, 420f)), new Color4(1f, 1f, 1f, 0.9f));
         aura.PreserveAspect = true;
         aura.Enabled = false;
-        var pos = layout.Rect("PlayerPos", illustOwner, new Vector2(0f, -50f), new Vector2(300f, 300f));
+        var pos = layout.Rect("PlayerPos", illustOwner, new Vector2(0f, -70f), new Vector2(400f, 400f));
         var model = layout.Image(layout.Stretched("PlayerModel", pos.Owner), Color4.White);
         model.PreserveAspect = true;
         model.Enabled = false;
-        layout.Rect("EnhanceEffectPos", illustOwner, new Vector2(0f, -50f), new Vector2(300f, 300f));
+        layout.Rect("EnhanceEffectPos", illustOwner, new Vector2(0f, -70f), new Vector2(400f, 400f));
         var trigger = layout.Stretched("EventTrigger", illustOwner);
         layout.Image(trigger, new Color4(0f, 0f, 0f, 0f), hitTarget: true);
 
@@ -230,7 +235,7 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
         var enhanceTabPoint = layout.Anchored("PlayerEnhanceButtonRedPointPos", enhanceTab.Owner, Vector2.One, Vector2.Zero, new Vector2(24f, 24f));
         _ = enhanceTabPoint;
 
-        var slotBar = layout.Rect("SkillItemEQ", root, new Vector2(0f, -82f), new Vector2(680f, 130f));
+        var slotBar = layout.Rect("SkillItemEQ", root, new Vector2(0f, -122f), new Vector2(680f, 130f));
         layout.Panel(slotBar, t.PanelDarkSprite, t.PanelDark);
         var slots = layout.Rect("SkillItemEQButtons", slotBar.Owner, Vector2.Zero, new Vector2(660f, SlotSize));
         var row = slots.Owner.Add<ListLayout>();
@@ -257,9 +262,9 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
         var panel = layout.Rect("SkillItemBGImage", parent, new Vector2(0f, -38f), new Vector2(680f, 560f));
         var p = panel.Owner;
         // Under the slot bar: the sort button, then the list.
-        var filter = layout.Button(layout.Rect("FilterB", p, new Vector2(250f, 110f), new Vector2(150f, 54f)), UIButtonKind.Normal, Text(SortCaption));
+        var filter = layout.Button(layout.Rect("FilterB", p, new Vector2(250f, 112f), new Vector2(150f, 50f)), UIButtonKind.Normal, Text(SortCaption));
         _ = filter;
-        var viewport = layout.Rect("SkillItemViewport", p, new Vector2(0f, -170f), new Vector2(660f, 500f - 230f + 20f));
+        var viewport = layout.Rect("SkillItemViewport", p, new Vector2(0f, -95f), new Vector2(660f, 356f));
         layout.Image(viewport, new Color4(0f, 0f, 0f, 0.18f), hitTarget: true);
         viewport.Owner.Add<RectMask>();
         var content = layout.Anchored("SkillItemContent", viewport.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(640f, 100f));
@@ -274,7 +279,7 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
         scroll.Content = content;
         scroll.Horizontal = false;
         layout.Label(layout.Rect("SkillItemEmptyText", viewport.Owner, Vector2.Zero, new Vector2(620f, 60f)), Text(EmptyList), t.BodySize, color: t.TextDim);
-        var view = layout.Rect("FilterButtonView", p, new Vector2(250f, -10f), new Vector2(200f, 200f));
+        var view = layout.Rect("FilterButtonView", p, new Vector2(250f, -15f), new Vector2(200f, 200f));
         layout.Panel(view, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
         var sorts = layout.Rect("Content", view.Owner, Vector2.Zero, new Vector2(190f, 190f));
         var list = sorts.Owner.Add<ListLayout>();
@@ -383,6 +388,7 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
         BGImageCom = layout.Get<Image>("BGImage");
         BGTextBlurImageCom = layout.Get<Image>("BGTextImageBlur");
         BGTextImageCom = layout.Get<Image>("BGTextImage");
+        BGTextNameTextCom = layout.Get<Label>("BGTextNameText");
         ModelImageCom = layout.Get<Image>("PlayerModel");
         RankAuraImageCom = layout.Get<Image>("PlayerRankAura");
         PlayerInventoryRectCom = layout.Get<UiRect>("PlayerInventory");
