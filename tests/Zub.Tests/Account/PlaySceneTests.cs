@@ -34,7 +34,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     ];
 
     /// <summary>Loads "Play" and steps until the account load has opened the nickname popup or finished; returns the steps seen.</summary>
-    private static List<string> EnterPlay(AccountSession s)
+    internal static List<string> EnterPlay(AccountSession s)
     {
         var engine = s.Host.Engine;
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
@@ -52,9 +52,9 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         return steps;
     }
 
-    private static bool NicknamePopUpShown => UINicknameManager.instance?.NicknamePopUp?.IsActiveInHierarchy == true;
+    internal static bool NicknamePopUpShown => UINicknameManager.instance?.NicknamePopUp?.IsActiveInHierarchy == true;
 
-    private static void SubmitNickname(AccountSession s, string nickname)
+    internal static void SubmitNickname(AccountSession s, string nickname)
     {
         UINicknameManager.Instance.NicknamePanelField!.Text = nickname;
         Assert.True(s.Host.TapOn(UINicknameManager.ButtonName));
