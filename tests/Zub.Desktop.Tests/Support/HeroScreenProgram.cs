@@ -19,7 +19,8 @@ namespace Zub.Desktop.Tests.Support;
 
 /// <summary>
 /// Opens the hero info screen in a real window with the shipped tables and art (no server: saves go nowhere) and
-/// writes a screenshot of one tab: "skill" (two items worn), "enhance", "info" or "rankup" (the rank-up popup).
+/// writes a screenshot of one tab: "skill" (two items worn), "enhance", "info", "popup" (an item's info popup) or "rankup" (the rank-up popup), in
+/// Korean, or in English with "-en" added.
 /// </summary>
 public static class HeroScreenProgram
 {
@@ -58,7 +59,10 @@ public static class HeroScreenProgram
             yield return db.DBCreateIsSTOSys.StartRoutine(db.DBCreateIsSTOSys.CoroSetDBData());
             yield return AssetBundleManager.Instance.StartRoutine(AssetBundleManager.Instance.CoroLoadAssetBundle());
             UIResourceManager.Instance.OnInit();
-            UIStrKeyManager.Instance.CurrentLanguage = E_Language.Ko;
+            // "enhance-en" and the like show the English texts.
+            bool english = Which.EndsWith("-en", StringComparison.Ordinal);
+            if (english) Which = Which[..^3];
+            UIStrKeyManager.Instance.CurrentLanguage = english ? E_Language.En : E_Language.Ko;
             ServerManager.Instance.userData.InventorySlot = 200;
             ItemManager.Instance.OnInit();
             SkillItemManager.Instance.OnInit();
@@ -99,6 +103,9 @@ public static class HeroScreenProgram
                     break;
                 case "info":
                     m.UIPlayerInfoCategoryButtonClickSys.OnClickInfoButton(0f);
+                    break;
+                case "popup":
+                    m.UIPlayerInfoSkillItemInfoOpenSys.OnOpenSkillItemInfo(m.UISkillItemEntList[^1]);
                     break;
                 case "rankup":
                     m.UIPlayerInfoCategoryButtonClickSys.OnClickEnhanceButton(0f);

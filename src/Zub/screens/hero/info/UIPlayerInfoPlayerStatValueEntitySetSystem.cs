@@ -7,6 +7,7 @@ namespace Zub.UI.PlayerInfo;
 public sealed class UIPlayerInfoPlayerStatValueEntitySetSystem
 {
     public const int RowCount = 6;
+    public const string StatIconPrefix = "Ui_Icon_Stat_";
 
     private readonly UIPlayerInfoManager _m;
 
@@ -27,6 +28,8 @@ public sealed class UIPlayerInfoPlayerStatValueEntitySetSystem
             var ent = screen.OnCreateStatRow();
             string typeName = EnumNames<SkillStatType>.Of(stat.StatType) ?? stat.StatType.ToString();
             ent.EnhenceNameTextCom.Text = UIContentSprite.Text(E_StringKeyDBType.StringUI, typeName, (typeName, typeName));
+            UIContentSprite.Set(ent.StatIconImageCom, StatIconPrefix + typeName);
+            ent.StatIconImageCom.Enabled = ent.StatIconImageCom.Sprite != null;
             ent.CurrentValueTextCom.Text = UIPlayerInfo_InfoSetSystem.Number(stats.OnGetCurrentStatValue(playerGuid, stat.StatType));
             ent.NextValueTextCom.Text = UIPlayerInfo_InfoSetSystem.Number(stats.OnGetNextUpgradeStatValue(playerGuid, stat.StatType));
             ent.Owner.SetSiblingIndex(_m.PlayerStatEnhanceEntList.Count);

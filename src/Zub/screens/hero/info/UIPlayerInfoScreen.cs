@@ -578,14 +578,17 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
         var layout = new UILayoutBuilder(rect.Owner, Theme);
         var t = Theme;
         layout.Image(rect, new Color4(1f, 1f, 1f, 0.04f));
-        var name = layout.Label(layout.Anchored("EnhenceNameText", rect.Owner, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(260f, 34f)), "", t.SmallSize, TextAlign.MiddleLeft, t.TextDim);
+        var icon = layout.Image(layout.Anchored("StatIconImage", rect.Owner, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(30f, 30f)), Color4.White);
+        icon.PreserveAspect = true;
+        icon.Enabled = false;
+        var name = layout.Label(layout.Anchored("EnhenceNameText", rect.Owner, new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(240f, 34f)), "", t.SmallSize, TextAlign.MiddleLeft, t.TextDim);
         name.Wrap = false;
         var now = layout.Label(layout.Anchored("CurrentValueText", rect.Owner, new Vector2(0.5f, 0.5f), new Vector2(80f, 0f), new Vector2(180f, 34f)), "", t.SmallSize, TextAlign.MiddleRight);
         now.Wrap = false;
         layout.Label(layout.Anchored("Arrow", rect.Owner, new Vector2(0.5f, 0.5f), new Vector2(190f, 0f), new Vector2(40f, 34f)), "→", t.SmallSize, color: t.Accent);
         var next = layout.Label(layout.Anchored("NextValueText", rect.Owner, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(100f, 34f)), "", t.SmallSize, TextAlign.MiddleRight, t.Accent);
         next.Wrap = false;
-        return rect.Owner.Add(new UIUserInfoPlayerStatEnhenceEntity { EnhenceNameTextCom = name, CurrentValueTextCom = now, NextValueTextCom = next });
+        return rect.Owner.Add(new UIUserInfoPlayerStatEnhenceEntity { EnhenceNameTextCom = name, CurrentValueTextCom = now, NextValueTextCom = next, StatIconImageCom = icon });
     }
 
     /// <summary>A blank skill slot under the slot bar.</summary>

@@ -11,4 +11,7 @@ public sealed class UIUserInfoPlayerStatEnhenceEntity : Component
     public Label EnhenceNameTextCom = null!;
     public Label CurrentValueTextCom = null!;
     public Label NextValueTextCom = null!;
+
+    /// <summary>The stat's icon ("Ui_Icon_Stat_" and the stat type).</summary>
+    public Image StatIconImageCom = null!;
 }
