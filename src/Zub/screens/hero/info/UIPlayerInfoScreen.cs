@@ -2,6 +2,7 @@ using System.Numerics;
 using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
+using Zub.Platform.Tweens;
 using Zub.Platform.UI;
 
 namespace Zub.UI.PlayerInfo;
@@ -68,7 +69,13 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
     public override int SortingOrder => OpenOrder;
     public override E_SceneKey? SceneKey => null;
     protected override IReadOnlyList<string> BoundNames => Names;
-    public override float OpenSeconds => 0.5f;
+    /// <summary>Until the last panel (the hero list) has risen: 0.6 s of delay and 0.5 s of motion.</summary>
+    public override float OpenSeconds => 1.1f;
+
+    /// <summary>Per panel of <see cref="SlidingPanels"/>: how long it rises and after what delay.</summary>
+    public static readonly (float Seconds, float Delay)[] PanelMotion = [(0.5f, 0f), (0.5f, 0f), (1f, 0.2f), (0.5f, 0.4f), (0.5f, 0.6f)];
+
+    private readonly List<(UiRect Rect, Vector2 Home)> _panels = new();
     public override float CloseSeconds => 0.3f;
 
     public UITheme Theme { get; private set; } = UITheme.Default;
@@ -376,7 +383,12 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
     protected override void Bind(UILayoutBuilder layout)
     {
         Theme = layout.Theme;
-        foreach (var name in SlidingPanels) Slide.Add(layout.Get<UiRect>(name));
+        foreach (var name in SlidingPanels)
+        {
+            var panel = layout.Get<UiRect>(name);
+            Slide.Add(panel);
+            _panels.Add((panel, panel.AnchoredPosition));
+        }
         PlayerInfoCloseButtonRectCom = layout.Get<UiRect>("PlayerInfoCloseButton");
         PlayerInfoCloseButtonCom = layout.Get<Button>("PlayerInfoCloseButton");
         SceneNameTextCom = layout.Get<Label>("SceneNameText");
@@ -541,6 +553,19 @@ public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
         var caption = UIContentSprite.Text(E_StringKeyDBType.StringUI, statKey, statKey == "Hp" ? ("체력", "HP") : ("공격력", "Attack"));
         layout.Label(layout.Rect(name + "NameText", parent, new Vector2(-120f, y), new Vector2(200f, 50f)), caption, t.BodySize, TextAlign.MiddleLeft, t.TextDim).Wrap = false;
         layout.Label(layout.Rect(name + "ValueText", parent, new Vector2(110f, y), new Vector2(240f, 50f)), "", t.BodySize, TextAlign.MiddleLeft, t.Accent).Wrap = false;
+    }
+
+    /// <summary>The panels rise one after another (the slot bar, the content and the list later), not all at once.</summary>
+    protected override void OnOpening()
+    {
+        for (int i = 0; i < _panels.Count; i++)
+        {
+            var (rect, home) = _panels[i];
+            var (seconds, delay) = PanelMotion[i];
+            Tweening.KillTweensOf(rect);
+            rect.AnchoredPosition = home - new Vector2(0f, UIPanelSlide.Distance);
+            rect.TweenAnchoredPosition(home, seconds).WithDelay(delay).UseRealTime();
+        }
     }
 
     protected override SceneObject? PopupCanvas => PlayerInfo_PlayerRankUpPopUpRectCom?.Parent;
