@@ -11,10 +11,15 @@ public sealed class UIPlayerInfoCloseSystem
 
     public UIPlayerInfoCloseSystem(UIPlayerInfoManager manager) => _m = manager;
 
-    public void OnClosePlayerInfo()
+    // Null when the back key closed the screen: then, as with the close button, the main row comes back.
+    private bool? _isMoneyActive;
+
+    /// <summary>Closes the screen; with <paramref name="isMoneyActive"/> the main currency row comes back (the close button asks for it).</summary>
+    public void OnClosePlayerInfo(bool isMoneyActive = false)
     {
         var screen = _m.Screen;
         if (screen == null || !screen.IsOpen) return;
+        _isMoneyActive = isMoneyActive;
         screen.Close();
     }
 
@@ -31,8 +36,10 @@ public sealed class UIPlayerInfoCloseSystem
         var stack = UISceneManager.Instance;
         stack.OnRemoveScene(E_SceneKey.Player_Info);
         if (!stack.IsSceneKey(E_SceneKey.Player_Arrangement)) Sound.SoundManager.instance?.soundEffectPlaySys.OnSetEffectSoundOn();
-        if (Formation.UIPlayerInfoArrangementLink.IsDungeonResultShown()) Main.UIMoneyManager.instance?.UIMoneyActiveSys?.OnStartMoneyActive("NONE");
-        else if (!stack.IsSceneKey(E_SceneKey.Player_Arrangement)) Main.UIMoneyManager.instance?.UIMoneyActiveSys?.OnStartMoneyActive("Main");
+        var money = Main.UIMoneyManager.instance?.UIMoneyActiveSys;
+        if (Formation.UIPlayerInfoArrangementLink.IsDungeonResultShown()) money?.OnStartMoneyActive("NONE");
+        else if (_isMoneyActive != false && !stack.IsSceneKey(E_SceneKey.Player_Arrangement)) money?.OnStartMoneyActive("Main");
+        _isMoneyActive = null;
     }
 
     private void OnEndClose()

@@ -108,7 +108,7 @@ public sealed class UIPlayerInfoManager : SceneSingleton<UIPlayerInfoManager>
         screen.EventTrigger.GetOrAdd<UIPlayerInfoMouseDragEntity>();
         UISceneManager.Instance.OnSetSceneOperation(E_SceneKey.Player_Info, new UISceneOperation(
             () => UIPlayerInfoOpenSys.OnOpenPlayerInfo(null),
-            _ => UIPlayerInfoCloseSys.OnClosePlayerInfo(),
+            isMoneyActive => UIPlayerInfoCloseSys.OnClosePlayerInfo(isMoneyActive),
             opened => UIPlayerInfoOpenSys.OnOpenPlayerInfo(opened)));
     }
 
