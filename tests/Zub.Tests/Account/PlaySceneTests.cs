@@ -23,7 +23,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "DungeonManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AutoPlayManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
         "AdvertiseManager", "PostBoxManager", "DungeonReportManager", "RankingManager", "IdleRewardManager",
-        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIRewardDirectingManager", "UISkillCutManager", "UIMainManager", "UIStrKeyManager", "UIJoinTicketPopSystem", "UICraftShopManager",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UISkillCutManager", "UIMainManager", "UIStrKeyManager", "UIJoinTicketPopSystem", "UICraftShopManager",
         "UIBlurSceneManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIExplanationButtonManager", "UIShopManager", "OnReStartLoad",
     ];
 
@@ -34,7 +34,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     ];
 
     /// <summary>Loads "Play" and steps until the account load has opened the nickname popup or finished; returns the steps seen.</summary>
-    private static List<string> EnterPlay(AccountSession s)
+    internal static List<string> EnterPlay(AccountSession s)
     {
         var engine = s.Host.Engine;
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
@@ -52,9 +52,9 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         return steps;
     }
 
-    private static bool NicknamePopUpShown => UINicknameManager.instance?.NicknamePopUp?.IsActiveInHierarchy == true;
+    internal static bool NicknamePopUpShown => UINicknameManager.instance?.NicknamePopUp?.IsActiveInHierarchy == true;
 
-    private static void SubmitNickname(AccountSession s, string nickname)
+    internal static void SubmitNickname(AccountSession s, string nickname)
     {
         UINicknameManager.Instance.NicknamePanelField!.Text = nickname;
         Assert.True(s.Host.TapOn(UINicknameManager.ButtonName));

@@ -230,7 +230,7 @@ public class CraftShopTests : IClassFixture<EconomyServerFixture>
         shop.TapItem(fires[1]);
 
         shop.Tap(shop.S.FilterButtonCom);
-        shop.Tap(shop.M.UICraftShopSkillItemSortingSys.FilterSortEntList[sort]);
+        shop.Tap(shop.M.UICraftShopSkillItemSortingSys.FilterSortEntList[sort].ClickB);
 
         Assert.Equal(new[] { fires[2].SkillItemGuid, fires[3].SkillItemGuid }.OrderBy(g => g), shop.Listed.OrderBy(g => g));
         Assert.Equal([fires[0].SkillItemGuid, fires[1].SkillItemGuid, Guid.Empty], shop.Slots);

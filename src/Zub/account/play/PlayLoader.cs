@@ -97,6 +97,7 @@ public sealed class PlayLoader : Component
         (nameof(UISpriteSetManager), static () => UISpriteSetManager.Instance.OnInit()),
         (nameof(UIUserInfoPopupManager), static () => UIUserInfoPopupManager.Instance.OnInit()),
         (nameof(UIAllInOnePopUpManager), static () => UIAllInOnePopUpManager.Instance.OnInit()),
+        (nameof(UI.PlayerInfo.UIPlayerInfoManager), static () => UI.PlayerInfo.UIPlayerInfoManager.Instance.OnInit()),
         (nameof(UIMoneyManager), static () => UIMoneyManager.Instance.OnInit()),
         (nameof(UIRewardDirectingManager), static () =>
         {

@@ -53,6 +53,7 @@ public static class PlayScene
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add(nameof(UI.Dungeon.UIDungeonTicketPopupManager), static _ => UI.Dungeon.UIDungeonTicketPopupLayout.Build())
+        .Add(nameof(UI.PlayerInfo.UIPlayerInfoManager), static _ => UI.PlayerInfo.UIPlayerInfoManager.Instance.Screen = UIScreen.Build<UI.PlayerInfo.UIPlayerInfoScreen>())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)

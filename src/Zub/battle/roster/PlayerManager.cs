@@ -44,6 +44,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
     public CharacterSetPositionSystem CharacterSetPositionSys = null!;
     public ActiveSkillCoolDownSystem ActiveSkillCoolDownSys = null!;
     public CharacterSkillRestoreSystem CharSkillRestoreSys = null!;
+    public PlayerEnhanceSystem PlayerEnhanceSys = null!;
 
     /// <summary>Finds the scene parts and controllers and adds the systems to this object, in their fixed order.</summary>
     public void OnInitSys()
@@ -59,6 +60,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         CharacterSetPositionSys = Owner.GetOrAdd<CharacterSetPositionSystem>();
         ActiveSkillCoolDownSys = Owner.GetOrAdd<ActiveSkillCoolDownSystem>();
         CharSkillRestoreSys = Owner.GetOrAdd<CharacterSkillRestoreSystem>();
+        PlayerEnhanceSys = new PlayerEnhanceSystem();
     }
 
     public void OnInitTr()

@@ -180,7 +180,10 @@ public sealed class UICraftShopScreen : UISlidingPanelScreen
         // The sort panel drops over the list's top right.
         var sortView = layout.Rect("FilterButtonView", l, new Vector2(230f, 40f), new Vector2(200f, 220f));
         layout.Panel(sortView, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
-        layout.Rect("SkillItemFilterContent", sortView.Owner, Vector2.Zero, new Vector2(200f, 220f));
+        var sortContent = layout.Rect("SkillItemFilterContent", sortView.Owner, Vector2.Zero, new Vector2(180f, 200f));
+        var sortRow = sortContent.Owner.Add<ListLayout>();
+        sortRow.Axis = LayoutAxis.Vertical;
+        sortRow.Spacing = 10f;
         sortView.Owner.SetActive(false);
 
         var white = layout.Stretched("UIWhiteEffectEntity");

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Zub.Platform.UI;
 using Zub.Play.Skill;
 
 namespace Zub.UI.CraftShop;
@@ -8,31 +6,23 @@ namespace Zub.UI.CraftShop;
 public sealed class UICraftShopSkillItemSortingSystem
 {
     public static readonly string[] SortKeys = ["String_Name_Inventory_All", "String_Name_Rank", "String_Name_Enhance"];
-    public static readonly (string Ko, string En)[] SortFallbacks = [("전체", "All"), ("등급", "Rank"), ("강화", "Enhance")];
 
     private readonly UICraftShopManager _m;
-    private UICraftShopScreen? _built;
 
     public UICraftShopSkillItemSortingSystem(UICraftShopManager manager) => _m = manager;
 
-    public List<Button> FilterSortEntList { get; } = new();
+    /// <summary>The shared sort buttons while the craft shop holds them (another screen may take them).</summary>
+    public List<FilterSortEntity> FilterSortEntList => UISortingButtonManager.FilterSortEntList;
 
-    /// <summary>Makes the three sort buttons in the sort panel (once per screen).</summary>
+    /// <summary>Takes the shared sort buttons (every opening): all, rank, enhance, in the sort panel.</summary>
     public void OnSetSortingButtons()
     {
         var s = _m.Screen;
-        if (s == null || ReferenceEquals(s, _built)) return;
-        _built = s;
-        FilterSortEntList.Clear();
-        var layout = new UILayoutBuilder(s.SkillItemFilterContentCom.Owner, s.Theme);
-        for (int i = 0; i < SortKeys.Length; i++)
-        {
-            var rect = layout.Rect("SortingButton" + i, null, new Vector2(0f, 70f - i * 70f), new Vector2(180f, 60f));
-            var button = layout.Button(rect, UIButtonKind.Normal, UIContentSprite.Text(E_StringKeyDBType.StringUI, SortKeys[i], SortFallbacks[i]));
-            int kind = i;
-            button.Clicked.Add(() => OnClickSort(kind));
-            FilterSortEntList.Add(button);
-        }
+        if (s == null) return;
+        UISortingButtonManager.OnCreateNewSortingButtons(SortKeys.Length);
+        UISortingButtonManager.OnSetFilterButtonTexts(SortKeys);
+        UISortingButtonManager.OnSetFilterButtonClicks([() => OnClickSort(0), () => OnClickSort(1), () => OnClickSort(2)]);
+        UISortingButtonManager.OnSetParent(s.SkillItemFilterContentCom.Owner);
     }
 
     /// <summary>0 all, 1 rank, 2 enhance.</summary>

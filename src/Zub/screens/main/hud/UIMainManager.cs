@@ -218,7 +218,9 @@ public sealed class UIMainManager : SceneSingleton<UIMainManager>, IMenuRedPoint
         UIMainArrangementButtonEnt?.ArrangementButtonCom?.Clicked.Add(() =>
         {
             CharacterGuideFingerIcon?.SetActive(false);
-            UIMainNavigate.To(E_SceneKey.Player_Arrangement);
+            // The heroes are reached through the formation screen; until it is in the game, straight to hero info.
+            var scenes = UISceneManager.Instance;
+            UIMainNavigate.To(scenes.OnGetSceneOperation(E_SceneKey.Player_Arrangement) != null ? E_SceneKey.Player_Arrangement : E_SceneKey.Player_Info);
             UIMainSound.OnCommonButton();
         });
         UIMainGameSpeedEnt?.GameSpeedButtonCom?.Clicked.Add(() => UIMainGameSpeedButtonClickSys.OnClickGameSpeedButton());

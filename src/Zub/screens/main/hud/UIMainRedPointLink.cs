@@ -5,8 +5,8 @@ namespace Zub.UI.Main;
 /// <summary>
 /// Where the red points read the post box (<c>ServerGetAllPostSystem.CoroGetNewPostCount</c>,
 /// <c>PostSystem.IsNewPost</c>), the craft shop (<c>SkillItemEnhenceSystem.IsCheckSkillItemEnhance</c>) and the
-/// hero growth (<c>PlayerEnhanceSystem.IsPlayerEnhnace</c>, <c>IsPlayerRankUp</c>). Until those rules join the
-/// game each answers "nothing new"; the rules (or a test) attach their calls here.
+/// hero growth (<c>PlayerEnhanceSystem.IsPlayerEnhnace</c>, <c>IsPlayerRankUp</c>, asked directly). Until the other
+/// rules join the game each answers "nothing new"; the rules (or a test) attach their calls here.
 /// </summary>
 public static class UIMainRedPointLink
 {
@@ -21,6 +21,12 @@ public static class UIMainRedPointLink
 
     public static bool IsCheckSkillItemEnhance() => Hooks?.SkillItemEnhance?.Invoke() ?? false;
 
-    /// <summary>Whether the hero can be enhanced or ranked up now.</summary>
-    public static bool IsPlayerGrowable(Guid playerGuid) => Hooks?.PlayerGrowth?.Invoke(playerGuid) ?? false;
+    /// <summary>Whether the hero can be enhanced or ranked up now (<c>PlayerEnhanceSystem</c>; a test's hook first).</summary>
+    public static bool IsPlayerGrowable(Guid playerGuid)
+    {
+        if (Hooks?.PlayerGrowth is { } hook) return hook(playerGuid);
+        var rules = Play.Battle.PlayerManager.instance?.PlayerEnhanceSys;
+        return rules != null && Play.Battle.PlayerManager.instance!.TotalPlayerDataDic.ContainsKey(playerGuid)
+            && (rules.IsPlayerEnhnace(playerGuid) || rules.IsPlayerRankUp(playerGuid));
+    }
 }
