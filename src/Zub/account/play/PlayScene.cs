@@ -51,11 +51,14 @@ public static class PlayScene
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
+        .Add(nameof(UIPlayerArrangementManager), static _ => UIPlayerArrangementManager.Instance.Screen = UIScreen.Build<UIPlayerArrangementScreen>())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)
     {
         BattleTemplates.Register(engine);
+        UIHeroPool.Register(engine.Resources, UISortingButtonLayout.FilterSortEntity);
+        UIArrangementTemplates.Register(engine.Resources);
         Composition.RegisterWith(engine.Scenes);
     }
 
