@@ -16,7 +16,7 @@ namespace Zub.UI;
 public static class UIArrangementTemplates
 {
     public static readonly Vector2 ListButtonSize = new(322f, 132f);
-    public const float ModelUnitsPerPixel = 0.78f;
+    public const float ModelUnitsPerPixel = 1.0f;
     public const string RedPointKey = "UIRedPoint";
 
     public static readonly Template ListButton = new(UIPlayerArrangemnetRightPlayerButtonEntity.PoolKey, BuildListButton);

@@ -29,7 +29,7 @@ public sealed class UIPlayerArrangementScreen : UISlidingPanelScreen
     public static readonly Vector2[] SlotPositions = [new(-215f, 70f), new(0f, 70f), new(215f, 70f), new(-108f, -105f), new(108f, -105f)];
 
     /// <summary>Where a model stands over its slot pad.</summary>
-    public static readonly Vector2 ModelOffset = new(0f, 10f);
+    public static readonly Vector2 ModelOffset = new(0f, -40f);
 
     public static readonly string[] SlidingPanels =
     [
