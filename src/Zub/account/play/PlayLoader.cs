@@ -104,11 +104,13 @@ public sealed class PlayLoader : Component
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
+        (nameof(UIInventoryManager), static () => UIInventoryManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
+        (nameof(UIItemInfoPopUpManager), static () => UIItemInfoPopUpManager.Instance.OnInit()),
         (nameof(UI.Shop.UIShopManager), static () => UI.Shop.UIShopManager.Instance.OnInit()),
     ];
 

@@ -52,12 +52,14 @@ public static class PlayScene
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add(nameof(UIPlayerArrangementManager), static _ => UIPlayerArrangementManager.Instance.Screen = UIScreen.Build<UIPlayerArrangementScreen>())
+        .Add(nameof(UIInventoryManager), static _ => UIInventoryManager.Instance.Screen = UIScreen.Build<UIInventoryScreen>())
+        .Add(nameof(UIItemInfoPopUpManager), static _ => UIItemInfoPopUpLayout.Build())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)
     {
         BattleTemplates.Register(engine);
-        UIHeroPool.Register(engine.Resources, UISortingButtonLayout.FilterSortEntity);
+        UIHeroPool.Register(engine.Resources, UISortingButtonLayout.FilterSortEntity, UIInventoryScreen.Cell);
         UIArrangementTemplates.Register(engine.Resources);
         Composition.RegisterWith(engine.Scenes);
     }
