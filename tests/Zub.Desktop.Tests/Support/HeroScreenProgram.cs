@@ -16,7 +16,9 @@ namespace Zub.Desktop.Tests.Support;
 
 /// <summary>
 /// Opens a hero screen in a real window with the shipped tables and sprites (no server: saves go nowhere) and
-/// writes a screenshot: "formation" (a list hero chosen, the slot markers up) or "formation-en" (the same in English).
+/// writes a screenshot: "formation" (a list hero chosen, the slot markers up), "inventory" (a skill item's info up),
+/// "material" (a material's description), "filter" (the sort and filter buttons) or "buy" (the slot popup); an "-en"
+/// ending shows the same in English.
 /// </summary>
 public static class HeroScreenProgram
 {
@@ -70,12 +72,49 @@ public static class HeroScreenProgram
             UIAllInOnePopUpLayout.Build();
             UIAllInOnePopUpManager.Instance.OnInit();
             UIBlurSceneManager.Instance.OnInit();
+            string kind = Which.EndsWith("-en", StringComparison.Ordinal) ? Which[..^3] : Which;
+            if (kind != "formation")
+            {
+                yield return Inventory(kind);
+                yield break;
+            }
             var m = UIPlayerArrangementManager.Instance;
             m.Screen = UIScreen.Build<UIPlayerArrangementScreen>();
             m.OnInit();
             UISceneManager.Instance.OnNavigation(E_SceneKey.Player_Arrangement);
             yield return Wait.RealSeconds(0.8f);
             if (heroes.Count > 4) m.UIPlayerArrangemnetRightPlayerButtonSetSys.OnClickArrangementButton(heroes[4]);
+        }
+
+        private static IEnumerator Inventory(string kind)
+        {
+            var db = DBManager.Instance.ZUBDB;
+            UISkillItemInfoLayout.Build();
+            UISkillItemInfoManager.Instance.OnInit();
+            var skills = SkillItemManager.Instance.SkillItemInventorySys;
+            for (int i = 0; i < Math.Min(14, db.ItemSkillDB.Count * 2); i++) skills.OnPlusSkillItem(db.ItemSkillDB[i * 5 % db.ItemSkillDB.Count].KeyName, 1 + i % 4);
+            foreach (var item in db.ItemDB) ItemManager.Instance.ItemCountSys.OnPlusCurrentCount(item.KeyName, "shot", 1200, false);
+            var m = UIInventoryManager.Instance;
+            m.Screen = UIScreen.Build<UIInventoryScreen>();
+            m.OnInit();
+            UISceneManager.Instance.OnNavigation(E_SceneKey.Inventory);
+            yield return Wait.RealSeconds(0.8f);
+            switch (kind)
+            {
+                case "inventory":
+                    m.SkillItemList[1].ClickB.Clicked.Invoke();
+                    break;
+                case "material":
+                    m.InventoryButtonSys.OnClickMaterialTab();
+                    if (m.MaterialItemList.Count > 0) m.MaterialItemList[0].ClickB.Clicked.Invoke();
+                    break;
+                case "filter":
+                    m.InventoryButtonSys.OnClickFilterB();
+                    break;
+                case "buy":
+                    m.InventoryButtonSys.OnClickSlotB();
+                    break;
+            }
         }
     }
 }

@@ -82,10 +82,10 @@ public sealed class UIInventoryScreen : UISlidingPanelScreen
         layout.Label(layout.Rect("InventoryTitleText", p, new Vector2(0f, 548f), new Vector2(420f, 64f)), Text(Title), t.TitleSize).Wrap = false;
         layout.Button(layout.Rect("Close", p, new Vector2(306f, 548f), new Vector2(76f, 76f)), UIButtonKind.Danger, "X");
 
-        Tab(layout, p, "SkillMenuTab", -245f);
-        Tab(layout, p, "MaterialMenuTab", -45f);
-        Tab(layout, p, "GoodsMenuTab", 155f);
-        layout.Button(layout.Rect("FilterB", p, new Vector2(300f, 456f), new Vector2(100f, 64f)), UIButtonKind.Normal, Text(FilterCaption)).Owner.GetInChildren<Label>()!.FontSize = t.SmallSize;
+        Tab(layout, p, "SkillMenuTab", -250f);
+        Tab(layout, p, "MaterialMenuTab", -62f);
+        Tab(layout, p, "GoodsMenuTab", 126f);
+        layout.Button(layout.Rect("FilterB", p, new Vector2(282f, 456f), new Vector2(120f, 64f)), UIButtonKind.Normal, Text(FilterCaption)).Owner.GetInChildren<Label>()!.FontSize = t.SmallSize;
 
         var view = layout.Rect("TotalItemView", p, new Vector2(0f, -30f), new Vector2(680f, 880f));
         layout.Panel(view, t.PanelDarkSprite, t.Panel);
@@ -106,7 +106,7 @@ public sealed class UIInventoryScreen : UISlidingPanelScreen
         scroll.Horizontal = false;
 
         // The skill item info popup is laid under this parent while the inventory shows it.
-        layout.Rect("InventoryP", p, new Vector2(434f, -219f), new Vector2(10f, 10f));
+        layout.Rect("InventoryP", p, new Vector2(434f, -119f), new Vector2(10f, 10f));
 
         var info = layout.Rect("ItemInfoP", p, new Vector2(0f, -345f), new Vector2(680f, 250f));
         layout.Panel(info, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
@@ -133,9 +133,10 @@ public sealed class UIInventoryScreen : UISlidingPanelScreen
         layout.Label(layout.Stretched("InventoryMaxText", full.Owner), "", t.SmallSize).Wrap = true;
         full.Owner.SetActive(false);
 
-        var filter = layout.Rect("FilterButtonView", p, new Vector2(0f, 250f), new Vector2(660f, 330f));
+        // Room for five rows: three sorts and a filter per hero, three to a row.
+        var filter = layout.Rect("FilterButtonView", p, new Vector2(0f, 218f), new Vector2(660f, 400f));
         layout.Panel(filter, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
-        var filterContent = layout.Rect("FilterButtonContent", filter.Owner, Vector2.Zero, new Vector2(620f, 300f));
+        var filterContent = layout.Rect("FilterButtonContent", filter.Owner, Vector2.Zero, new Vector2(620f, 370f));
         var filterGrid = filterContent.Owner.Add<GridLayout>();
         filterGrid.CellSize = UISortingButtonLayout.Size;
         filterGrid.Spacing = new Vector2(14f, 12f);
@@ -178,8 +179,9 @@ public sealed class UIInventoryScreen : UISlidingPanelScreen
             tab.ActionCom.ActiveColor = Theme.PanelDark;
             tab.ActionCom.NonActiveColor = Theme.Text;
             tab.ActionCom.MoveObjRect = tab.Owner.Get<UiRect>();
-            tab.ActionCom.ActivePosX = tab.ActionCom.MoveObjRect!.AnchoredPosition.X;
-            tab.ActionCom.NonActivePosX = tab.ActionCom.ActivePosX;
+            // The chosen tab stays in its place (its face and arrow mark it); the motion only recolours the caption.
+            tab.ActionCom.NonActivePosX = tab.ActionCom.MoveObjRect!.AnchoredPosition.X;
+            tab.ActionCom.ActivePosX = 0f;
             tab.ActionCom.MoveTime = 0.15f;
         }
         BuildBuyPopUp();
@@ -218,7 +220,7 @@ public sealed class UIInventoryScreen : UISlidingPanelScreen
     /// <summary>A tab: its button face and caption (child 0), then the arrow under it (child 1).</summary>
     private static void Tab(UILayoutBuilder layout, SceneObject parent, string name, float x)
     {
-        var rect = layout.Rect(name, parent, new Vector2(x, 456f), new Vector2(190f, 64f));
+        var rect = layout.Rect(name, parent, new Vector2(x, 456f), new Vector2(178f, 64f));
         var image = layout.Image(rect, Color4.White, hitTarget: true);
         layout.Theme.ApplyPanel(image, layout.Theme.ButtonSprite, layout.Theme.Button);
         var button = rect.Owner.Add<Button>();
