@@ -135,21 +135,8 @@ public sealed class UIPlayerArrangementScreen : UISlidingPanelScreen
         var list = layout.Rect("RightPlayerContent", null, new Vector2(0f, -320f), new Vector2(680f, 440f));
         layout.Panel(list, t.PanelDarkSprite, t.Panel);
         layout.Label(layout.Rect("RightPlayerContentTitle", list.Owner, new Vector2(0f, 192f), new Vector2(640f, 44f)), Text(ListCaption), t.BodySize, color: t.TextDim);
-        var viewport = layout.Rect("ItemViewport", list.Owner, new Vector2(0f, -24f), new Vector2(664f, 376f));
-        viewport.Owner.Add<RectMask>();
-        layout.Image(viewport, new Color4(0f, 0f, 0f, 0.01f), hitTarget: true);
-        var content = layout.Anchored("ItemContent", viewport.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(664f, 376f));
-        var grid = content.Owner.Add<GridLayout>();
-        grid.CellSize = UIArrangementTemplates.ListButtonSize;
-        grid.Spacing = new Vector2(10f, 10f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
-        grid.Padding = new Padding(4f, 4f, 6f, 6f);
-        content.Owner.Add<FitToContent>().FitWidth = false;
-        var scroll = viewport.Owner.Add<ScrollView>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        UIHeroLayout.ScrollGrid(layout, list.Owner, "ItemViewport", "ItemContent", new Vector2(0f, -24f), new Vector2(664f, 376f),
+            UIArrangementTemplates.ListButtonSize, new Vector2(10f, 10f), 2, new Padding(4f, 4f, 6f, 6f));
 
         CaptionButton(layout, "AutoArrangementButton", new Vector2(-170f, -592f), UIButtonKind.Normal, Text(AutoCaption), t.Text);
         CaptionButton(layout, "ArrangementApplyButton", new Vector2(170f, -592f), UIButtonKind.Accent, Text(ApplyCaption), t.PanelDark);
@@ -244,6 +231,5 @@ public sealed class UIPlayerArrangementScreen : UISlidingPanelScreen
         if (button.Owner.GetInChildren<Label>() is { } label) label.Color = color;
     }
 
-    public static string Text((string Ko, string En) text) =>
-        UIStrKeyManager.instance?.CurrentLanguage == E_Language.Ko ? text.Ko : text.En;
+    public static string Text((string Ko, string En) text) => UIHeroLayout.Text(text);
 }

@@ -38,22 +38,18 @@ public sealed class InventoryButtonSystem : Component
         M.InventoryObjOnOffSys.OnShowList(E_InventoryMenu.skill);
     }
 
-    public void OnClickMaterialTab()
-    {
-        OnSetTab(E_InventoryMenu.Material);
-        M.Screen!.FilterB.Owner.SetActive(false);
-        M.InventoryCloseSys.OnPushMaterialItemList();
-        M.InventoryAddSys.OnAddMaterialItem();
-        M.InventoryObjOnOffSys.OnShowList(E_InventoryMenu.Material);
-    }
+    public void OnClickMaterialTab() => OnClickStackTab(E_InventoryMenu.Material, M.InventoryCloseSys.OnPushMaterialItemList, M.InventoryAddSys.OnAddMaterialItem);
 
-    public void OnClickGoodsTab()
+    public void OnClickGoodsTab() => OnClickStackTab(E_InventoryMenu.Goods, M.InventoryCloseSys.OnPushGoodsItemList, M.InventoryAddSys.OnAddGoodsItem);
+
+    /// <summary>A stack tab always rebuilds its cells, so counts changed while open are fresh.</summary>
+    private void OnClickStackTab(E_InventoryMenu menu, Action push, Action add)
     {
-        OnSetTab(E_InventoryMenu.Goods);
+        OnSetTab(menu);
         M.Screen!.FilterB.Owner.SetActive(false);
-        M.InventoryCloseSys.OnPushGoodsItemList();
-        M.InventoryAddSys.OnAddGoodsItem();
-        M.InventoryObjOnOffSys.OnShowList(E_InventoryMenu.Goods);
+        push();
+        add();
+        M.InventoryObjOnOffSys.OnShowList(menu);
     }
 
     private void OnSetTab(E_InventoryMenu menu)

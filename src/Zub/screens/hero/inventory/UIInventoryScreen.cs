@@ -89,21 +89,8 @@ public sealed class UIInventoryScreen : UISlidingPanelScreen
 
         var view = layout.Rect("TotalItemView", p, new Vector2(0f, -30f), new Vector2(680f, 880f));
         layout.Panel(view, t.PanelDarkSprite, t.Panel);
-        var viewport = layout.Rect("TotalItemViewport", view.Owner, Vector2.Zero, new Vector2(660f, 860f));
-        viewport.Owner.Add<RectMask>();
-        layout.Image(viewport, new Color4(0f, 0f, 0f, 0.01f), hitTarget: true);
-        var content = layout.Anchored("TotalItemContent", viewport.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(660f, 860f));
-        var grid = content.Owner.Add<GridLayout>();
-        grid.CellSize = new Vector2(CellSize, CellSize);
-        grid.Spacing = new Vector2(12f, 12f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 5;
-        grid.Padding = new Padding(6f, 6f, 10f, 10f);
-        content.Owner.Add<FitToContent>().FitWidth = false;
-        var scroll = viewport.Owner.Add<ScrollView>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        UIHeroLayout.ScrollGrid(layout, view.Owner, "TotalItemViewport", "TotalItemContent", Vector2.Zero, new Vector2(660f, 860f),
+            new Vector2(CellSize, CellSize), new Vector2(12f, 12f), 5, new Padding(6f, 6f, 10f, 10f));
 
         // The skill item info popup is laid under this parent while the inventory shows it.
         layout.Rect("InventoryP", p, new Vector2(434f, -119f), new Vector2(10f, 10f));
@@ -253,6 +240,5 @@ public sealed class UIInventoryScreen : UISlidingPanelScreen
 
     public static readonly Zub.Platform.Resources.Template Cell = new(InventoryItemInfoEntity.PoolKey, BuildCell);
 
-    public static string Text((string Ko, string En) text) =>
-        UIStrKeyManager.instance?.CurrentLanguage == E_Language.Ko ? text.Ko : text.En;
+    public static string Text((string Ko, string En) text) => UIHeroLayout.Text(text);
 }
