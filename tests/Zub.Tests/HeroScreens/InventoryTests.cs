@@ -132,6 +132,32 @@ public class InventoryTests : IClassFixture<EconomyServerFixture>
         Assert.Contains($"d_value={result}", save);
     }
 
+    /// <summary>However the inventory closes, its cells go back to the pool and the skill item popup goes home.</summary>
+    [Theory]
+    [InlineData("button")]
+    [InlineData("back")]
+    [InlineData("navigator")]
+    public void Closing_gives_every_cell_back(string how)
+    {
+        using var inv = new InventoryKit(_fixture);
+        inv.Add("Skill_A");
+        inv.Kit.Hold(("Ore", 3), ("Gold", 5));
+        inv.Open();
+        inv.Tap(inv.M.SkillItemList[0].ClickB);
+        Assert.Equal(3, Zub.ObjectPool.ObjectPoolManager.ActiveCountForKey(InventoryItemInfoEntity.PoolKey));
+
+        if (how == "button") inv.Tap(inv.S.XB);
+        else if (how == "back") inv.Kit.Session.Host.PressKey(Zub.Platform.Input.InputKey.Back);
+        else UISceneManager.Instance.OnCloseScene(E_SceneKey.Inventory, true);
+        inv.Kit.Session.Host.StepSeconds(inv.S.CloseSeconds + 0.1f);
+
+        Assert.False(inv.S.Owner.IsActive);
+        Assert.Equal(0, Zub.ObjectPool.ObjectPoolManager.ActiveCountForKey(InventoryItemInfoEntity.PoolKey));
+        Assert.Empty(inv.M.SkillItemList);
+        var popup = Zub.UI.Main.UISkillItemInfoManager.Instance.UISkillItemInfoEnt!.SkillItemInfoRectCom!.Owner;
+        Assert.NotSame(inv.S.InventoryP, popup.Parent);
+    }
+
     [Fact]
     public void The_item_info_popup_fills_from_the_advice_row_of_its_icon_and_keeps_its_content_on_a_miss()
     {

@@ -18,9 +18,14 @@ public sealed class InventoryCloseSystem : Component
     {
         var screen = M.Screen;
         if (screen == null || !screen.IsOpen) return;
+        screen.Close();
+    }
+
+    /// <summary>The screen began to close (its button, the navigator or the back key): everything the close gives back.</summary>
+    public void OnClosing()
+    {
         Sound.SoundManager.instance?.soundEffectPlaySys.OnSetEffectSoundOn();
         M.InventoryInfoSys.OnReturnSkillItemInfo();
-        screen.Close();
         OnPushAllInventoryList();
         M.InventoryObjOnOffSys.OnHideFilterView();
         UIArrangementOpenSystem.OnSetMoneyBar(E_SceneKey.Main);

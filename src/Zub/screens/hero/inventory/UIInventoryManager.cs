@@ -46,6 +46,7 @@ public sealed class UIInventoryManager : SceneSingleton<UIInventoryManager>
         var screen = Screen;
         if (screen == null || ReferenceEquals(screen, _wired)) return;
         _wired = screen;
+        screen.Closing = () => InventoryCloseSys.OnClosing();
         InventoryButtonSys.OnInit();
         InventoryOpenSys.OnSetB();
         UISceneManager.Instance.OnSetSceneOperation(E_SceneKey.Inventory, new UISceneOperation(
