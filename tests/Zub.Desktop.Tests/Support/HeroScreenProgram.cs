@@ -16,7 +16,8 @@ namespace Zub.Desktop.Tests.Support;
 
 /// <summary>
 /// Opens a hero screen in a real window with the shipped tables and sprites (no server: saves go nowhere) and
-/// writes a screenshot: "formation" (a list hero chosen, the slot markers up), "inventory" (a skill item's info up),
+/// writes a screenshot: "formation" (a list hero chosen, the slot markers up), "ask" (closing with a change),
+/// "inventory" (a skill item's info up),
 /// "material" (a material's description), "filter" (the sort and filter buttons) or "buy" (the slot popup); an "-en"
 /// ending shows the same in English.
 /// </summary>
@@ -73,7 +74,7 @@ public static class HeroScreenProgram
             UIAllInOnePopUpManager.Instance.OnInit();
             UIBlurSceneManager.Instance.OnInit();
             string kind = Which.EndsWith("-en", StringComparison.Ordinal) ? Which[..^3] : Which;
-            if (kind != "formation")
+            if (kind is not ("formation" or "ask"))
             {
                 yield return Inventory(kind);
                 yield break;
@@ -84,6 +85,9 @@ public static class HeroScreenProgram
             UISceneManager.Instance.OnNavigation(E_SceneKey.Player_Arrangement);
             yield return Wait.RealSeconds(0.8f);
             if (heroes.Count > 4) m.UIPlayerArrangemnetRightPlayerButtonSetSys.OnClickArrangementButton(heroes[4]);
+            if (kind != "ask") yield break;
+            m.UIArrangementPlayerButtonClickSys.OnClickPlayerButton(4);
+            UISceneManager.Instance.OnCloseScene(E_SceneKey.Player_Arrangement, true);
         }
 
         private static IEnumerator Inventory(string kind)

@@ -189,7 +189,7 @@ public sealed class UIPlayerArrangementScreen : UISlidingPanelScreen
         var text = layout.Label(layout.Rect("PresetChangeApplyText", popup.Owner, new Vector2(0f, 50f), new Vector2(500f, 150f)), Text(ChangedCaption), t.BodySize);
         text.Wrap = true;
         var apply = layout.Button(layout.Rect("ApplyButton", popup.Owner, new Vector2(130f, -100f), new Vector2(220f, 76f)), UIButtonKind.Accent, Text(ApplyCaption));
-        if (apply.Owner.GetInChildren<Label>() is { } applyText) applyText.Color = t.PanelDark;
+        layout.Get<Label>("ApplyButtonText").Color = t.PanelDark;
         var cancel = layout.Button(layout.Rect("CancelButton", popup.Owner, new Vector2(-130f, -100f), new Vector2(220f, 76f)), UIButtonKind.Normal, Text(CancelCaption));
         PresetChangeApplyPopUpRectCom = popup.Owner;
         ApplyButtonCom = apply;
@@ -228,7 +228,7 @@ public sealed class UIPlayerArrangementScreen : UISlidingPanelScreen
     private static void CaptionButton(UILayoutBuilder layout, string name, Vector2 position, UIButtonKind kind, string caption, Color4 color)
     {
         var button = layout.Button(layout.Rect(name, null, position, new Vector2(310f, 82f)), kind, caption);
-        if (button.Owner.GetInChildren<Label>() is { } label) label.Color = color;
+        layout.Get<Label>(name + "Text").Color = color;
     }
 
     public static string Text((string Ko, string En) text) => UIHeroLayout.Text(text);
