@@ -23,8 +23,8 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "DungeonManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AutoPlayManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
         "AdvertiseManager", "PostBoxManager", "DungeonReportManager", "RankingManager", "IdleRewardManager",
-        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UISkillCutManager", "UIMainManager", "UIStrKeyManager", "UIJoinTicketPopSystem", "UICraftShopManager",
-        "UIBlurSceneManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIExplanationButtonManager", "UIShopManager", "OnReStartLoad",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UIPlayerArrangementManager", "UISkillCutManager", "UIMainManager", "UIStrKeyManager", "UIJoinTicketPopSystem", "UICraftShopManager", "UIInventoryManager",
+        "UIBlurSceneManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "OnReStartLoad",
     ];
 
     private static readonly string[] LoadOrder =

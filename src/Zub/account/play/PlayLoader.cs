@@ -106,6 +106,7 @@ public sealed class PlayLoader : Component
             feed.OnSetComponents();
             feed.OnSetAllSystem();
         }),
+        (nameof(UIPlayerArrangementManager), static () => UIPlayerArrangementManager.Instance.OnInit()),
         (nameof(UISkillCutManager), static () => UISkillCutManager.Instance.OnSetAllSystem()),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
@@ -116,11 +117,13 @@ public sealed class PlayLoader : Component
             tickets.UiJoinTicketPopSys!.OnInit();
         }),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
+        (nameof(UIInventoryManager), static () => UIInventoryManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
+        (nameof(UIItemInfoPopUpManager), static () => UIItemInfoPopUpManager.Instance.OnInit()),
         (nameof(UI.Shop.UIShopManager), static () => UI.Shop.UIShopManager.Instance.OnInit()),
     ];
 

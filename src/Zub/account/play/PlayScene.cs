@@ -54,11 +54,16 @@ public static class PlayScene
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add(nameof(UI.Dungeon.UIDungeonTicketPopupManager), static _ => UI.Dungeon.UIDungeonTicketPopupLayout.Build())
         .Add(nameof(UI.PlayerInfo.UIPlayerInfoManager), static _ => UI.PlayerInfo.UIPlayerInfoManager.Instance.Screen = UIScreen.Build<UI.PlayerInfo.UIPlayerInfoScreen>())
+        .Add(nameof(UIPlayerArrangementManager), static _ => UIPlayerArrangementManager.Instance.Screen = UIScreen.Build<UIPlayerArrangementScreen>())
+        .Add(nameof(UIInventoryManager), static _ => UIInventoryManager.Instance.Screen = UIScreen.Build<UIInventoryScreen>())
+        .Add(nameof(UIItemInfoPopUpManager), static _ => UIItemInfoPopUpLayout.Build())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)
     {
         BattleTemplates.Register(engine);
+        UIHeroPool.Register(engine.Resources, UISortingButtonLayout.FilterSortEntity, UIInventoryScreen.Cell);
+        UIArrangementTemplates.Register(engine.Resources);
         Composition.RegisterWith(engine.Scenes);
     }
 

@@ -17,7 +17,7 @@ public static class UISortingButtonLayout
         var root = UiRect.Create(UI.FilterSortEntity.PoolKey, parent, Vector2.Zero, Size);
         var layout = new UILayoutBuilder(root.Owner);
         var face = layout.Button(layout.Stretched("BtnImg", root.Owner));
-        var caption = layout.Label(layout.Stretched("SubTxt", face.Owner), "", layout.Theme.SmallSize);
+        var caption = layout.Label(layout.Stretched("SubTxt", face.Owner), "", layout.Theme.SmallSize, color: layout.Theme.PanelDark);
         caption.Wrap = false;
         caption.Overflow = TextOverflow.Clip;
         caption.Owner.Add(new UIStrKeyComponent { StrText = caption });

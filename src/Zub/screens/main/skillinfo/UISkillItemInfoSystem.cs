@@ -176,10 +176,8 @@ public sealed class UISkillItemInfoSystem : Component
         OnSetInventorySortingPanelOff();
     }
 
-    /// <summary>The inventory's filter panel is the inventory's own; nothing to hide until it is in the game.</summary>
-    public void OnSetInventorySortingPanelOff()
-    {
-    }
+    /// <summary>Hides the inventory's filter panel.</summary>
+    public void OnSetInventorySortingPanelOff() => UIInventoryManager.instance?.InventoryObjOnOffSys?.OnHideFilterView();
 
     private static void SetCover(bool on)
     {
