@@ -36,6 +36,8 @@ public class FormationPlaySceneTests : IClassFixture<AccountServerFixture>
         s.StepUntil(() => UILoadingManager.Instance.LoadingCanvasRect!.Owner.IsActive == false);
         var roster = PlayerManager.Instance;
         var heroes = roster.TotalPlayerDataDic.Keys.ToArray();
+        // The party takes the field with the first stage, which may come a frame after the loading bar has gone.
+        s.StepUntil(() => roster.PlayerEntDic.Count == heroes.Length);
         Assert.Equal(heroes, roster.PlayerEntDic.Keys);
 
         // Whatever greets the player is dismissed first.

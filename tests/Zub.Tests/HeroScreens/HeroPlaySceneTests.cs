@@ -36,8 +36,11 @@ public class HeroPlaySceneTests : IClassFixture<AccountServerFixture>
             // Whatever the load left over the main screen (an idle reward notice) is closed first.
             Zub.UI.UIBlurSceneManager.Instance.OnCloseBlurScene();
             s.Host.Step();
-            // The main screen's hero button opens the hero screen while the formation screen is not in the game.
+            // The main screen's formation button, then a hero's info button in the formation list.
             s.Host.TapOn(UIMainManager.Instance.UIMainArrangementButtonEnt!.ArrangementButtonCom!.Owner);
+            var formation = Zub.UI.UIPlayerArrangementManager.Instance;
+            s.Host.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
+            s.Host.TapOn(formation.UIPlayerArrangemnetRightPlayerButtonEntList[0].InfoButtonCom.Owner);
             var m = UIPlayerInfoManager.Instance;
             s.Host.StepSeconds(m.Screen!.OpenSeconds + 0.2f);
             Assert.True(m.Screen.IsOpen);

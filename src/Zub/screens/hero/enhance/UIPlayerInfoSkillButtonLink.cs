@@ -4,8 +4,8 @@ namespace Zub.UI.PlayerInfo;
 
 /// <summary>
 /// The rank-up's call into the battle's skill buttons (<c>UIPlayerSkillButtonSetSystem.OnSetPlayerSKillButtonFrameColor</c>,
-/// reached through the main screen): the hero's button frame takes the new rank colour. Until the skill buttons join
-/// the game the call does nothing; they attach theirs here, per engine.
+/// reached through the main screen): the hero's button frame takes the new rank colour. A test may attach its own call
+/// here, per engine.
 /// </summary>
 public static class UIPlayerInfoSkillButtonLink
 {
@@ -16,5 +16,9 @@ public static class UIPlayerInfoSkillButtonLink
 
     public static Calls? Hooks => Engine.CurrentOrNull?.GetOrCreateService(static _ => new Calls());
 
-    public static void OnSetPlayerSKillButtonFrameColor(Guid playerGuid) => Hooks?.SetFrameColor?.Invoke(playerGuid);
+    public static void OnSetPlayerSKillButtonFrameColor(Guid playerGuid)
+    {
+        if (Hooks?.SetFrameColor is { } hook) hook(playerGuid);
+        else Zub.UI.Main.UIMainManager.instance?.UIPlayerSkillButtonSetSys?.OnSetPlayerSKillButtonFrameColor(playerGuid);
+    }
 }

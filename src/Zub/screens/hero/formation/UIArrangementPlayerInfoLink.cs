@@ -2,8 +2,7 @@ namespace Zub.UI;
 
 /// <summary>
 /// Where the formation list's info button opens the hero screen on a hero (<c>UIPlayerInfoOpenSystem.OnOpenPlayerInfo</c>
-/// with the hero's GUID and no end action). Until the hero screen joins the game the press opens nothing; it attaches
-/// its opening to the current engine's link.
+/// with the hero's GUID and no end action). A test may attach its own opening to the current engine's link.
 /// </summary>
 public sealed class UIArrangementPlayerInfoLink
 {
@@ -11,5 +10,9 @@ public sealed class UIArrangementPlayerInfoLink
 
     public static UIArrangementPlayerInfoLink? Current => Platform.Engine.CurrentOrNull?.GetOrCreateService(static _ => new UIArrangementPlayerInfoLink());
 
-    public static void OnOpenPlayerInfo(Guid playerGuid) => Current?.OpenPlayerInfo?.Invoke(playerGuid);
+    public static void OnOpenPlayerInfo(Guid playerGuid)
+    {
+        if (Current?.OpenPlayerInfo is { } hook) hook(playerGuid);
+        else PlayerInfo.UIPlayerInfoManager.instance?.UIPlayerInfoOpenSys?.OnOpenPlayerInfo(playerGuid, null);
+    }
 }

@@ -6,8 +6,8 @@ namespace Zub.UI.PlayerInfo.Formation;
 /// <summary>
 /// The hero info screen's calls into the formation screen and the dungeon result popup
 /// (<c>UIArrangementOpenSystem.OnOpenArrangementNotAnime</c>, <c>UIArrangementCloseSystem.OnClearPrefab</c>, the
-/// preset the formation screen shows, whether the result popup is up). Until those screens join the game the
-/// calls do nothing and the shown preset is Battle; they attach their calls to <see cref="Hooks"/>, per engine.
+/// preset the formation screen shows, whether the result popup is up). A test may attach its own calls to
+/// <see cref="Hooks"/>, per engine; without the formation screen the shown preset is Battle.
 /// </summary>
 public static class UIPlayerInfoArrangementLink
 {
@@ -21,12 +21,21 @@ public static class UIPlayerInfoArrangementLink
 
     public static Calls? Hooks => Engine.CurrentOrNull?.GetOrCreateService(static _ => new Calls());
 
-    public static void OnOpenArrangementNotAnime(E_Preset preset) => Hooks?.OpenArrangementNotAnime?.Invoke(preset);
+    public static void OnOpenArrangementNotAnime(E_Preset preset)
+    {
+        if (Hooks?.OpenArrangementNotAnime is { } hook) hook(preset);
+        else Zub.UI.UIPlayerArrangementManager.instance?.UIArrangementOpenSys?.OnOpenArrangementNotAnime(preset);
+    }
 
-    public static void OnClearPrefab() => Hooks?.ClearPrefab?.Invoke();
+    public static void OnClearPrefab()
+    {
+        if (Hooks?.ClearPrefab is { } hook) hook();
+        else Zub.UI.UIPlayerArrangementManager.instance?.UIArrangementCloseSys?.OnClearPrefab();
+    }
 
     /// <summary>The preset the formation screen shows (or last showed); Battle when it never opened.</summary>
-    public static E_Preset OnGetShownPreset() => Hooks?.ShownPreset?.Invoke() ?? E_Preset.Battle;
+    public static E_Preset OnGetShownPreset() =>
+        Hooks?.ShownPreset?.Invoke() ?? Zub.UI.UIPlayerArrangementManager.instance?.E_CurrentPreset ?? E_Preset.Battle;
 
     public static bool IsDungeonResultShown() => Hooks?.DungeonResultShown?.Invoke() ?? false;
 }

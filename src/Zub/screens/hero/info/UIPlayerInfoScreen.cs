@@ -14,7 +14,8 @@ namespace Zub.UI.PlayerInfo;
 /// </summary>
 public sealed class UIPlayerInfoScreen : UISlidingPanelScreen
 {
-    public const int OpenOrder = 400;
+    // Above the formation screen it is opened from (440), below the currency bar (450).
+    public const int OpenOrder = 445;
     public const int ClosedOrder = 100;
     public const float ListButtonSize = 88f;
     public const float ListSpacing = 17f;
