@@ -102,6 +102,7 @@ public sealed class PlayLoader : Component
         }),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
+        (nameof(UI.Option.UIOptionManager), static () => UI.Option.UIOptionManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),

@@ -51,6 +51,7 @@ public static class PlayScene
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
+        .Add(nameof(UI.Option.UIOptionManager), static _ => UI.Option.UIOptionPopUpLayout.Build())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)
