@@ -110,6 +110,8 @@ public sealed class PlayLoader : Component
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
         (nameof(UI.Shop.UIShopManager), static () => UI.Shop.UIShopManager.Instance.OnInit()),
+        (nameof(UI.IdleReward.UIIdleRewardManager), static () => UI.IdleReward.UIIdleRewardManager.Instance.OnInit()),
+        (nameof(UI.IdleReward.UIIdleRewardPopupManager), static () => UI.IdleReward.UIIdleRewardPopupManager.Instance.OnInit()),
     ];
 
     /// <summary>The entry step: the overlay's logic, then the start-up of the scene this loader is in.</summary>

@@ -52,6 +52,7 @@ public static class PlayScene
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add(nameof(UI.Option.UIOptionManager), static _ => UI.Option.UIOptionPopUpLayout.Build())
+        .Add(nameof(UI.IdleReward.UIIdleRewardManager), static _ => UI.IdleReward.UIIdleRewardLayout.Build())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)
