@@ -105,11 +105,13 @@ public sealed class PlayLoader : Component
         (nameof(UI.Option.UIOptionManager), static () => UI.Option.UIOptionManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
+        (nameof(UI.Event.UIEventManager), static () => UI.Event.UIEventManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
         (nameof(UI.Shop.UIShopManager), static () => UI.Shop.UIShopManager.Instance.OnInit()),
+        (nameof(UI.Attendance.UIAttendanceManager), static () => UI.Attendance.UIAttendanceManager.Instance.OnInit()),
         (nameof(UI.IdleReward.UIIdleRewardManager), static () => UI.IdleReward.UIIdleRewardManager.Instance.OnInit()),
         (nameof(UI.IdleReward.UIIdleRewardPopupManager), static () => UI.IdleReward.UIIdleRewardPopupManager.Instance.OnInit()),
     ];

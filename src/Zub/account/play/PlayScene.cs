@@ -53,6 +53,7 @@ public static class PlayScene
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add(nameof(UI.Option.UIOptionManager), static _ => UI.Option.UIOptionPopUpLayout.Build())
         .Add(nameof(UI.IdleReward.UIIdleRewardManager), static _ => UI.IdleReward.UIIdleRewardLayout.Build())
+        .Add(nameof(UI.Event.UIEventManager), static _ => UI.Event.UIEventLayout.Build())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)
