@@ -42,6 +42,9 @@ public sealed class UIEventCategoryButtonSetSystem : Component
         _list = null;
     }
 
+    /// <summary>Whether the category list is still being built (its red point checks still running).</summary>
+    public bool IsListing => _list is { IsDone: false };
+
     public static bool IsCheckTime(DateTime now, string startText, string endText) => UIEventWindow.IsCheckTime(now, startText, endText);
 
     private IEnumerator CoroSetCategoryButton(UIEventManager manager)
