@@ -19,6 +19,7 @@ public sealed class UIAttendance15DayContentSetSystem : UIAttendanceBoardSetSyst
         SetTexts(view.AttendanceDescTextCom, "String_Desc_Attendance_Event_15");
         UIContentSprite.Set(view.BGImageCom, "Ui_Event_Bg_15Attendance", sliced: true);
         UIAttendance7DayContentSetSystem.WhiteWhenSprite(view.BGImageCom);
+        CardText(view.BGImageCom, view.AttendanceDescTextCom);
         BindClaim(view.RewardGetButtonCom, row);
         int n = row.ItemPackageKeyList.Count;
         var cells = Manager.UIAttendanceContentItemEntityCreateSys;

@@ -25,6 +25,7 @@ public sealed class UIAttendance28DayContentSetSystem : UIAttendanceBoardSetSyst
         UIContentSprite.Set(view.BGImageCom, "Ui_Event_Bg_28Attendance", sliced: true);
         UIContentSprite.Set(view.NameBGImageCom, "Ui_Panel_Profile", sliced: true);
         UIAttendance7DayContentSetSystem.WhiteWhenSprite(view.BGImageCom, view.NameBGImageCom);
+        CardText(view.BGImageCom, view.DescTextCom);
         BindClaim(view.RewardGetButtonCom, row);
         int n = row.ItemPackageKeyList.Count;
         var cells = Manager.UIAttendanceContentItemEntityCreateSys;

@@ -22,6 +22,8 @@ public sealed class UIAttendance7DayContentSetSystem : UIAttendanceBoardSetSyste
         UIContentSprite.Set(view.PlayerBGImageCom, "Ui_Event_Bg_7Attendance_2", sliced: true);
         UIContentSprite.Set(view.NAmeTextBGImageCom, "Ui_Event_Bg_7Attendance_3", sliced: true);
         WhiteWhenSprite(view.BGImageCom, view.PlayerBGImageCom, view.NAmeTextBGImageCom);
+        CardText(view.BGImageCom, view.AttendanceDescTextCom);
+        CardText(view.PlayerBGImageCom, view.AttendancePlayerDescTextCom);
         BindClaim(view.RewardGetButtonCom, row);
         int n = row.ItemPackageKeyList.Count;
         var cells = Manager.UIAttendanceContentItemEntityCreateSys;

@@ -50,6 +50,13 @@ public abstract class UIAttendanceBoardSetSystem
     protected static string DayText(int day) =>
         string.Format(CultureInfo.InvariantCulture, "{0}{1}", UIContentSprite.Text(E_StringKeyDBType.StringUI, DayKey, DayFallback), day);
 
+    /// <summary>The boards' art puts their descriptions on a light card: dark text there, light text on the flat fallback.</summary>
+    protected static void CardText(Image background, params Label[] labels)
+    {
+        var colour = background.Sprite != null ? new Color4(0.29f, 0.22f, 0.16f, 1f) : Color4.White;
+        foreach (var label in labels) label.Color = colour;
+    }
+
     protected static Color4 Html(string text) => UIRankToColorGetSystem.OnGetRankToColor(text, out var c) ? c : Color4.White;
 
     /// <summary>The tap on the board claims today's reward; the button is usable again once the claim has ended.</summary>
@@ -93,8 +100,11 @@ public abstract class UIAttendanceBoardSetSystem
         string amount = string.Format(CultureInfo.InvariantCulture, "x{0}", (min + max) / 2);
         if (DBGetSystem.OnGetItemDB(key, false) is { } item)
             return new DayReward(UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringItem, item.ItemName), item.ItemIconKey, RankColor(item.Rank), amount, key);
-        if (DBGetSystem.OnGetItemSkillDB(key, true) is { } skill)
+        if (DBGetSystem.OnGetItemSkillDB(key, DBGetSystem.OnGetPlayerDB(key, false) == null) is { } skill)
             return new DayReward(UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringItem, skill.SkillName), skill.SkillIcon, RankColor(skill.Rank), amount, key);
+        // A hero on a day of its own (the last day of a chain, say): its name and portrait.
+        if (DBGetSystem.OnGetPlayerDB(key, false) is { } hero)
+            return new DayReward(UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringCharacter, hero.PlayerName), hero.PricateIconKey, Color4.White, amount, key);
         return new DayReward("", "", Color4.White, amount, key);
     }
 

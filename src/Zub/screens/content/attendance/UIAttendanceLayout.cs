@@ -17,7 +17,7 @@ public static class UIAttendanceLayout
     public static readonly Vector2 BigCellSize = new(240f, 214f);
     public static readonly Vector2 PlayerCellSize = new(196f, 250f);
     public static readonly Vector2 SmallCellSize = new(62f, 116f);
-    public static readonly Color4 StampCover = new(0.05f, 0.05f, 0.1f, 0.62f);
+    public static readonly Color4 StampCover = new(0.05f, 0.05f, 0.1f, 0.8f);
 
     private static UITheme T => UITheme.Default;
 
@@ -66,7 +66,7 @@ public static class UIAttendanceLayout
         Grid(rewards, CellSize, new Vector2(8f, 10f), 3);
         var last = layout.Rect("LastRewardContent", o, new Vector2(0f, -252f), new Vector2(470f, 400f));
         var playerBg = layout.Image(layout.Stretched("PlayerBGImage", last.Owner), new Color4(0.22f, 0.17f, 0.3f, 1f));
-        var playerDesc = Text(layout, "AttendancePlayerDescText", last.Owner, new Vector2(0f, 172f), new Vector2(440f, 44f), T.BodySize, T.Accent);
+        var playerDesc = Text(layout, "AttendancePlayerDescText", last.Owner, new Vector2(0f, 132f), new Vector2(440f, 44f), T.BodySize, T.Accent);
         var shadow = layout.Image(layout.Rect("RewardPlayerIconShadowImage", last.Owner, new Vector2(-112f, -6f), new Vector2(210f, 210f)), new Color4(0f, 0f, 0f, 0.45f));
         shadow.PreserveAspect = true;
         var hero = layout.Image(layout.Rect("RewardPlayerIconImage", last.Owner, new Vector2(-116f, 2f), new Vector2(210f, 210f)), Color4.White);
@@ -106,8 +106,8 @@ public static class UIAttendanceLayout
         var (rect, layout) = Root("UIAttendance28DayContentEntity", parent);
         var o = rect.Owner;
         var bg = layout.Image(layout.Stretched("BGImage", o), new Color4(0.42f, 0.3f, 0.2f, 1f), hitTarget: true);
+        var nameBg2 = layout.Image(layout.Rect("NameBGImage2", o, new Vector2(0f, 404f), new Vector2(480f, 86f)), new Color4(0f, 0f, 0f, 0.22f));
         var nameBg = layout.Image(layout.Rect("NameBGImage", o, new Vector2(0f, 410f), new Vector2(470f, 80f)), new Color4(0.25f, 0.18f, 0.12f, 1f));
-        var nameBg2 = layout.Image(layout.Rect("NameBGImage2", o, new Vector2(0f, 366f), new Vector2(420f, 6f)), T.Accent);
         var name = Text(layout, "NameText", o, new Vector2(0f, 412f), new Vector2(450f, 64f), T.TitleSize);
         var desc = Text(layout, "AttendanceDescText", o, new Vector2(0f, 316f), new Vector2(460f, 78f), T.SmallSize, wrap: true);
         var rewards = layout.Rect("Content", o, new Vector2(0f, -50f), new Vector2(470f, 520f));

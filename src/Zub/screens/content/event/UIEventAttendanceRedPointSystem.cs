@@ -36,7 +36,7 @@ public sealed class UIEventAttendanceRedPointSystem : Component
     public IEnumerator CoCheckEventAttendanceRedwarGet(Action<bool> callback)
     {
         DateTime now = default;
-        yield return ServerDateTimeSystem.CoroGetCurrentServerTime(time => now = time);
+        yield return Main.UIMainGridWindow.ServerTimeSource(time => now = time);
         var rows = DBManager.Instance.ZUBDB?.EventDB;
         if (rows != null)
         {

@@ -51,7 +51,7 @@ public sealed class UIEventCategoryButtonSetSystem : Component
     {
         OnClearCategoryButtonRedPointEntList();
         DateTime now = default;
-        yield return ServerDateTimeSystem.CoroGetCurrentServerTime(time => now = time);
+        yield return Main.UIMainGridWindow.ServerTimeSource(time => now = time);
         var rows = DBManager.Instance.ZUBDB?.EventDB;
         if (rows == null) yield break;
         var content = manager.UIEventEnt!.CategoryButtonContentRectCom.Owner;

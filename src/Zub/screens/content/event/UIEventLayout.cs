@@ -84,8 +84,8 @@ public static class UIEventLayout
         var layout = new UILayoutBuilder(rect.Owner, t);
         var bg = layout.Image(layout.Stretched("BGImage"), t.PanelDark);
         bg.PreserveAspect = false;
-        UIOptionPopUpLayout.Caption(layout.Label(layout.Anchored("ComingSoonText", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(440f, 90f)), "",
-            t.TitleSize, TextAlign.MiddleCenter, t.Accent), ComingSoon).Wrap = true;
+        UIOptionPopUpLayout.Caption(layout.Label(layout.Anchored("ComingSoonText", rect.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(380f, 140f)), "",
+            t.TitleSize, TextAlign.MiddleCenter, new Color4(0.35f, 0.24f, 0.16f, 1f)), ComingSoon).Wrap = true;
         return rect.Owner.Add(new UIComingSoonEventEntity { BGImageCom = bg });
     }
 

@@ -146,7 +146,7 @@ public static class UIIdleRewardLayout
         var item = layout.Image(layout.Rect("ItemImg", rect.Owner, new Vector2(0f, 6f), new Vector2(78f, 78f)), Color4.White);
         item.PreserveAspect = true;
         var frame = layout.Image(layout.Stretched("FrameImg"), new Color4(1f, 1f, 1f, 0.9f));
-        var count = layout.Label(layout.Anchored("CountTxt", rect.Owner, new Vector2(1f, 0f), new Vector2(-6f, 2f), new Vector2(100f, 30f)), "", t.SmallSize, TextAlign.LowerRight);
+        var count = layout.Label(layout.Anchored("CountTxt", rect.Owner, new Vector2(1f, 0f), new Vector2(-12f, 9f), new Vector2(96f, 28f)), "", t.SmallSize, TextAlign.LowerRight);
         count.Wrap = false;
         var images = rect.Owner.Add(new UIRewardImageSetComponent { ItemImg = item, FrameImg = frame, BgImg = bg });
         var text = rect.Owner.Add(new UIRewardTextSetComponent { CountTxt = count });
