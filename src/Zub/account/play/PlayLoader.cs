@@ -103,6 +103,7 @@ public sealed class PlayLoader : Component
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
+        (nameof(UI.Quest.UIQuestManager), static () => UI.Quest.UIQuestManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),

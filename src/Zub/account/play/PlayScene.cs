@@ -49,6 +49,12 @@ public static class PlayScene
         .Add(nameof(UIUserInfoPopupManager), static _ => UIUserInfoPopupLayout.Build())
         .Add(nameof(UINicknameManager), static _ => UINicknameLayout.Build())
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
+        .Add(nameof(UI.Quest.UIQuestManager), static _ =>
+        {
+            var quests = UI.Quest.UIQuestManager.Instance;
+            quests.Screen = UIScreen.Build<UI.Quest.UIQuestScreen>();
+            quests.RewardPopUps = UI.Quest.UIQuestRewardPopUps.Build();
+        })
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add<PlayManager>();
