@@ -6,7 +6,7 @@ namespace Zub.UI.Quest;
 public sealed class UIQuestEffectSystem
 {
     public const string SceneEffectKey = "StarFogBlue_Quest";
-    public const float BigSparkleSize = 420f;
+    public const float BigSparkleSize = 300f;
 
     private readonly UIQuestManager _m;
 
@@ -47,7 +47,8 @@ public sealed class UIQuestEffectSystem
         if (popups == null || root == null) return;
         var glow = popups.TakeSparkle(SceneEffectKey, root, 900f);
         glow.SiblingIndex = 1;
-        if (glow.Get<Platform.UI.Image>() is { } image) image.Color = new Platform.Graphics.Color4(0.45f, 0.7f, 1f, 0.18f);
+        if (glow.Get<Platform.UI.Image>() is { } image)
+            image.Color = glow.Get<UIEffectImage>()!.HasFrames ? new Platform.Graphics.Color4(1f, 1f, 1f, 0.55f) : new Platform.Graphics.Color4(0.45f, 0.7f, 1f, 0.18f);
         _m.UIQuestSceneEffectList.Add(glow);
     }
 

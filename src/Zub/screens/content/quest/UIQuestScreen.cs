@@ -14,7 +14,7 @@ public sealed class UIQuestScreen : UISlidingPanelScreen
 {
     public const int Order = UIBlurSceneLayout.SortingOrder - 20;
     public static readonly Vector2 RowSize = new(680f, 150f);
-    public const float GaugeWidth = 300f;
+    public const float GaugeWidth = 236f;
 
     public static readonly (string Ko, string En) Title = ("퀘스트", "Quests");
     public static readonly (string Ko, string En) DayTab = ("일일 퀘스트", "Daily");
@@ -22,7 +22,6 @@ public sealed class UIQuestScreen : UISlidingPanelScreen
     public static readonly (string Ko, string En) AllGet = ("모두 받기", "Claim all");
     public static readonly (string Ko, string En) TimeInfo = ("일일 퀘스트", "Daily quests");
     public static readonly (string Ko, string En) Time = ("매일 자정에 초기화됩니다", "Reset every day at midnight");
-    public static readonly (string Ko, string En) Reached = ("완료", "Done");
 
     public static readonly string[] Names =
     [
@@ -201,7 +200,8 @@ public sealed class UIQuestScreen : UISlidingPanelScreen
         var reqIcon = layout.Image(layout.Rect("IconImage", reqRect.Owner, Vector2.Zero, new Vector2(78f, 78f)), Color4.White);
         reqIcon.PreserveAspect = true;
         var reqFrame = layout.Image(layout.Stretched("FrameImage", reqRect.Owner), new Color4(1f, 1f, 1f, 0f));
-        var count = layout.Label(layout.Anchored("CountText", reqRect.Owner, new Vector2(1f, 0f), new Vector2(-4f, 2f), new Vector2(100f, 28f)), "", t.SmallSize, TextAlign.LowerRight);
+        var countBg = layout.Image(layout.Anchored("CountBG", reqRect.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(92f, 26f)), new Color4(0f, 0f, 0f, 0.6f));
+        var count = layout.Label(layout.Stretched("CountText", countBg.Owner), "", t.SmallSize);
         count.Wrap = false;
 
         var btnRect = layout.Anchored("RightButton", r, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(150f, 76f));
@@ -215,11 +215,11 @@ public sealed class UIQuestScreen : UISlidingPanelScreen
         btnText.Overflow = TextOverflow.Clip;
 
         var cover = layout.Image(layout.Stretched("NonActiveImage"), new Color4(0.02f, 0.02f, 0.05f, 0.62f));
-        var ok = layout.Anchored("RewardOKImages", r, new Vector2(0f, 1f), new Vector2(8f, -6f), new Vector2(96f, 34f));
+        // The reached mark: a small chest on the reward's corner.
+        var ok = layout.Anchored("RewardOKImages", reqRect.Owner, new Vector2(0f, 1f), new Vector2(-16f, 16f), new Vector2(50f, 50f));
         var okImage = layout.Image(layout.Stretched("RewardOKTextImage", ok.Owner), t.Danger);
-        var okText = layout.Label(layout.Stretched("RewardOKText", ok.Owner), UIShopTexts(Reached), t.SmallSize);
-        okText.Wrap = false;
-        foreach (var image in new[] { decor, gauge, rb, lt, cover, okImage, reqIcon, reqFrame }) image.IsHitTarget = false;
+        okImage.PreserveAspect = true;
+        foreach (var image in new[] { decor, gauge, rb, lt, cover, okImage, reqIcon, reqFrame, countBg }) image.IsHitTarget = false;
         UILayoutBuilder.CheckUnder(r, "UIQuestItemEntity", UIQuestItemEntity.BoundNames);
         return r.Add(new UIQuestItemEntity
         {

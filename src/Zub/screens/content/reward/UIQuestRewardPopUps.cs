@@ -16,6 +16,7 @@ public sealed class UIQuestRewardPopUps : Component
 {
     public const string CanvasName = "UIQuestRewardPopUps";
     public const float IconSize = 120f;
+    public const float CellHeight = IconSize + 36f;
     public const string BigSparkleKey = "ItemSparkleYellow_Reward_Big";
     public const string SmallSparkleKey = "SparkleSoloYellow_Reward_Small";
     public const string SparkleSprite = "Ui_PlayerArrange_Circle_Frame_Whiteblur";
@@ -43,19 +44,19 @@ public sealed class UIQuestRewardPopUps : Component
     private void Declare(UILayoutBuilder layout)
     {
         var t = layout.Theme;
-        var one = Popup(layout, "OneGetRequireGetPopup", new Vector2(620f, 520f), out var oneClose);
-        var pos = layout.Rect("RequireItemEntityPos", one.Owner, new Vector2(0f, -10f), new Vector2(560f, 300f));
+        var one = Popup(layout, "OneGetRequireGetPopup", new Vector2(620f, 500f), out var oneClose);
+        var pos = layout.Rect("RequireItemEntityPos", one.Owner, new Vector2(0f, -24f), new Vector2(560f, 340f));
         Grid(pos);
         UILayoutBuilder.CheckUnder(one.Owner, "OneGetRequireGetPopup", OneNames);
         One.OneGetRequireGetPopupRectCom = one.Owner;
         One.RequireItemEntityPosRectCom = pos;
         One.CloseButtonCom = oneClose;
 
-        var all = Popup(layout, "AllGetRequireGetPopup", new Vector2(620f, 640f), out var allClose);
-        var view = layout.Rect("RequireItemView", all.Owner, new Vector2(0f, -20f), new Vector2(560f, 440f));
+        var all = Popup(layout, "AllGetRequireGetPopup", new Vector2(620f, 600f), out var allClose);
+        var view = layout.Rect("RequireItemView", all.Owner, new Vector2(0f, -34f), new Vector2(560f, 460f));
         view.Owner.Add<RectMask>();
         layout.Image(view, new Color4(0f, 0f, 0f, 0.01f), hitTarget: true);
-        var content = layout.Anchored("RequireItemContent", view.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560f, 440f));
+        var content = layout.Anchored("RequireItemContent", view.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560f, 460f));
         Grid(content);
         content.Owner.Add<FitToContent>().FitWidth = false;
         var scroll = view.Owner.Add<ScrollView>();
@@ -89,7 +90,7 @@ public sealed class UIQuestRewardPopUps : Component
     private static void Grid(UiRect rect)
     {
         var grid = rect.Owner.Add<GridLayout>();
-        grid.CellSize = new Vector2(IconSize, IconSize + 6f);
+        grid.CellSize = new Vector2(IconSize, CellHeight);
         grid.Spacing = new Vector2(18f, 22f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 4;
@@ -122,20 +123,24 @@ public sealed class UIQuestRewardPopUps : Component
     private UIQuestRequireItemEntity BuildIcon()
     {
         var t = Theme;
-        var rect = UiRect.Create("UIQuestRequireItemEntity", Owner, Vector2.Zero, new Vector2(IconSize, IconSize));
+        var rect = UiRect.Create("UIQuestRequireItemEntity", Owner, Vector2.Zero, new Vector2(IconSize, CellHeight));
         var layout = new UILayoutBuilder(rect.Owner, t);
-        var bg = layout.Image(layout.Stretched("BGImage"), t.PanelDark);
-        var icon = layout.Image(layout.Rect("IconImage", rect.Owner, Vector2.Zero, new Vector2(IconSize * 0.76f, IconSize * 0.76f)), Color4.White);
+        // The grid sizes the cell; the slot keeps its square at the top and the count sits under it.
+        var slot = layout.Anchored("Slot", rect.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(IconSize, IconSize));
+        var bg = layout.Image(layout.Stretched("BGImage", slot.Owner), t.PanelDark);
+        var icon = layout.Image(layout.Rect("IconImage", slot.Owner, Vector2.Zero, new Vector2(IconSize * 0.76f, IconSize * 0.76f)), Color4.White);
         icon.PreserveAspect = true;
-        var frame = layout.Image(layout.Stretched("FrameImage"), Color4.White);
-        var count = layout.Label(layout.Anchored("CountText", rect.Owner, new Vector2(1f, 0f), new Vector2(-6f, 2f), new Vector2(IconSize - 8f, 32f)), "",
-            t.SmallSize, TextAlign.LowerRight);
+        var frame = layout.Image(layout.Stretched("FrameImage", slot.Owner), Color4.White);
+        var count = layout.Label(layout.Anchored("CountText", rect.Owner, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(IconSize + 16f, 30f)), "", t.SmallSize + 2f);
         count.Wrap = false;
         UILayoutBuilder.CheckUnder(rect.Owner, "UIQuestRequireItemEntity", UIQuestRequireItemEntity.BoundNames);
         return rect.Owner.Add(new UIQuestRequireItemEntity { BGImageCom = bg, IconImageCom = icon, FrameImageCom = frame, CountTextCom = count });
     }
 
-    /// <summary>A sparkle (a soft gold ring that pulses), parented under <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// An effect (the animation of <paramref name="key"/>, or a soft gold ring that pulses where it is missing),
+    /// parented under <paramref name="parent"/> and left out of its layout.
+    /// </summary>
     public SceneObject TakeSparkle(string key, SceneObject parent, float size)
     {
         SceneObject? obj = null;
@@ -149,7 +154,8 @@ public sealed class UIQuestRewardPopUps : Component
             var rect = UiRect.Create(key, Owner, Vector2.Zero, new Vector2(size, size));
             var image = rect.Owner.Add<Image>();
             image.IsHitTarget = false;
-            UIContentSprite.Set(image, SparkleSprite);
+            image.PreserveAspect = true;
+            rect.Owner.Add(new UIEffectImage { ImageCom = image });
             obj = rect.Owner;
         }
         obj.Name = key;
@@ -159,8 +165,17 @@ public sealed class UIQuestRewardPopUps : Component
         r.IgnoreLayout = true;
         r.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
         var img = obj.Get<Image>()!;
-        img.Color = img.Sprite != null ? new Color4(1f, 0.86f, 0.3f, 0.9f) : new Color4(1f, 0.86f, 0.3f, 0.35f);
+        var effect = obj.Get<UIEffectImage>()!;
+        effect.Play(key);
         Tweening.KillTweensOf(obj);
+        obj.LocalScale = Vector3.One;
+        if (effect.HasFrames)
+        {
+            img.Color = Color4.White;
+            return obj;
+        }
+        UIContentSprite.Set(img, SparkleSprite);
+        img.Color = img.Sprite != null ? new Color4(1f, 0.86f, 0.3f, 0.75f) : new Color4(1f, 0.86f, 0.3f, 0.3f);
         obj.LocalScale = new Vector3(0.85f, 0.85f, 1f);
         obj.TweenScale(1.15f, 0.5f).WithEase(Ease.InOutSine).WithLoops(-1, LoopMode.BackAndForth);
         return obj;
