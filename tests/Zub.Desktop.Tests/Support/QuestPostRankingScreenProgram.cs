@@ -75,6 +75,7 @@ public static class QuestPostRankingScreenProgram
             m.Screen = UIScreen.Build<UIQuestScreen>();
             m.RewardPopUps = UIQuestRewardPopUps.Build();
             m.OnInit();
+            Zub.UI.GuideQuest.UIGuideQuestManager.Instance.OnInit();
             // Some progress: monsters killed, one daily quest claimed.
             GameLogSystem.OnPlusGameLogCount(E_LogType.Monster_Kill, "Main_Stage", 150);
             foreach (var row in db.ZUBDB.QuestConditionDB)
@@ -84,6 +85,12 @@ public static class QuestPostRankingScreenProgram
             var stack = UISceneManager.Instance;
             switch (Which)
             {
+                case "guide":
+                    var guide = Zub.UI.GuideQuest.UIGuideQuestManager.Instance;
+                    for (int i = 0; i < 2; i++) quests.IsQuestDic[guide.GuideQuestKey][i] = true;
+                    GameLogSystem.OnPlusGameLogCount(E_LogType.Quest_Clear, guide.GuideQuestKey, 2);
+                    stack.OnNavigation(E_SceneKey.Guide_Quest);
+                    break;
                 case "quest":
                     stack.OnNavigation(E_SceneKey.Quest);
                     break;

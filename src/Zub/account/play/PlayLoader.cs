@@ -100,6 +100,7 @@ public sealed class PlayLoader : Component
             feed.OnSetComponents();
             feed.OnSetAllSystem();
         }),
+        (nameof(UI.GuideQuest.UIGuideQuestManager), static () => UI.GuideQuest.UIGuideQuestManager.Instance.OnInit()),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),

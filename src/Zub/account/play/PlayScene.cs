@@ -49,6 +49,7 @@ public static class PlayScene
         .Add(nameof(UIUserInfoPopupManager), static _ => UIUserInfoPopupLayout.Build())
         .Add(nameof(UINicknameManager), static _ => UINicknameLayout.Build())
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
+        .Add(nameof(UI.GuideQuest.UIGuideQuestManager), static _ => UI.GuideQuest.UIGuideQuestManager.Instance.View = UI.GuideQuest.UIGuideQuestView.Build())
         .Add(nameof(UI.Quest.UIQuestManager), static _ =>
         {
             var quests = UI.Quest.UIQuestManager.Instance;

@@ -35,6 +35,19 @@ public sealed class UIEffectImage : Component
 
     public bool HasFrames => _state is { Frames.Count: > 0 };
 
+    /// <summary>A new effect object under <paramref name="parent"/>, left out of its layout, playing <paramref name="key"/>.</summary>
+    public static UIEffectImage Create(string key, SceneObject parent, System.Numerics.Vector2 size)
+    {
+        var rect = UiRect.Create(key, parent, System.Numerics.Vector2.Zero, size);
+        rect.IgnoreLayout = true;
+        var image = rect.Owner.Add<Image>();
+        image.IsHitTarget = false;
+        image.PreserveAspect = true;
+        var effect = rect.Owner.Add(new UIEffectImage { ImageCom = image });
+        effect.Play(key);
+        return effect;
+    }
+
     protected override void OnUpdate()
     {
         if (_state is not { Frames.Count: > 0 } state || state.Fps <= 0f) return;
