@@ -18,6 +18,7 @@ public static class RenderSceneProgram
         if (args is ["title-enter", var enterDir, var enterShot]) return TitleChannelsProgram.Run(enterDir, enterShot, enter: true);
         if (args is ["content-screen", var shot, var which]) return ContentScreenProgram.Run(shot, which);
         if (args is ["event-screen", var eventShot, var eventWhich]) return EventScreenProgram.Run(eventShot, eventWhich);
+        if (args is ["quest-post-ranking", var qShot, var qWhich, var qLanguage]) return QuestPostRankingScreenProgram.Run(qShot, qWhich, qLanguage);
         // With --window, the scene leaves its backdrop out (so the frame goes straight into the window) and the
         // window's own pixels of the last frame are written too, to compare with the screenshot.
         string? windowShot = null;

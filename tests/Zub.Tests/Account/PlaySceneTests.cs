@@ -23,9 +23,9 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
         "AdvertiseManager", "PostBoxManager", "RankingManager", "IdleRewardManager",
-        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIRewardDirectingManager", "UIMainManager", "UIStrKeyManager", "UIOptionManager", "UICraftShopManager",
-        "UIBlurSceneManager", "UIEventManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIExplanationButtonManager", "UIShopManager",
-        "UIAttendanceManager", "UIIdleRewardManager", "UIIdleRewardPopupManager", "OnReStartLoad",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIRewardDirectingManager", "UIGuideQuestManager", "UIMainManager", "UIStrKeyManager",
+        "UIOptionManager", "UICraftShopManager", "UIQuestManager", "UIBlurSceneManager", "UIEventManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager",
+        "UIExplanationButtonManager", "UIShopManager", "UIAttendanceManager", "UIIdleRewardManager", "UIIdleRewardPopupManager", "OnReStartLoad",
     ];
 
     private static readonly string[] LoadOrder =

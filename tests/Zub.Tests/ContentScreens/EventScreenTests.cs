@@ -9,7 +9,6 @@ using Zub.UI;
 using Zub.UI.Attendance;
 using Zub.UI.Event;
 using Zub.UI.Main;
-using Zub.UI.Shop;
 
 namespace Zub.Tests.ContentScreens;
 
@@ -71,7 +70,6 @@ public class EventScreenTests : IClassFixture<EconomyServerFixture>
             UIEventLayout.Build();
             UIAttendanceManager.Instance.OnInit();
             M.OnInit();
-            UIShopRewardPopUp.OnClear();
             Kit.Session.Settle();
         }
 
@@ -254,19 +252,24 @@ public class EventScreenTests : IClassFixture<EconomyServerFixture>
 
         e.TapBoard();
         Assert.Equal(100L, e.Gold);
-        Assert.Equal("One", UIShopRewardPopUp.LastOpened);
+        var one = Zub.UI.Quest.UIQuestManager.Instance.OnGetRewardPopUps()!.One;
+        Assert.True(one.OneGetRequireGetPopupRectCom.IsActive);
+        Assert.True(one.CloseButtonCom.Owner.IsActive);
         Assert.Equal("SH.....", e.Marks());
         Assert.Null(category.RedPointEnt);
         Assert.True(e.M.InContentEnt!.Get<Button>()!.Interactable);
 
-        UIShopRewardPopUp.OnClear();
+        UIBlurSceneManager.Instance.OnCloseBlurScene();
+        e.Kit.Session.Host.Step();
         e.TapBoard();
         Assert.Equal(100L, e.Gold);
-        Assert.Null(UIShopRewardPopUp.LastOpened);
+        Assert.False(one.OneGetRequireGetPopupRectCom.IsActive);
         Assert.True(e.M.InContentEnt!.Get<Button>()!.Interactable);
 
         // The next calendar day (across the month's end) claims day 2.
         e.Now = new DateTime(2030, 2, 1, 0, 5, 0);
+        UIBlurSceneManager.Instance.OnCloseBlurScene();
+        e.Kit.Session.Host.Step();
         e.TapBoard();
         Assert.Equal(300L, e.Gold);
         Assert.Equal("SSH....", e.Marks());

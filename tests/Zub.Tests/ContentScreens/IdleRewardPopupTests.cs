@@ -6,7 +6,6 @@ using Zub.Tests.Economy;
 using Zub.UI;
 using Zub.UI.IdleReward;
 using Zub.UI.Main;
-using Zub.UI.Shop;
 
 namespace Zub.Tests.ContentScreens;
 
@@ -59,7 +58,6 @@ public class IdleRewardPopupTests : IClassFixture<EconomyServerFixture>
             UIIdleRewardLayout.Build();
             M.OnInit();
             Q.OnInit();
-            UIShopRewardPopUp.OnClear();
         }
 
         public IdleRewardManager Idle_ => IdleRewardManager.Instance;
@@ -132,7 +130,7 @@ public class IdleRewardPopupTests : IClassFixture<EconomyServerFixture>
 
         idle.Tap(idle.M.GetIdleRewardB);
         Assert.Empty(idle.M.UIIdleRewardIconEntList);
-        Assert.Equal("All", UIShopRewardPopUp.LastOpened);
+        Assert.True(Zub.UI.Quest.UIQuestManager.Instance.OnGetRewardPopUps()!.All.AllGetRequireGetPopupRectCom.IsActive);
         Assert.Equal(30L, idle.Kit.Items.OnGetCurrentCount("Gold"));
         Assert.Equal(0, idle.Idle_.CurrentMin);
         UIBlurSceneManager.Instance.OnCloseBlurScene();
@@ -208,6 +206,9 @@ public class IdleRewardPopupTests : IClassFixture<EconomyServerFixture>
         Assert.False(idle.Q.GoodsUseNoticePopup.IsActiveInHierarchy);
         Assert.Equal(1, idle.Idle_.FastRewardGetCount);
         Assert.Equal(20L, idle.Kit.Items.OnGetCurrentCount("Gold"));
+        // The grant shows its rewards one by one; closing them brings the main screen back.
+        Assert.True(Zub.UI.Quest.UIQuestManager.Instance.OnGetRewardPopUps()!.All.AllGetRequireGetPopupRectCom.IsActive);
+        UIBlurSceneManager.Instance.OnCloseBlurScene();
 
         idle.Tap(idle.M.FastIdleRewardB);
         Assert.Equal("2", idle.Q.RemainCountTxt.Text);

@@ -10,7 +10,6 @@ using Zub.Tests.Economy;
 using Zub.UI;
 using Zub.UI.Main;
 using Zub.UI.Option;
-using Zub.UI.Shop;
 
 namespace Zub.Tests.ContentScreens;
 
@@ -57,7 +56,6 @@ public class OptionScreenTests : IClassFixture<EconomyServerFixture>
             UIOptionPopUpLayout.Build();
             M = UIOptionManager.Instance;
             M.OnInit();
-            UIShopRewardPopUp.OnClear();
             UISceneManager.Instance.OnNavigation(E_SceneKey.OptionOpen);
             Kit.Session.Host.Step();
         }
@@ -146,7 +144,8 @@ public class OptionScreenTests : IClassFixture<EconomyServerFixture>
         string code = o.Coupon("Package_Coupon_Welcome");
         o.Redeem(code);
         Assert.Equal((300L, 3L), (o.Kit.Items.OnGetCurrentCount("Cash"), o.Kit.Items.OnGetCurrentCount("Enhance")));
-        Assert.Equal("All", UIShopRewardPopUp.LastOpened);
+        var popups = Zub.UI.Quest.UIQuestManager.Instance.OnGetRewardPopUps()!;
+        Assert.True(popups.All.AllGetRequireGetPopupRectCom.IsActive, "two items are revealed one by one");
         Assert.Equal("", o.M.CouponInputField!.Text);
 
         o.Redeem(code);
@@ -155,9 +154,9 @@ public class OptionScreenTests : IClassFixture<EconomyServerFixture>
         Assert.Equal([["dbname=Zub", $"uno={o.Kit.Server.Uno}", "d_coupon_code=" + code]], o.Kit.Session.FormsTo(ProtocolPaths.Coupon).Take(1));
 
         // A package of one item shows the at-once popup without its close button.
-        UIShopRewardPopUp.OnClear();
         o.Redeem(o.Coupon("Package_Gold_5000"));
-        Assert.Equal("OneNoClose", UIShopRewardPopUp.LastOpened);
+        Assert.True(popups.One.OneGetRequireGetPopupRectCom.IsActive);
+        Assert.False(popups.One.CloseButtonCom.Owner.IsActive);
         Assert.Equal(5000L, o.Kit.Items.OnGetCurrentCount("Gold"));
     }
 

@@ -100,10 +100,12 @@ public sealed class PlayLoader : Component
             feed.OnSetComponents();
             feed.OnSetAllSystem();
         }),
+        (nameof(UI.GuideQuest.UIGuideQuestManager), static () => UI.GuideQuest.UIGuideQuestManager.Instance.OnInit()),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(UI.Option.UIOptionManager), static () => UI.Option.UIOptionManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
+        (nameof(UI.Quest.UIQuestManager), static () => UI.Quest.UIQuestManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UI.Event.UIEventManager), static () => UI.Event.UIEventManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),

@@ -49,6 +49,13 @@ public static class PlayScene
         .Add(nameof(UIUserInfoPopupManager), static _ => UIUserInfoPopupLayout.Build())
         .Add(nameof(UINicknameManager), static _ => UINicknameLayout.Build())
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
+        .Add(nameof(UI.GuideQuest.UIGuideQuestManager), static _ => UI.GuideQuest.UIGuideQuestManager.Instance.View = UI.GuideQuest.UIGuideQuestView.Build())
+        .Add(nameof(UI.Quest.UIQuestManager), static _ =>
+        {
+            var quests = UI.Quest.UIQuestManager.Instance;
+            quests.Screen = UIScreen.Build<UI.Quest.UIQuestScreen>();
+            quests.RewardPopUps = UI.Quest.UIQuestRewardPopUps.Build();
+        })
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add(nameof(UI.Option.UIOptionManager), static _ => UI.Option.UIOptionPopUpLayout.Build())

@@ -7,7 +7,6 @@ using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.Play.Attendance;
 using Zub.UI.Event;
-using Zub.UI.Shop;
 
 namespace Zub.UI.Attendance;
 
@@ -80,7 +79,7 @@ public abstract class UIAttendanceBoardSetSystem
         yield return claim;
         if (granted())
         {
-            UIShopRewardPopUp.OnOpenOneRequireGetPopUp(true);
+            Quest.UIQuestManager.Instance.UIQuestOneRequireGetPopUpSys.OnOpenOneRequireGetPopUp(true);
             Rebuild(row);
             Manager.UIAttendanceCategoryRedPointClearSys.OnClearAttendanceCategoryRedPoint(row.KeyName);
         }

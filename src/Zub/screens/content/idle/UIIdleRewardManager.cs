@@ -1,7 +1,6 @@
 using Zub.Main.IdleReward;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
-using Zub.UI.Shop;
 
 namespace Zub.UI.IdleReward;
 
@@ -78,5 +77,6 @@ public sealed class UIIdleRewardManager : Singleton<UIIdleRewardManager>, IIdleR
 
     public void OnSetQuickIdleRewardPopupText() => UIIdleRewardPopupManager.Instance.QuickIdleRewardTextSetSys.OnSetQuickIdleRewardPopupText();
 
-    public void OnOpenAllRequireGetPopUpForIdleReward(List<IdleRewardData> rewards) => UIShopRewardPopUp.OnOpenAllRequireGetPopUp();
+    public void OnOpenAllRequireGetPopUpForIdleReward(List<IdleRewardData> rewards) =>
+        Quest.UIQuestManager.Instance.UIQuestAllRequireGetPopUpSys.OnOpenAllRequireGetPopUpForIdleReward(rewards);
 }

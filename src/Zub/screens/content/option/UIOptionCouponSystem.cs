@@ -7,7 +7,6 @@ using Zub.Platform.Scene;
 using Zub.Play;
 using Zub.Play.Reward;
 using Zub.Protocol;
-using Zub.UI.Shop;
 
 namespace Zub.UI.Option;
 
@@ -114,8 +113,9 @@ public sealed class UIOptionCouponSystem : Component
         var rewards = RewardManager.Instance.RewardSys;
         rewards.OnGiveReward([itemPackageKey ?? ""], CouponRewardLog, 1, false, () =>
         {
-            if (rewards.OnGetRewardDic().Count == 1) UIShopRewardPopUp.OnOpenOneRequireGetPopUp(false);
-            else UIShopRewardPopUp.OnOpenAllRequireGetPopUp();
+            var popups = Quest.UIQuestManager.Instance;
+            if (rewards.OnGetRewardDic().Count == 1) popups.UIQuestOneRequireGetPopUpSys.OnOpenOneRequireGetPopUp(false);
+            else popups.UIQuestAllRequireGetPopUpSys.OnOpenAllRequireGetPopUp();
         });
     }
 
