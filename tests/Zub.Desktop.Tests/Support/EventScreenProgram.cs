@@ -31,19 +31,7 @@ public static class EventScreenProgram
 {
     public const string SceneName = "EventScreenShot";
 
-    public static int Run(string screenshot, string which)
-    {
-        var host = new DesktopHost(new DesktopHostOptions
-        {
-            StartScene = SceneName,
-            Configure = engine => engine.Scenes.Register(SceneName, _ => new SceneObject("Driver").Add(new Driver { Which = which })),
-            Frames = 150,
-            ScreenshotPath = screenshot,
-            WindowSize = (540, 960),
-            Seed = 1,
-        });
-        return host.Run();
-    }
+    public static int Run(string screenshot, string which) => ContentScreenProgram.RunScene(SceneName, () => new Driver { Which = which }, screenshot, 150);
 
     private sealed class Driver : Component
     {
@@ -53,12 +41,7 @@ public static class EventScreenProgram
 
         private IEnumerator Co()
         {
-            var camera = new SceneObject("Camera").Add<OrthographicCamera>();
-            camera.Background = new Color4(0.16f, 0.2f, 0.27f, 1f);
-            var db = DBManager.Instance;
-            yield return db.DBCreateIsSTOSys.StartRoutine(db.DBCreateIsSTOSys.CoroSetDBData());
-            yield return AssetBundleManager.Instance.StartRoutine(AssetBundleManager.Instance.CoroLoadAssetBundle());
-            UIResourceManager.Instance.OnInit();
+            yield return ContentScreenProgram.CoLoadContent();
             UIStrKeyManager.Instance.CurrentLanguage = Which == "option-en" ? E_Language.En : E_Language.Ko;
             ServerManager.Instance.userData.InventorySlot = 200;
             ServerManager.Instance.userData.MaxStage = 12;

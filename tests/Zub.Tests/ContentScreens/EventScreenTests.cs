@@ -181,9 +181,11 @@ public class EventScreenTests : IClassFixture<EconomyServerFixture>
         Assert.Null(e.M.InContentEnt);
         Assert.True(UIBlurSceneManager.Instance.BlurCanvas!.Enabled);
 
+        // A key pushed above it stays: the close takes its own key off, not the top one.
+        UISceneManager.Instance.OnAddScene(E_SceneKey.Ranking);
         e.Kit.Session.Host.TapOn(e.M.UIEventEnt!.CloseButtonComs[0].Owner);
         e.Kit.Session.Host.Step();
-        Assert.Empty(UISceneManager.Instance.OpenSceneStack);
+        Assert.Equal([E_SceneKey.Ranking], UISceneManager.Instance.OpenSceneStack);
         Assert.False(e.M.UIEventEnt.UIEventRectCom.Owner.IsActive);
         Assert.False(UIBlurSceneManager.Instance.BlurCanvas.Enabled);
     }

@@ -15,7 +15,8 @@ public sealed class UIEventCloseSystem
         var ent = _manager.UIEventEnt;
         _manager.UIEventCategoryButtonSetSys.OnStopCategoryRoutine();
         _manager.UIEventCategoryButtonClearSys.OnClearCategoryButtonEnts();
-        UISceneManager.Instance.OnRemoveScene();
+        // Its own key, wherever it stands: popping the top blindly could take another screen's key.
+        UISceneManager.Instance.OnRemoveScene(E_SceneKey.Event);
         _manager.UIEventInContentClearSys.OnClearInContent();
         if (ent != null)
         {

@@ -204,6 +204,7 @@ public static class UIIdleRewardLayout
         layout.Image(badge, t.RedPoint);
         var text = layout.Label(layout.Stretched("CurrentItemCountTxt", badge.Owner), "0", 18f);
         text.Wrap = false;
+        badge.Owner.SetActive(false);
         return text;
     }
 }

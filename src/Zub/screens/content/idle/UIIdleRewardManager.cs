@@ -72,7 +72,11 @@ public sealed class UIIdleRewardManager : Singleton<UIIdleRewardManager>, IIdleR
 
     public void OnSetCurrentIdleItemCountTxt()
     {
-        if (CurrentItemCountTxt != null) CurrentItemCountTxt.Text = UIIdleRewardPopupManager.Instance.QuickIdleRewardTextSetSys.OnGetCurrentIdleItemCountTxt();
+        if (CurrentItemCountTxt == null || CurrentItemCountTxt.IsDestroyed) return;
+        string count = UIIdleRewardPopupManager.Instance.QuickIdleRewardTextSetSys.OnGetCurrentIdleItemCountTxt();
+        CurrentItemCountTxt.Text = count;
+        // The badge shows only while something waits to be claimed.
+        if (CurrentItemCountTxt.Owner.Parent is { Name: "CurrentItemCountBG" } badge) badge.SetActive(count != "0");
     }
 
     public void OnSetQuickIdleRewardPopupText() => UIIdleRewardPopupManager.Instance.QuickIdleRewardTextSetSys.OnSetQuickIdleRewardPopupText();
