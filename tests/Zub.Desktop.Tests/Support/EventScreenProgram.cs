@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json;
 using Zub.AssetBundles;
 using Zub.DB;
 using Zub.Main.IdleReward;
@@ -13,6 +14,8 @@ using Zub.Play.Attendance;
 using Zub.Play.Item;
 using Zub.Play.Reward;
 using Zub.Play.Skill;
+using Zub.Protocol;
+using Zub.Server;
 using Zub.UI;
 using Zub.UI.Attendance;
 using Zub.UI.Event;
@@ -25,13 +28,48 @@ namespace Zub.Desktop.Tests.Support;
 /// <summary>
 /// Opens one of the event, options or idle screens in a real window with the shipped tables and sprites (no server;
 /// the event screen reads a fixed clock) and writes a screenshot: "event7", "event15", "event28", "soon", "option",
-/// "option-en", "idle", "quick" or "notice".
+/// "option-en", "idle", "quick", "notice" or "coupon" (a real server in the process: one coupon redeemed twice).
 /// </summary>
 public static class EventScreenProgram
 {
     public const string SceneName = "EventScreenShot";
 
-    public static int Run(string screenshot, string which) => ContentScreenProgram.RunScene(SceneName, () => new Driver { Which = which }, screenshot, 150);
+    public static int Run(string screenshot, string which)
+    {
+        int code = ContentScreenProgram.RunScene(SceneName, () => new Driver { Which = which }, screenshot, which == "coupon" ? 400 : 150);
+        s_server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        return code;
+    }
+
+    private static EmbeddedServer? s_server;
+
+    /// <summary>
+    /// A real game server in this process with a coupon made by the operator command, and this window logged in
+    /// to it as a new account; returns the coupon's code.
+    /// </summary>
+    private static string StartServerWithCoupon(Zub.Platform.Engine engine)
+    {
+        string dir = Directory.CreateTempSubdirectory("zub-coupon-shot-").FullName;
+        s_server = EmbeddedServer.StartAsync(dir).GetAwaiter().GetResult();
+        const string Code = "WELCOME-WINDOW";
+        int made = Zub.Server.Program.Main(["coupon", "add", "--code", Code, "--package", "Package_Coupon_Welcome", "--count", "1",
+            "--start", "2000-01-01", "--end", "2999-12-31", "--data-dir", dir]).GetAwaiter().GetResult();
+        Console.WriteLine($"coupon made: {made}");
+        using var http = new HttpClient { BaseAddress = s_server.BaseAddress };
+        string uid = "window-" + Guid.NewGuid().ToString("N");
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            using var form = new FormUrlEncodedContent(RequestForms.Login(uid, 1, "secret-" + uid).Select(f => new KeyValuePair<string, string>(f.Name, f.Value)));
+            using var reply = http.PostAsync(ProtocolPaths.Login.TrimStart('/'), form).GetAwaiter().GetResult();
+            using var json = JsonDocument.Parse(reply.Content.ReadAsStringAsync().GetAwaiter().GetResult());
+            if (json.RootElement.GetProperty(ReplyFields.ReturnCode).GetString() != ReturnCodes.LoginOk) continue;
+            var server = ServerManager.Instance;
+            server.Uno = json.RootElement.GetProperty(ReplyFields.Uno).GetInt32();
+            server.Http = new Zub.Platform.Net.GameHttpClient(s_server.BaseAddress, engine.MainThread) { BearerToken = json.RootElement.GetProperty(ReplyFields.Token).GetString() };
+            break;
+        }
+        return Code;
+    }
 
     private sealed class Driver : Component
     {
@@ -76,6 +114,22 @@ public static class EventScreenProgram
             var stack = UISceneManager.Instance;
             switch (Which)
             {
+                case "coupon":
+                {
+                    // Redeemed once in the window, then refused the second time.
+                    string code = StartServerWithCoupon(Engine);
+                    var options = UIOptionManager.Instance;
+                    for (int use = 1; use <= 2; use++)
+                    {
+                        UIBlurSceneManager.Instance.OnCloseBlurScene();
+                        stack.OnNavigation(E_SceneKey.OptionOpen);
+                        options.CouponInputField!.Text = code;
+                        options.UIOptionCouponSys.OnClickGetCouponB();
+                        while (!options.CouponInputB!.Interactable) yield return Wait.NextFrame;
+                        Console.WriteLine($"use {use}: cash {ItemManager.Instance.ItemCountSys.OnGetCurrentCount("Cash")}, notice \"{(UIAllInOnePopUpManager.Instance.IsShowing ? UIAllInOnePopUpManager.Instance.UIAllInOnePopUpEnt!.TextCom!.Text : "")}\"");
+                    }
+                    yield break;
+                }
                 case "option" or "option-en":
                     stack.OnNavigation(E_SceneKey.OptionOpen);
                     UIOptionManager.Instance.CouponInputField!.Text = "WELCOME";

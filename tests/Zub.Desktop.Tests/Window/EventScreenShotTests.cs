@@ -9,12 +9,25 @@ public sealed class EventScreenShotTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    private Picture Shot(string which)
+    private Picture Shot(string which) => Shot(which, out _);
+
+    private Picture Shot(string which, out string output)
     {
         var path = Path.Combine(_dir, which + ".png");
-        var (code, output) = ChildProcess.RunDotnet(typeof(EventScreenShotTests).Assembly.Location, ["event-screen", path, which], TimeSpan.FromSeconds(120));
+        (int code, output) = ChildProcess.RunDotnet(typeof(EventScreenShotTests).Assembly.Location, ["event-screen", path, which], TimeSpan.FromSeconds(120));
         Assert.True(code == 0 && File.Exists(path), $"{which} exited with {code}:\n{output}");
         return Picture.Load(path);
+    }
+
+    /// <summary>A coupon made with the server's operator command: the first use in the window grants its package, the second shows the refusal.</summary>
+    [DisplayFact]
+    public void An_operator_coupon_is_redeemed_once_in_the_window_and_refused_the_second_time()
+    {
+        var p = Shot("coupon", out var output);
+        Assert.Contains("coupon made: 0", output);
+        Assert.Contains("use 1: cash 300, notice \"\"", output);
+        Assert.Contains("use 2: cash 300, notice \"이미 사용한 쿠폰입니다.\"", output);
+        Assert.True(p.Contrast(250f, 470f, 720f) > 60, "the refusal is not on screen");
     }
 
     private static bool Yellowish((int R, int G, int B) c) => c.R > 180 && c.G > 130 && c.B < 130;
