@@ -154,6 +154,7 @@ public class IdleRewardPopupTests : IClassFixture<EconomyServerFixture>
 
         // The host's backdrop closes every popup: the refresh sees it and marks the popup closed.
         host.Tap(new System.Numerics.Vector2(20f, 20f));
+        Assert.False(idle.M.isOpenPopup);
         host.StepSeconds(1.1f);
         Assert.False(idle.M.isOpenPopup);
         Assert.False(idle.M.UIIdleRewardOpenSys.IsTimeFlowRunning);

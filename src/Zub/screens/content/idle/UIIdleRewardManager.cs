@@ -52,6 +52,13 @@ public sealed class UIIdleRewardManager : Singleton<UIIdleRewardManager>, IIdleR
         Wire(FastIdleRewardB, static () => UIIdleRewardPopupManager.Instance.OnOpenQuickIdleRewardPopup());
         Wire(GetIdleRewardB, static () => Instance.OnClickGetIdleReward());
         Wire(IdleRewardCloseB, static () => Instance.UIIdleRewardCloseSys.OnClosePopup());
+        // A touch on the host's backdrop closes every popup: the idle popup is closed then too (the clock refresh
+        // also ends by itself whenever the popup is no longer shown).
+        Wire(UIBlurSceneManager.instance?.CloseButton, static () =>
+        {
+            var m = Instance;
+            if (m.IdleRewardPopup == null || !m.IdleRewardPopup.IsActiveInHierarchy) m.isOpenPopup = false;
+        });
     }
 
     private void Wire(Button? button, Action action)
