@@ -206,12 +206,12 @@ public class OptionScreenTests : IClassFixture<EconomyServerFixture>
         using var o = new Options(_fixture);
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
-        var accepted = new List<Socket>();
+        var accepted = new System.Collections.Concurrent.ConcurrentQueue<Socket>();
         _ = Task.Run(async () =>
         {
             try
             {
-                while (true) accepted.Add(await silent.AcceptSocketAsync());
+                while (true) accepted.Enqueue(await silent.AcceptSocketAsync());
             }
             catch (Exception)
             {
