@@ -27,18 +27,32 @@ public static class ContentScreenProgram
 {
     public const string SceneName = "ContentScreenShot";
 
-    public static int Run(string screenshot, string which)
+    public static int Run(string screenshot, string which) => RunScene(SceneName, () => new Driver { Which = which }, screenshot, 160);
+
+    /// <summary>A window whose one scene holds the driver; the screenshot is taken after the frames.</summary>
+    public static int RunScene(string sceneName, Func<Component> driver, string screenshot, int frames)
     {
         var host = new DesktopHost(new DesktopHostOptions
         {
-            StartScene = SceneName,
-            Configure = engine => engine.Scenes.Register(SceneName, _ => new SceneObject("Driver").Add(new Driver { Which = which })),
-            Frames = 160,
+            StartScene = sceneName,
+            Configure = engine => engine.Scenes.Register(sceneName, _ => new SceneObject("Driver").Add(driver())),
+            Frames = frames,
             ScreenshotPath = screenshot,
             WindowSize = (540, 960),
             Seed = 1,
         });
         return host.Run();
+    }
+
+    /// <summary>The camera, the shipped tables and bundles, and the UI sprites, as a content screen needs them.</summary>
+    public static IEnumerator CoLoadContent()
+    {
+        var camera = new SceneObject("Camera").Add<OrthographicCamera>();
+        camera.Background = new Color4(0.16f, 0.2f, 0.27f, 1f);
+        var db = DBManager.Instance;
+        yield return db.DBCreateIsSTOSys.StartRoutine(db.DBCreateIsSTOSys.CoroSetDBData());
+        yield return AssetBundleManager.Instance.StartRoutine(AssetBundleManager.Instance.CoroLoadAssetBundle());
+        UIResourceManager.Instance.OnInit();
     }
 
     private sealed class Driver : Component
@@ -49,12 +63,8 @@ public static class ContentScreenProgram
 
         private IEnumerator Co()
         {
-            var camera = new SceneObject("Camera").Add<OrthographicCamera>();
-            camera.Background = new Color4(0.16f, 0.2f, 0.27f, 1f);
+            yield return CoLoadContent();
             var db = DBManager.Instance;
-            yield return db.DBCreateIsSTOSys.StartRoutine(db.DBCreateIsSTOSys.CoroSetDBData());
-            yield return AssetBundleManager.Instance.StartRoutine(AssetBundleManager.Instance.CoroLoadAssetBundle());
-            UIResourceManager.Instance.OnInit();
             UIStrKeyManager.Instance.CurrentLanguage = E_Language.Ko;
             ServerManager.Instance.userData.InventorySlot = 200;
             ItemManager.Instance.OnInit();

@@ -23,8 +23,9 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "DungeonManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AutoPlayManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
         "AdvertiseManager", "PostBoxManager", "DungeonReportManager", "RankingManager", "IdleRewardManager",
-        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UIPlayerArrangementManager", "UISkillCutManager", "UIMainManager", "UIStrKeyManager", "UIJoinTicketPopSystem", "UICraftShopManager", "UIInventoryManager",
-        "UIBlurSceneManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "OnReStartLoad",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UIPlayerArrangementManager", "UISkillCutManager", "UIGuideQuestManager", "UIMainManager", "UIStrKeyManager", "UIJoinTicketPopSystem",
+        "UIOptionManager", "UICraftShopManager", "UIInventoryManager", "UIQuestManager", "UIBlurSceneManager", "UIEventManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager",
+        "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "UIAttendanceManager", "UIIdleRewardManager", "UIIdleRewardPopupManager", "OnReStartLoad",
     ];
 
     private static readonly string[] LoadOrder =

@@ -61,7 +61,6 @@ public class ShopScreenTests : IClassFixture<EconomyServerFixture>
             M = UIShopManager.Instance;
             M.Screen = UIScreen.Build<UIShopScreen>();
             M.OnInit();
-            UIShopRewardPopUp.OnClear();
         }
 
         private static ShopDB Offer(string key, int buyType, int buyCount, string cost, int price) => new()
@@ -89,6 +88,14 @@ public class ShopScreenTests : IClassFixture<EconomyServerFixture>
 
         public void Step() => Kit.Session.Host.Step();
 
+        /// <summary>Closes the reward popup a purchase opened and opens the card's buy popup again.</summary>
+        public void Reopen(UIShopContentEntity card)
+        {
+            UIBlurSceneManager.Instance.OnCloseBlurScene();
+            Step();
+            Tap(card.BuyButtonCom);
+        }
+
         public UIShopScreen S => M.Screen!;
 
         public string? Message => UIAllInOnePopUpManager.Instance.IsShowing ? UIAllInOnePopUpManager.Instance.UIAllInOnePopUpEnt!.TextCom!.Text : null;
@@ -113,15 +120,21 @@ public class ShopScreenTests : IClassFixture<EconomyServerFixture>
         Assert.True(shop.S.ShopBuyPopUpRectCom.IsActive);
         Assert.Equal(("Buy Daily pack", "x5", "100"), (shop.S.BuyItemNameAndBuyTextCom.Text, shop.S.PopUpBuyItemCountTextCom.Text, shop.S.BuyCostCountTextCom.Text));
         string[] expected = ["Today:2 / 3", "Today:1 / 3", "Today:0 / 3"];
+        var popups = Zub.UI.Quest.UIQuestManager.Instance.OnGetRewardPopUps()!.One;
         for (int i = 0; i < 3; i++)
         {
+            if (i > 0) shop.Reopen(card);
             shop.Tap(shop.S.BuyApplyButtonCom);
             Assert.Equal(expected[i], card.BuyCountTextCom.Text);
+            // The reward popup takes the buy popup's place (one popup at a time).
+            Assert.True(popups.OneGetRequireGetPopupRectCom.IsActive);
+            Assert.False(shop.S.ShopBuyPopUpRectCom.IsActive);
         }
         Assert.True(card.IsSoldOut);
-        Assert.Equal("OneNoClose", UIShopRewardPopUp.LastOpened);
+        Assert.False(popups.CloseButtonCom.Owner.IsActive);
         Assert.Equal((700L, 15L), (shop.Kit.Items.OnGetCurrentCount("Gold"), shop.Kit.Items.OnGetCurrentCount("Enhance")));
         // The other cards of the same offer read the same count once refilled; a fourth try changes nothing.
+        shop.Reopen(card);
         shop.Tap(shop.S.BuyApplyButtonCom);
         Assert.Equal(700L, shop.Kit.Items.OnGetCurrentCount("Gold"));
         Assert.True(shop.S.ShopBuyPopUpRectCom.IsActive);
@@ -143,8 +156,9 @@ public class ShopScreenTests : IClassFixture<EconomyServerFixture>
         var cards = shop.M.UIShopContentEntList.ToDictionary(c => c.ShopKey);
         foreach (var card in cards.Values)
         {
-            shop.Tap(card.BuyButtonCom);
+            shop.Reopen(card);
             shop.Tap(shop.S.BuyApplyButtonCom);
+            shop.Reopen(card);
             shop.Tap(shop.S.BuyApplyButtonCom);
             Assert.False(card.IsSoldOut);
         }

@@ -108,6 +108,7 @@ public sealed class PlayLoader : Component
         }),
         (nameof(UIPlayerArrangementManager), static () => UIPlayerArrangementManager.Instance.OnInit()),
         (nameof(UISkillCutManager), static () => UISkillCutManager.Instance.OnSetAllSystem()),
+        (nameof(UI.GuideQuest.UIGuideQuestManager), static () => UI.GuideQuest.UIGuideQuestManager.Instance.OnInit()),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(UI.Dungeon.UIJoinTicketPopSystem), static () =>
@@ -116,15 +117,21 @@ public sealed class PlayLoader : Component
             if (tickets.UiJoinTicketPopSys == null) tickets.OnSetTicketPopupProperties();
             tickets.UiJoinTicketPopSys!.OnInit();
         }),
+        (nameof(UI.Option.UIOptionManager), static () => UI.Option.UIOptionManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
         (nameof(UIInventoryManager), static () => UIInventoryManager.Instance.OnInit()),
+        (nameof(UI.Quest.UIQuestManager), static () => UI.Quest.UIQuestManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
+        (nameof(UI.Event.UIEventManager), static () => UI.Event.UIEventManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
         (nameof(UIItemInfoPopUpManager), static () => UIItemInfoPopUpManager.Instance.OnInit()),
         (nameof(UI.Shop.UIShopManager), static () => UI.Shop.UIShopManager.Instance.OnInit()),
+        (nameof(UI.Attendance.UIAttendanceManager), static () => UI.Attendance.UIAttendanceManager.Instance.OnInit()),
+        (nameof(UI.IdleReward.UIIdleRewardManager), static () => UI.IdleReward.UIIdleRewardManager.Instance.OnInit()),
+        (nameof(UI.IdleReward.UIIdleRewardPopupManager), static () => UI.IdleReward.UIIdleRewardPopupManager.Instance.OnInit()),
     ];
 
     /// <summary>The entry step: the overlay's logic, then the start-up of the scene this loader is in.</summary>

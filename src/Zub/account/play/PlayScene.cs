@@ -50,6 +50,13 @@ public static class PlayScene
         .Add(nameof(UIUserInfoPopupManager), static _ => UIUserInfoPopupLayout.Build())
         .Add(nameof(UINicknameManager), static _ => UINicknameLayout.Build())
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
+        .Add(nameof(UI.GuideQuest.UIGuideQuestManager), static _ => UI.GuideQuest.UIGuideQuestManager.Instance.View = UI.GuideQuest.UIGuideQuestView.Build())
+        .Add(nameof(UI.Quest.UIQuestManager), static _ =>
+        {
+            var quests = UI.Quest.UIQuestManager.Instance;
+            quests.Screen = UIScreen.Build<UI.Quest.UIQuestScreen>();
+            quests.RewardPopUps = UI.Quest.UIQuestRewardPopUps.Build();
+        })
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add(nameof(UI.Dungeon.UIDungeonTicketPopupManager), static _ => UI.Dungeon.UIDungeonTicketPopupLayout.Build())
@@ -57,6 +64,9 @@ public static class PlayScene
         .Add(nameof(UIPlayerArrangementManager), static _ => UIPlayerArrangementManager.Instance.Screen = UIScreen.Build<UIPlayerArrangementScreen>())
         .Add(nameof(UIInventoryManager), static _ => UIInventoryManager.Instance.Screen = UIScreen.Build<UIInventoryScreen>())
         .Add(nameof(UIItemInfoPopUpManager), static _ => UIItemInfoPopUpLayout.Build())
+        .Add(nameof(UI.Option.UIOptionManager), static _ => UI.Option.UIOptionPopUpLayout.Build())
+        .Add(nameof(UI.IdleReward.UIIdleRewardManager), static _ => UI.IdleReward.UIIdleRewardLayout.Build())
+        .Add(nameof(UI.Event.UIEventManager), static _ => UI.Event.UIEventLayout.Build())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)

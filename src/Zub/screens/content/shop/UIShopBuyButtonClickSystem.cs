@@ -75,8 +75,9 @@ public sealed class UIShopBuyButtonClickSystem
     /// <summary>What the purchase gave: one entry at once, two or more one by one.</summary>
     public void OnOpenRequrieGetPopUp()
     {
-        if (RewardManager.Instance.ResultRewardDic.Count < 2) UIShopRewardPopUp.OnOpenOneRequireGetPopUp(false);
-        else UIShopRewardPopUp.OnOpenAllRequireGetPopUp();
+        var popups = Quest.UIQuestManager.Instance;
+        if (RewardManager.Instance.ResultRewardDic.Count < 2) popups.UIQuestOneRequireGetPopUpSys.OnOpenOneRequireGetPopUp(false);
+        else popups.UIQuestAllRequireGetPopUpSys.OnOpenAllRequireGetPopUp();
     }
 
     public void OnCloseBuyPopUp()

@@ -5,8 +5,8 @@ namespace Zub.UI.Main;
 /// <summary>
 /// Where the red points read the post box (<c>ServerGetAllPostSystem.CoroGetNewPostCount</c>,
 /// <c>PostSystem.IsNewPost</c>), the craft shop (<c>SkillItemEnhenceSystem.IsCheckSkillItemEnhance</c>) and the
-/// hero growth (<c>PlayerEnhanceSystem.IsPlayerEnhnace</c>, <c>IsPlayerRankUp</c>, asked directly). Until the other
-/// rules join the game each answers "nothing new"; the rules (or a test) attach their calls here.
+/// hero growth (<c>PlayerEnhanceSystem.IsPlayerEnhnace</c>, <c>IsPlayerRankUp</c>, asked directly). The post box's rules
+/// answer once they are started; the others answer "nothing new" until their rules join the game. A test attaches its own.
 /// </summary>
 public static class UIMainRedPointLink
 {
@@ -15,9 +15,10 @@ public static class UIMainRedPointLink
     public static IEnumerator CoroGetNewPostCount()
     {
         if (Hooks?.PostCountRequest is { } request) yield return request();
+        else if (Play.PostBox.PostBoxManager.instance is { } posts) yield return posts.ServerGetAllPostSys.CoroGetNewPostCount();
     }
 
-    public static bool IsNewPost() => Hooks?.NewPost?.Invoke() ?? false;
+    public static bool IsNewPost() => Hooks?.NewPost?.Invoke() ?? Play.PostBox.PostBoxManager.instance?.PostSys.IsNewPost() ?? false;
 
     public static bool IsCheckSkillItemEnhance() => Hooks?.SkillItemEnhance?.Invoke() ?? false;
 
