@@ -20,8 +20,13 @@ public sealed class UIPostCreateSystem
         cell.ItemIconBGImageCom.Enabled = true;
         cell.ItemFrameImageCom.Enabled = cell.ItemFrameImageCom.Sprite != null;
         Sprite(cell.BGImageCom, "Ui_Panel_D_Brown");
+        // The paper-coloured card takes dark writing; the flat stand-in look keeps light writing.
+        bool paper = cell.BGImageCom.Sprite != null;
+        cell.PostNameTextCom.Color = paper ? new Color4(0.27f, 0.17f, 0.08f, 1f) : Color4.White;
+        cell.PostExpireTimeTextCom.Color = paper ? new Color4(0.45f, 0.34f, 0.22f, 1f) : new Color4(0.75f, 0.78f, 0.86f, 1f);
         Sprite(cell.BGDescImageCom, "Ui_Decor_LineB_White");
         Sprite(cell.TimeIconImageCom, "Ui_Icon_Clock", sliced: false);
+        if (cell.TimeIconImageCom.Sprite == null) cell.TimeIconImageCom.Color = new Color4(0.75f, 0.78f, 0.86f, 1f);
         _m.UIPostEntList.Add(cell);
         return cell;
     }
