@@ -78,6 +78,7 @@ public static class QuestPostRankingScreenProgram
             Zub.UI.GuideQuest.UIGuideQuestManager.Instance.OnInit();
             Zub.UI.PostBox.UIPostBoxManager.Instance.Screen = UIScreen.Build<Zub.UI.PostBox.UIPostBoxScreen>();
             Zub.UI.PostBox.UIPostBoxManager.Instance.OnInit();
+            Zub.UI.Ranking.UIRankingManager.Instance.OnBind();
             // Some progress: monsters killed, one daily quest claimed.
             GameLogSystem.OnPlusGameLogCount(E_LogType.Monster_Kill, "Main_Stage", 150);
             foreach (var row in db.ZUBDB.QuestConditionDB)
@@ -116,6 +117,19 @@ public static class QuestPostRankingScreenProgram
                         yield return Wait.RealSeconds(0.8f);
                         Zub.UI.PostBox.UIPostBoxManager.Instance.UIPostInContentSetSys.OnSetPostInContent(mail.AllPostList[1]);
                     }
+                    break;
+                case "ranking":
+                    var ranking = Zub.Ranking.RankingManager.Instance;
+                    string[] names = ["<b>Haneul</b>", "Bora", "Dori", "Gaon", "Mina", "Nari", "Seri", "Taeo"];
+                    int[] points = [182, 160, 160, 151, 120, 98, 97, 90];
+                    var rows = new List<Zub.Ranking.RankingInData>();
+                    for (int i = 0; i < names.Length; i++) rows.Add(new Zub.Ranking.RankingInData { uno = 1000 + i, point = points[i], nickname = names[i] });
+                    ServerManager.Instance.Uno = 1002;
+                    ServerManager.Instance.userData.NickName = "Dori";
+                    ranking.TotalMaxStageRankingData = new Zub.Ranking.RankingData { d_value_list = rows };
+                    ranking.MyMaxStageRankData = new Zub.Ranking.RankingData { d_value_list = [rows[2]] };
+                    Zub.UI.Ranking.UIRankingManager.Instance.OnInit();
+                    stack.OnNavigation(E_SceneKey.Ranking);
                     break;
                 case "quest":
                     stack.OnNavigation(E_SceneKey.Quest);
