@@ -34,4 +34,21 @@ public sealed class QuestPostRankingScreenShotTests : IDisposable
         Assert.True(Yellowish(p.At(goldX, goldY)), $"{which}: expected gold at ({goldX}, {goldY}), found {p.At(goldX, goldY)}");
         Assert.True(p.Contrast(textX0, textX1, textY) > 60, $"{which}: no text along y {textY}");
     }
+
+    /// <summary>The whole game against a local server: mail sent with the operator command is listed, read and collected by pointer presses.</summary>
+    [DisplayFact]
+    public void Operator_mail_is_read_and_collected_in_the_window()
+    {
+        var path = Path.Combine(_dir, "mail.png");
+        var (code, output) = ChildProcess.RunDotnet(typeof(QuestPostRankingScreenShotTests).Assembly.Location,
+            ["mail-in-window", Path.Combine(_dir, "data"), path], TimeSpan.FromSeconds(180));
+        Assert.True(code == 0, $"mail-in-window exited with {code}:\n{output}");
+        Assert.Contains("listed: " + MailInWindowProgram.Title, output);
+        Assert.Contains("detail: True", output);
+        var collected = output.Split('\n').Single(l => l.StartsWith("collected:", StringComparison.Ordinal));
+        var gold = System.Text.RegularExpressions.Regex.Match(collected, @"gold (\d+) -> (\d+), popup (\w+)");
+        Assert.True(long.Parse(gold.Groups[2].Value) > long.Parse(gold.Groups[1].Value), collected);
+        Assert.Equal("True", gold.Groups[3].Value);
+        Assert.True(Picture.Load(path).DistinctColours() > 50);
+    }
 }

@@ -3,6 +3,7 @@ using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
+using Zub.UI.Quest;
 
 namespace Zub.UI.PostBox;
 
@@ -58,31 +59,31 @@ public sealed class UIPostBoxScreen : UISlidingPanelScreen
     public Button PostBoxResetButtonCom = null!;
     public Button CloseButtonCom = null!;
 
-    private readonly Stack<UIPostEntity> _freeCells = new();
-    private readonly Stack<UIItemSlot> _freeItems = new();
+    private readonly UIReuseList<UIPostEntity> _cells = new();
+    private readonly UIReuseList<UIItemSlot> _items = new();
 
     protected override void Declare(UILayoutBuilder layout)
     {
         var t = layout.Theme;
         var bg = layout.Stretched("PostBoxBG");
-        layout.Panel(bg, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
-        layout.Label(layout.Rect("PostBoxTitleText", bg.Owner, new Vector2(0f, 580f), new Vector2(400f, 60f)),
-            UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Content_Grid_Post_Box", Title), t.TitleSize);
+        UIContentPanel.Of(layout, bg, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
+        UIContentCaption.Attach(layout.Label(layout.Rect("PostBoxTitleText", bg.Owner, new Vector2(0f, 580f), new Vector2(400f, 60f)),
+            "", t.TitleSize), "String_Name_Content_Grid_Post_Box", Title);
         var emptyIcon = layout.Image(layout.Rect("MainIconImage", bg.Owner, new Vector2(0f, 20f), new Vector2(180f, 180f)), new Color4(1f, 1f, 1f, 0.35f));
         emptyIcon.PreserveAspect = true;
-        var emptyText = layout.Label(layout.Rect("MainIconText", emptyIcon.Owner, new Vector2(0f, -130f), new Vector2(400f, 50f)), Text(Empty), t.BodySize, color: t.TextDim);
+        var emptyText = UIContentCaption.Attach(layout.Label(layout.Rect("MainIconText", emptyIcon.Owner, new Vector2(0f, -130f), new Vector2(400f, 50f)), "", t.BodySize, color: t.TextDim), "", Empty);
         emptyText.Wrap = false;
         layout.Stretched("Effect");
         layout.Button(layout.Rect("PostBoxCloseButton", null, new Vector2(300f, 580f), new Vector2(84f, 84f)), UIButtonKind.Danger, "X");
 
         var cats = layout.Rect("CategoryButtons", null, new Vector2(0f, 488f), new Vector2(680f, 84f));
         var cat = layout.Anchored("PostBoxButton", cats.Owner, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 76f));
-        var face = layout.Panel(layout.Stretched("CategoryButtonBGImage", cat.Owner), t.PanelSprite, t.Button, hitTarget: true);
+        var face = UIContentPanel.Of(layout, layout.Stretched("CategoryButtonBGImage", cat.Owner), t.PanelSprite, t.Button, hitTarget: true, keepTint: true);
         face.Color = new Color4(0.25f, 0.55f, 0.95f, 1f);
         var catButton = cat.Owner.Add<Button>();
         catButton.TargetGraphic = face;
         var move = layout.Anchored("PostBoxButtonText", cat.Owner, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(220f, 70f));
-        var catText = layout.Label(move, UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Desc_Post_Box_Max_Value", Category), t.BodySize);
+        var catText = UIContentCaption.Attach(layout.Label(move, "", t.BodySize), "String_Desc_Post_Box_Max_Value", Category);
         catText.Wrap = false;
         var slide = move.Owner.Add<UIButtonRightMoveActiveComponent>();
         slide.MoveObjRect = move;
@@ -95,10 +96,10 @@ public sealed class UIPostBoxScreen : UISlidingPanelScreen
         _ = ex;
 
         var info = layout.Rect("PostBoxInfo", null, new Vector2(0f, 408f), new Vector2(680f, 60f));
-        layout.Panel(info, t.PanelDarkSprite, t.Panel);
+        UIContentPanel.Of(layout, info, t.PanelDarkSprite, t.Panel);
         var count = layout.Label(layout.Anchored("PostBoxCountText", info.Owner, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(400f, 54f)), "", t.BodySize, TextAlign.MiddleLeft);
         count.Wrap = false;
-        layout.Button(layout.Anchored("PostBoxResetButton", info.Owner, new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(180f, 50f)), UIButtonKind.Normal, Text(Refresh));
+        UIContentCaption.Attach(layout.Button(layout.Anchored("PostBoxResetButton", info.Owner, new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(180f, 50f)), UIButtonKind.Normal, ""), "", Refresh);
 
         var posts = layout.Rect("Posts", null, new Vector2(0f, -124f), new Vector2(700f, 980f));
         var listView = layout.Anchored("PostList", posts.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700f, 860f));
@@ -115,14 +116,14 @@ public sealed class UIPostBoxScreen : UISlidingPanelScreen
         scroll.Viewport = listView;
         scroll.Content = content;
         scroll.Horizontal = false;
-        var allGet = layout.Button(layout.Anchored("AllPostRewardGetButton", posts.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(300f, 84f)), UIButtonKind.Accent, Text(AllGet));
+        var allGet = UIContentCaption.Attach(layout.Button(layout.Anchored("AllPostRewardGetButton", posts.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(300f, 84f)), UIButtonKind.Accent, ""), "", AllGet);
         if (allGet.Owner.GetInChildren<Label>() is { } allText) allText.Color = t.PanelDark;
 
         // The detail panel over the list, behind a cover that takes the touches meant for the list.
         var detail = layout.Stretched("PostInContent");
         layout.Image(detail, new Color4(0f, 0f, 0f, 0.55f), hitTarget: true);
         var panel = layout.Rect("PostInContentPanel", detail.Owner, new Vector2(0f, -60f), new Vector2(640f, 760f));
-        layout.Panel(panel, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        UIContentPanel.Of(layout, panel, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var p = panel.Owner;
         var name = layout.Label(layout.Anchored("PostNameText", p, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(500f, 56f)), "", t.TitleSize - 4f);
         name.Wrap = false;
@@ -140,7 +141,7 @@ public sealed class UIPostBoxScreen : UISlidingPanelScreen
         row.Constraint = GridConstraint.FixedColumnCount;
         row.ConstraintCount = 4;
         row.ChildAlignment = LayoutAlign.MiddleCenter;
-        var get = layout.Button(layout.Anchored("RewardGetButton", p, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(260f, 84f)), UIButtonKind.Accent, Text(Get));
+        var get = UIContentCaption.Attach(layout.Button(layout.Anchored("RewardGetButton", p, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(260f, 84f)), UIButtonKind.Accent, ""), "", Get);
         if (get.Owner.GetInChildren<Label>() is { } getText) getText.Color = t.PanelDark;
         layout.Button(layout.Anchored("PostInContentCloseButton", p, Vector2.One, new Vector2(-14f, -14f), new Vector2(60f, 60f)), UIButtonKind.Danger, "X");
     }
@@ -175,50 +176,18 @@ public sealed class UIPostBoxScreen : UISlidingPanelScreen
 
     protected override SceneObject? PopupCanvas => null;
 
-    public UIPostEntity TakeCell()
-    {
-        while (_freeCells.Count > 0)
-        {
-            var cell = _freeCells.Pop();
-            if (cell.IsDestroyed) continue;
-            cell.Owner.SetParent(PostContentRectCom.Owner, false);
-            cell.Owner.SetActive(true);
-            return cell;
-        }
-        return BuildCell();
-    }
+    public UIPostEntity TakeCell() => _cells.Take(PostContentRectCom.Owner, BuildCell);
 
-    public void ReturnCell(UIPostEntity cell)
-    {
-        if (cell.IsDestroyed) return;
-        cell.Owner.SetActive(false);
-        cell.Owner.SetParent(Owner, false);
-        _freeCells.Push(cell);
-    }
+    public void ReturnCell(UIPostEntity cell) => _cells.Return(cell, Owner);
 
-    public UIItemSlot TakeItem()
+    public UIItemSlot TakeItem() => _items.Take(RewardItemsRectCom.Owner, () =>
     {
-        while (_freeItems.Count > 0)
-        {
-            var slot = _freeItems.Pop();
-            if (slot.IsDestroyed) continue;
-            slot.Owner.SetParent(RewardItemsRectCom.Owner, false);
-            slot.Owner.SetActive(true);
-            return slot;
-        }
-        var layout = new UILayoutBuilder(RewardItemsRectCom.Owner, Theme);
-        var made = UIItemSlot.Create(layout, "UIItemEntity", RewardItemsRectCom.Owner, Vector2.Zero, 116f);
+        var made = UIItemSlot.Create(new UILayoutBuilder(RewardItemsRectCom.Owner, Theme), "UIItemEntity", RewardItemsRectCom.Owner, Vector2.Zero, 116f);
         made.Count.FontSize = Theme.SmallSize;
         return made;
-    }
+    });
 
-    public void ReturnItem(UIItemSlot slot)
-    {
-        if (slot.IsDestroyed) return;
-        slot.Owner.SetActive(false);
-        slot.Owner.SetParent(Owner, false);
-        _freeItems.Push(slot);
-    }
+    public void ReturnItem(UIItemSlot slot) => _items.Return(slot, Owner);
 
     private UIPostEntity BuildCell()
     {

@@ -3,6 +3,7 @@ using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
+using Zub.UI.Quest;
 
 namespace Zub.UI.Ranking;
 
@@ -27,7 +28,7 @@ public sealed class UIRankingView : Component
     public readonly UIRankingPopupEntity Ent = new();
     public UITheme Theme = UITheme.Default;
 
-    private readonly Stack<UIRankingContentEntity> _freeRows = new();
+    private readonly Zub.UI.Quest.UIReuseList<UIRankingContentEntity> _rows = new();
 
     public static UIRankingView Build(UITheme? theme = null)
     {
@@ -41,10 +42,10 @@ public sealed class UIRankingView : Component
     {
         var t = layout.Theme;
         var popup = layout.Rect("UIRankingPopup", null, new Vector2(0f, 20f), new Vector2(660f, 1000f));
-        layout.Panel(popup, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        UIContentPanel.Of(layout, popup, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var p = popup.Owner;
-        var title = layout.Label(layout.Anchored("RankingTitleText", p, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(440f, 56f)),
-            UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Content_Grid_Ranking", Title), t.TitleSize, color: t.Accent);
+        var title = UIContentCaption.Attach(layout.Label(layout.Anchored("RankingTitleText", p, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(440f, 56f)),
+            "", t.TitleSize, color: t.Accent), "String_Name_Content_Grid_Ranking", Title);
         title.Wrap = false;
         layout.Button(layout.Anchored("CloseButton", p, Vector2.One, new Vector2(-16f, -16f), new Vector2(64f, 64f)), UIButtonKind.Danger, "X");
 
@@ -55,7 +56,7 @@ public sealed class UIRankingView : Component
         catRow.ChildAlignment = LayoutAlign.MiddleLeft;
 
         var viewport = layout.Anchored("RankingRows", p, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(620f, 560f));
-        layout.Panel(viewport, t.PanelDarkSprite, t.PanelDark);
+        UIContentPanel.Of(layout, viewport, t.PanelDarkSprite, t.PanelDark);
         viewport.Owner.Add<RectMask>();
         var content = layout.Anchored("MaxStageRankingContent", viewport.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620f, 560f));
         var list = content.Owner.Add<ListLayout>();
@@ -72,9 +73,9 @@ public sealed class UIRankingView : Component
         notice.Owner.Get<UiRect>()!.IgnoreLayout = true;
 
         var mine = layout.Anchored("MyRanking", p, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(620f, 96f));
-        layout.Panel(mine, t.PanelSprite, t.Accent);
+        UIContentPanel.Of(layout, mine, t.PanelSprite, t.Accent, keepTint: true);
         mine.Owner.Get<Image>()!.Color = new Color4(0.98f, 0.78f, 0.25f, 1f);
-        var mineLabel = layout.Label(layout.Anchored("MyRankingLabel", mine.Owner, new Vector2(0f, 1f), new Vector2(16f, -2f), new Vector2(200f, 30f)), Text(Mine), t.SmallSize, TextAlign.MiddleLeft, t.PanelDark);
+        var mineLabel = UIContentCaption.Attach(layout.Label(layout.Anchored("MyRankingLabel", mine.Owner, new Vector2(0f, 1f), new Vector2(16f, -2f), new Vector2(200f, 30f)), "", t.SmallSize, TextAlign.MiddleLeft, t.PanelDark), "", Mine);
         mineLabel.Wrap = false;
         var myPlace = layout.Label(layout.Anchored("MyRankingText", mine.Owner, new Vector2(0f, 0.5f), new Vector2(16f, -12f), new Vector2(110f, 56f)), "-", t.TitleSize, color: t.PanelDark);
         myPlace.Wrap = false;
@@ -85,7 +86,7 @@ public sealed class UIRankingView : Component
         var myValue = layout.Label(layout.Anchored("MyRankingValueText", mine.Owner, new Vector2(1f, 0.5f), new Vector2(-20f, -12f), new Vector2(150f, 56f)), "-", t.BodySize, TextAlign.MiddleRight, t.PanelDark);
         myValue.Wrap = false;
 
-        var close2 = layout.Button(layout.Anchored("CloseButton_2", p, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 76f)), UIButtonKind.Normal, Text(Close));
+        var close2 = UIContentCaption.Attach(layout.Button(layout.Anchored("CloseButton_2", p, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(240f, 76f)), UIButtonKind.Normal, ""), "", Close);
         UILayoutBuilder.CheckUnder(p, "UIRankingPopup", Names);
 
         Ent.UIRankingPopupRectCom = p;
@@ -99,25 +100,9 @@ public sealed class UIRankingView : Component
         p.SetActive(false);
     }
 
-    public UIRankingContentEntity TakeRow()
-    {
-        while (_freeRows.Count > 0)
-        {
-            var row = _freeRows.Pop();
-            if (row.IsDestroyed) continue;
-            row.Owner.SetActive(true);
-            return row;
-        }
-        return BuildRow();
-    }
+    public UIRankingContentEntity TakeRow() => _rows.Take(null, BuildRow);
 
-    public void ReturnRow(UIRankingContentEntity row)
-    {
-        if (row.IsDestroyed) return;
-        row.Owner.SetActive(false);
-        row.Owner.SetParent(Owner, false);
-        _freeRows.Push(row);
-    }
+    public void ReturnRow(UIRankingContentEntity row) => _rows.Return(row, Owner);
 
     private UIRankingContentEntity BuildRow()
     {
