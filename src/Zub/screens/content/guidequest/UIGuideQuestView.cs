@@ -112,11 +112,11 @@ public sealed class UIGuideQuestView : Component
         }
         obj.SetParent(card, false);
         var r = obj.Get<UiRect>()!;
-        r.Stretch(-8f, -8f, -8f, -8f);
+        r.Stretch(-7f, -7f, -7f, -7f);
         var img = obj.Get<Image>()!;
-        // The selection frame tinted gold; a flat gold edge where the sprite is missing.
-        UIContentSprite.Set(img, "Ui_Btn_Skill_Frame_Base", sliced: true);
-        img.Color = img.Sprite != null ? Theme.Accent : new Color4(Theme.Accent.R, Theme.Accent.G, Theme.Accent.B, 0.5f);
+        // A gold panel behind the card: its edge shows around the current step.
+        UIContentSprite.Set(img, "Ui_Panel_A_02_White", sliced: true);
+        img.Color = Theme.Accent;
         obj.SiblingIndex = 0;
         obj.SetActive(true);
         return obj;
