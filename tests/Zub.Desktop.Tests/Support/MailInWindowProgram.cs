@@ -43,7 +43,7 @@ public static class MailInWindowProgram
         host.Engine.SetService(new Zub.TitleLoadedHook(Zub.App.DebugPlayStart.Start));
         string step = "start";
         long at = 0;
-        long goldBefore = 0;
+        long cashBefore = 0;
         host.FrameEnded += h =>
         {
             var engine = h.Engine;
@@ -59,12 +59,17 @@ public static class MailInWindowProgram
             switch (step)
             {
                 case "start":
-                    if (engine.FindComponent<Zub.Play.pmx.PlayLoader>(includeInactive: true) is not { IsSceneStarted: true } || ServerManager.Instance.userData?.NickName != Zub.App.DebugPlayStart.Nickname
-                        || UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) return;
+                    if (engine.FindComponent<Zub.Play.pmx.PlayLoader>(includeInactive: true) is not { IsSceneStarted: true } || ServerManager.Instance.userData?.NickName != Zub.App.DebugPlayStart.Nickname) return;
+                    (step, at) = ("named", frame);
+                    break;
+                case "named":
+                    // Whatever greets a new account (a message, an event) is put away first.
+                    if (frame < at + 60) return;
+                    if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) UIBlurSceneManager.Instance.OnCloseBlurScene();
                     int code = Zub.Server.Program.Main(["mail", "send", "--uno", ServerManager.Instance.Uno.ToString(), "--package", "Package_Post_Welcome", "--count", "1",
                         "--title", Title, "--message", "Welcome <i>aboard</i>", "--expires", "2999-01-01", "--data-dir", serverDir]).GetAwaiter().GetResult();
                     Console.WriteLine("mail sent: " + code);
-                    goldBefore = ItemManager.Instance.ItemCountSys.OnGetCurrentCount("Gold");
+                    cashBefore = ItemManager.Instance.ItemCountSys.OnGetCurrentCount("Cash");
                     UISceneManager.Instance.OnNavigation(E_SceneKey.Post_Box);
                     (step, at) = ("listing", frame);
                     break;
@@ -88,9 +93,12 @@ public static class MailInWindowProgram
                     (step, at) = ("taking", frame);
                     break;
                 case "taking":
-                    long gold = ItemManager.Instance.ItemCountSys.OnGetCurrentCount("Gold");
-                    if (gold == goldBefore && frame < at + 400) return;
-                    Console.WriteLine($"collected: gold {goldBefore} -> {gold}, popup {UIQuestManager.Instance.RewardPopUps?.One.OneGetRequireGetPopupRectCom.IsActive == true || UIQuestManager.Instance.RewardPopUps?.All.AllGetRequireGetPopupRectCom.IsActive == true}");
+                    // The battle goes on meanwhile and pays gold; the gift's cash comes only from the mail.
+                    var popups = UIQuestManager.Instance.RewardPopUps;
+                    bool shown = popups?.One.OneGetRequireGetPopupRectCom.IsActive == true || popups?.All.AllGetRequireGetPopupRectCom.IsActive == true;
+                    if (!shown && frame < at + 400) return;
+                    long cash = ItemManager.Instance.ItemCountSys.OnGetCurrentCount("Cash");
+                    Console.WriteLine($"collected: cash {cashBefore} -> {cash}, popup {shown}");
                     (step, at) = ("shown", frame);
                     break;
                 case "shown":

@@ -46,9 +46,9 @@ public sealed class QuestPostRankingScreenShotTests : IDisposable
         Assert.Contains("listed: " + MailInWindowProgram.Title, output);
         Assert.Contains("detail: True", output);
         var collected = output.Split('\n').Single(l => l.StartsWith("collected:", StringComparison.Ordinal));
-        var gold = System.Text.RegularExpressions.Regex.Match(collected, @"gold (\d+) -> (\d+), popup (\w+)");
-        Assert.True(long.Parse(gold.Groups[2].Value) > long.Parse(gold.Groups[1].Value), collected);
-        Assert.Equal("True", gold.Groups[3].Value);
+        var counts = System.Text.RegularExpressions.Regex.Match(collected, @"cash (\d+) -> (\d+), popup (\w+)");
+        Assert.True(long.Parse(counts.Groups[2].Value) > long.Parse(counts.Groups[1].Value), collected);
+        Assert.Equal("True", counts.Groups[3].Value);
         Assert.True(Picture.Load(path).DistinctColours() > 50);
     }
 }

@@ -103,19 +103,8 @@ public sealed class UIPostBoxScreen : UISlidingPanelScreen
 
         var posts = layout.Rect("Posts", null, new Vector2(0f, -124f), new Vector2(700f, 980f));
         var listView = layout.Anchored("PostList", posts.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700f, 860f));
-        listView.Owner.Add<RectMask>();
         layout.Image(listView, new Color4(0f, 0f, 0f, 0.01f), hitTarget: true);
-        var content = layout.Anchored("PostContent", listView.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700f, 860f));
-        var list = content.Owner.Add<ListLayout>();
-        list.Axis = LayoutAxis.Vertical;
-        list.Spacing = 12f;
-        list.ChildAlignment = LayoutAlign.UpperCenter;
-        list.Padding = new Padding(0, 0, 8, 8);
-        content.Owner.Add<FitToContent>().FitWidth = false;
-        var scroll = listView.Owner.Add<ScrollView>();
-        scroll.Viewport = listView;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        UIContentScroll.Vertical(layout, listView, "PostContent", 12f, new Padding(0, 0, 8, 8));
         var allGet = UIContentCaption.Attach(layout.Button(layout.Anchored("AllPostRewardGetButton", posts.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(300f, 84f)), UIButtonKind.Accent, ""), "", AllGet);
         if (allGet.Owner.GetInChildren<Label>() is { } allText) allText.Color = t.PanelDark;
 

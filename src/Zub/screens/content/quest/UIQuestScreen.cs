@@ -80,19 +80,8 @@ public sealed class UIQuestScreen : UISlidingPanelScreen
         timeText.Wrap = false;
 
         var items = layout.Rect("QuestItem", null, new Vector2(0f, -86f), new Vector2(700f, 900f));
-        items.Owner.Add<RectMask>();
         layout.Image(items, new Color4(0f, 0f, 0f, 0.01f), hitTarget: true);
-        var content = layout.Anchored("QuestItemContent", items.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700f, 900f));
-        var list = content.Owner.Add<ListLayout>();
-        list.Axis = LayoutAxis.Vertical;
-        list.Spacing = 12f;
-        list.ChildAlignment = LayoutAlign.UpperCenter;
-        list.Padding = new Padding(0, 0, 8, 8);
-        content.Owner.Add<FitToContent>().FitWidth = false;
-        var scroll = items.Owner.Add<ScrollView>();
-        scroll.Viewport = items;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        UIContentScroll.Vertical(layout, items, "QuestItemContent", 12f, new Padding(0, 0, 8, 8));
 
         var allGet = UIContentCaption.Attach(layout.Button(layout.Rect("AllGetButton", null, new Vector2(0f, -584f), new Vector2(300f, 84f)), UIButtonKind.Accent,
             ""), "String_Name_Quest_All_Get", AllGet);

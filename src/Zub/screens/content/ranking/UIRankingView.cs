@@ -57,18 +57,7 @@ public sealed class UIRankingView : Component
 
         var viewport = layout.Anchored("RankingRows", p, new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(620f, 560f));
         UIContentPanel.Of(layout, viewport, t.PanelDarkSprite, t.PanelDark);
-        viewport.Owner.Add<RectMask>();
-        var content = layout.Anchored("MaxStageRankingContent", viewport.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(620f, 560f));
-        var list = content.Owner.Add<ListLayout>();
-        list.Axis = LayoutAxis.Vertical;
-        list.Spacing = 8f;
-        list.ChildAlignment = LayoutAlign.UpperCenter;
-        list.Padding = new Padding(0, 0, 10, 10);
-        content.Owner.Add<FitToContent>().FitWidth = false;
-        var scroll = viewport.Owner.Add<ScrollView>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        var content = UIContentScroll.Vertical(layout, viewport, "MaxStageRankingContent", 8f, new Padding(0, 0, 10, 10));
         var notice = layout.Label(layout.Rect("RankingNoticeText", viewport.Owner, Vector2.Zero, new Vector2(560f, 80f)), "", t.BodySize, color: t.TextDim);
         notice.Owner.Get<UiRect>()!.IgnoreLayout = true;
 
