@@ -76,6 +76,9 @@ public static class QuestPostRankingScreenProgram
             m.RewardPopUps = UIQuestRewardPopUps.Build();
             m.OnInit();
             Zub.UI.GuideQuest.UIGuideQuestManager.Instance.OnInit();
+            Zub.UI.PostBox.UIPostBoxManager.Instance.Screen = UIScreen.Build<Zub.UI.PostBox.UIPostBoxScreen>();
+            Zub.UI.PostBox.UIPostBoxManager.Instance.OnInit();
+            Zub.UI.Ranking.UIRankingManager.Instance.OnBind();
             // Some progress: monsters killed, one daily quest claimed.
             GameLogSystem.OnPlusGameLogCount(E_LogType.Monster_Kill, "Main_Stage", 150);
             foreach (var row in db.ZUBDB.QuestConditionDB)
@@ -90,6 +93,43 @@ public static class QuestPostRankingScreenProgram
                     for (int i = 0; i < 2; i++) quests.IsQuestDic[guide.GuideQuestKey][i] = true;
                     GameLogSystem.OnPlusGameLogCount(E_LogType.Quest_Clear, guide.GuideQuestKey, 2);
                     stack.OnNavigation(E_SceneKey.Guide_Quest);
+                    break;
+                case "post":
+                case "post-detail":
+                    var mail = Zub.Play.PostBox.PostBoxManager.Instance;
+                    mail.AllPostList = new List<Zub.Play.PostBox.PostData>();
+                    string[] packages = ["Package_Post_Welcome", "Package_Post_Gift", "Package_Post_Compensation"];
+                    string[] titles = Language == "en"
+                        ? ["Welcome to the adventure!", "<b>Event gift</b> from the team", "Sorry for the downtime"]
+                        : ["모험에 오신 것을 환영합니다!", "<b>이벤트 선물</b>이 도착했어요", "점검 보상"];
+                    for (int i = 0; i < 5; i++)
+                    {
+                        mail.AllPostList.Add(new Zub.Play.PostBox.PostData
+                        {
+                            no = (i + 1).ToString(), d_item_code = packages[i % 3], d_item_count = 1, d_title = titles[i % 3],
+                            d_message = Language == "en" ? "Thank you for playing. Here is a small gift for you." : "플레이해 주셔서 감사합니다. 작은 선물을 보내 드려요.",
+                            d_register_date = DateTime.Now.AddDays(-1), d_expire_date = new DateTime(2030, 5, 3, 9, 5, 0),
+                        });
+                    }
+                    stack.OnNavigation(E_SceneKey.Post_Box);
+                    if (Which == "post-detail")
+                    {
+                        yield return Wait.RealSeconds(0.8f);
+                        Zub.UI.PostBox.UIPostBoxManager.Instance.UIPostInContentSetSys.OnSetPostInContent(mail.AllPostList[1]);
+                    }
+                    break;
+                case "ranking":
+                    var ranking = Zub.Ranking.RankingManager.Instance;
+                    string[] names = ["<b>Haneul</b>", "Bora", "Dori", "Gaon", "Mina", "Nari", "Seri", "Taeo"];
+                    int[] points = [182, 160, 160, 151, 120, 98, 97, 90];
+                    var rows = new List<Zub.Ranking.RankingInData>();
+                    for (int i = 0; i < names.Length; i++) rows.Add(new Zub.Ranking.RankingInData { uno = 1000 + i, point = points[i], nickname = names[i] });
+                    ServerManager.Instance.Uno = 1002;
+                    ServerManager.Instance.userData.NickName = "Dori";
+                    ranking.TotalMaxStageRankingData = new Zub.Ranking.RankingData { d_value_list = rows };
+                    ranking.MyMaxStageRankData = new Zub.Ranking.RankingData { d_value_list = [rows[2]] };
+                    Zub.UI.Ranking.UIRankingManager.Instance.OnInit();
+                    stack.OnNavigation(E_SceneKey.Ranking);
                     break;
                 case "quest":
                     stack.OnNavigation(E_SceneKey.Quest);

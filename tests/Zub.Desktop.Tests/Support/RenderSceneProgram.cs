@@ -21,6 +21,7 @@ public static class RenderSceneProgram
         if (args is ["hero-screen", var heroShot, var heroTab]) return HeroScreenProgram.Run(heroShot, heroTab);
         if (args is ["formation-screen", var formationShot, var formationWhich]) return FormationScreenProgram.Run(formationShot, formationWhich);
         if (args is ["event-screen", var eventShot, var eventWhich]) return EventScreenProgram.Run(eventShot, eventWhich);
+        if (args is ["mail-in-window", var mailDir, var mailShot]) return MailInWindowProgram.Run(mailDir, mailShot);
         if (args is ["quest-post-ranking", var qShot, var qWhich, var qLanguage]) return QuestPostRankingScreenProgram.Run(qShot, qWhich, qLanguage);
         // With --window, the scene leaves its backdrop out (so the frame goes straight into the window) and the
         // window's own pixels of the last frame are written too, to compare with the screenshot.

@@ -24,7 +24,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AutoPlayManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
         "AdvertiseManager", "PostBoxManager", "DungeonReportManager", "RankingManager", "IdleRewardManager",
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UIPlayerArrangementManager", "UISkillCutManager", "UIGuideQuestManager", "UIMainManager", "UIStrKeyManager", "UIJoinTicketPopSystem",
-        "UIOptionManager", "UICraftShopManager", "UIInventoryManager", "UIQuestManager", "UIBlurSceneManager", "UIEventManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager",
+        "UIOptionManager", "UICraftShopManager", "UIInventoryManager", "UIQuestManager", "UIBlurSceneManager", "UIEventManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "UIPostBoxManager", "ConnectInternetManager",
         "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "UIAttendanceManager", "UIIdleRewardManager", "UIIdleRewardPopupManager", "OnReStartLoad",
     ];
 

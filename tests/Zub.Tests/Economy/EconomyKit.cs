@@ -22,10 +22,10 @@ internal sealed class EconomyKit : IDisposable
     public readonly List<string> MoneyTexts = new();
     private readonly string _prefsDir = Path.Combine(Path.GetTempPath(), "zub-economy-tests", Guid.NewGuid().ToString("N"));
 
-    public EconomyKit(EconomyServerFixture fixture, int slots = 20, Action<ZUBDB>? tables = null, string? channel = null)
+    public EconomyKit(EconomyServerFixture fixture, int slots = 20, Action<ZUBDB>? tables = null, string? channel = null, AccountSession.Login? account = null)
     {
         Channel = channel ?? fixture.NextChannel();
-        Session = AccountSession.Start(fixture.Server, Channel, fixture.Account);
+        Session = AccountSession.Start(fixture.Server, Channel, account ?? fixture.Account);
         var db = Tables();
         tables?.Invoke(db);
         DBManager.Instance.ZUBDB = db;

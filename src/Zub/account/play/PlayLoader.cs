@@ -125,6 +125,7 @@ public sealed class PlayLoader : Component
         (nameof(UI.Event.UIEventManager), static () => UI.Event.UIEventManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
+        (nameof(UI.PostBox.UIPostBoxManager), static () => UI.PostBox.UIPostBoxManager.Instance.OnInit()),
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
         (nameof(UIItemInfoPopUpManager), static () => UIItemInfoPopUpManager.Instance.OnInit()),

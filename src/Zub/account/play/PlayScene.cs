@@ -57,6 +57,13 @@ public static class PlayScene
             quests.Screen = UIScreen.Build<UI.Quest.UIQuestScreen>();
             quests.RewardPopUps = UI.Quest.UIQuestRewardPopUps.Build();
         })
+        .Add(nameof(UI.PostBox.UIPostBoxManager), static _ => UI.PostBox.UIPostBoxManager.Instance.Screen = UIScreen.Build<UI.PostBox.UIPostBoxScreen>())
+        .Add(nameof(UI.Ranking.UIRankingManager), static _ =>
+        {
+            var ranking = UI.Ranking.UIRankingManager.Instance;
+            ranking.View = UI.Ranking.UIRankingView.Build();
+            ranking.OnBind();
+        })
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add(nameof(UI.Dungeon.UIDungeonTicketPopupManager), static _ => UI.Dungeon.UIDungeonTicketPopupLayout.Build())

@@ -29,7 +29,7 @@ public sealed class UIGuideQuestView : Component
     public UIEffectImage? BGEffect;
     public UIEffectImage? ClearGlow;
 
-    private readonly Stack<UIGuideQuestContentEntity> _freeCards = new();
+    private readonly UIReuseList<UIGuideQuestContentEntity> _cards = new();
     private readonly Stack<SceneObject> _freeHighlights = new();
 
     public static UIGuideQuestView Build(UITheme? theme = null)
@@ -44,15 +44,15 @@ public sealed class UIGuideQuestView : Component
     {
         var t = layout.Theme;
         var popup = layout.Rect("UIGuideQuestPopup", null, new Vector2(0f, 20f), new Vector2(690f, 800f));
-        layout.Panel(popup, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        UIContentPanel.Of(layout, popup, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var p = popup.Owner;
-        var title = layout.Label(layout.Anchored("GuideQuestTitleText", p, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(480f, 56f)),
-            UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Content_Guide_Quest", Title), t.TitleSize, color: t.Accent);
+        var title = UIContentCaption.Attach(layout.Label(layout.Anchored("GuideQuestTitleText", p, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(480f, 56f)),
+            "", t.TitleSize, color: t.Accent), "String_Name_Content_Guide_Quest", Title);
         title.Wrap = false;
         layout.Button(layout.Anchored("CloseButton", p, Vector2.One, new Vector2(-16f, -16f), new Vector2(64f, 64f)), UIButtonKind.Danger, "X");
 
         var bg = layout.Rect("ContentBGImage", p, new Vector2(0f, -40f), new Vector2(650f, 640f));
-        layout.Panel(bg, t.PanelDarkSprite, t.PanelDark);
+        UIContentPanel.Of(layout, bg, t.PanelDarkSprite, t.PanelDark);
         var viewport = layout.Rect("ContentsView", p, new Vector2(0f, -40f), new Vector2(640f, 620f));
         viewport.Owner.Add<RectMask>();
         layout.Image(viewport, new Color4(0f, 0f, 0f, 0.01f), hitTarget: true);
@@ -71,7 +71,7 @@ public sealed class UIGuideQuestView : Component
         scroll.Vertical = false;
 
         var info = layout.Rect("ItemInfoPopUp", p, new Vector2(0f, -40f), new Vector2(520f, 260f));
-        layout.Panel(info, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        UIContentPanel.Of(layout, info, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var infoText = layout.Label(layout.Rect("ItemInfoPopUpText", info.Owner, new Vector2(0f, 10f), new Vector2(440f, 160f)), "", t.BodySize);
         layout.Button(layout.Anchored("ItemInfoPopUpCloseButton", info.Owner, Vector2.One, new Vector2(-10f, -10f), new Vector2(56f, 56f)), UIButtonKind.Danger, "X");
         UILayoutBuilder.CheckUnder(p, "UIGuideQuestPopup", Names);
@@ -90,25 +90,9 @@ public sealed class UIGuideQuestView : Component
     }
 
     /// <summary>A card under the row (a returned one when it waits), shown.</summary>
-    public UIGuideQuestContentEntity TakeCard()
-    {
-        while (_freeCards.Count > 0)
-        {
-            var card = _freeCards.Pop();
-            if (card.IsDestroyed) continue;
-            card.Owner.SetActive(true);
-            return card;
-        }
-        return BuildCard();
-    }
+    public UIGuideQuestContentEntity TakeCard() => _cards.Take(null, BuildCard);
 
-    public void ReturnCard(UIGuideQuestContentEntity card)
-    {
-        if (card.IsDestroyed) return;
-        card.Owner.SetActive(false);
-        card.Owner.SetParent(Owner, false);
-        _freeCards.Push(card);
-    }
+    public void ReturnCard(UIGuideQuestContentEntity card) => _cards.Return(card, Owner);
 
     /// <summary>The current step's frame, as the card's first child.</summary>
     public SceneObject TakeHighlight(SceneObject card)
@@ -128,11 +112,11 @@ public sealed class UIGuideQuestView : Component
         }
         obj.SetParent(card, false);
         var r = obj.Get<UiRect>()!;
-        r.Stretch(-8f, -8f, -8f, -8f);
+        r.Stretch(-7f, -7f, -7f, -7f);
         var img = obj.Get<Image>()!;
-        // The selection frame tinted gold; a flat gold edge where the sprite is missing.
-        UIContentSprite.Set(img, "Ui_Btn_Skill_Frame_Base", sliced: true);
-        img.Color = img.Sprite != null ? Theme.Accent : new Color4(Theme.Accent.R, Theme.Accent.G, Theme.Accent.B, 0.5f);
+        // A gold panel behind the card: its edge shows around the current step.
+        UIContentSprite.Set(img, "Ui_Panel_A_02_White", sliced: true);
+        img.Color = Theme.Accent;
         obj.SiblingIndex = 0;
         obj.SetActive(true);
         return obj;

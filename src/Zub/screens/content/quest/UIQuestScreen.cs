@@ -53,63 +53,52 @@ public sealed class UIQuestScreen : UISlidingPanelScreen
     public Button AllGetButtonCom = null!;
     public SceneObject DayQuestTimeObj = null!;
 
-    private readonly Stack<UIQuestItemEntity> _freeRows = new();
+    private readonly UIReuseList<UIQuestItemEntity> _rows = new();
 
     protected override void Declare(UILayoutBuilder layout)
     {
         var t = layout.Theme;
         var bg = layout.Stretched("QuestBG");
-        layout.Panel(bg, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
-        layout.Label(layout.Rect("QuestTitleText", bg.Owner, new Vector2(0f, 580f), new Vector2(400f, 60f)),
-            UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Content_Grid_Quest", Title), t.TitleSize);
+        UIContentPanel.Of(layout, bg, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
+        UIContentCaption.Attach(layout.Label(layout.Rect("QuestTitleText", bg.Owner, new Vector2(0f, 580f), new Vector2(400f, 60f)),
+            "", t.TitleSize), "String_Name_Content_Grid_Quest", Title);
         layout.Button(layout.Rect("QuestCloseButton", null, new Vector2(300f, 580f), new Vector2(84f, 84f)), UIButtonKind.Danger, "X");
 
         var cats = layout.Rect("CategoryButtons", null, new Vector2(0f, 488f), new Vector2(680f, 84f));
-        Tab(layout, cats.Owner, "DayQuestButton", new Vector2(-172f, 0f), UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Quest_Daily", DayTab));
-        Tab(layout, cats.Owner, "AchievementQuestButton", new Vector2(172f, 0f), UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Quest_Achievement", AchievementTab));
+        Tab(layout, cats.Owner, "DayQuestButton", new Vector2(-172f, 0f), "String_Name_Quest_Daily", DayTab);
+        Tab(layout, cats.Owner, "AchievementQuestButton", new Vector2(172f, 0f), "String_Name_Quest_Achievement", AchievementTab);
         var arrow = layout.Image(layout.Anchored("ArowImage", cats.Owner, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(300f, 8f)), t.Accent);
         arrow.IsHitTarget = false;
 
         var time = layout.Rect("DayQuestTime", null, new Vector2(0f, 408f), new Vector2(680f, 52f));
-        layout.Panel(time, t.PanelDarkSprite, t.Panel);
-        var info = layout.Label(layout.Anchored("TimeInfoText", time.Owner, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(220f, 48f)),
-            UIShopTexts(TimeInfo), t.SmallSize, TextAlign.MiddleLeft, t.Accent);
+        UIContentPanel.Of(layout, time, t.PanelDarkSprite, t.Panel);
+        var info = UIContentCaption.Attach(layout.Label(layout.Anchored("TimeInfoText", time.Owner, new Vector2(0f, 0.5f), new Vector2(18f, 0f), new Vector2(220f, 48f)),
+            "", t.SmallSize, TextAlign.MiddleLeft, t.Accent), "", TimeInfo);
         info.Wrap = false;
-        var timeText = layout.Label(layout.Anchored("TimeText", time.Owner, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(420f, 48f)),
-            UIShopTexts(Time), t.SmallSize, TextAlign.MiddleRight, t.TextDim);
+        var timeText = UIContentCaption.Attach(layout.Label(layout.Anchored("TimeText", time.Owner, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(420f, 48f)),
+            "", t.SmallSize, TextAlign.MiddleRight, t.TextDim), "", Time);
         timeText.Wrap = false;
 
         var items = layout.Rect("QuestItem", null, new Vector2(0f, -86f), new Vector2(700f, 900f));
-        items.Owner.Add<RectMask>();
         layout.Image(items, new Color4(0f, 0f, 0f, 0.01f), hitTarget: true);
-        var content = layout.Anchored("QuestItemContent", items.Owner, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(700f, 900f));
-        var list = content.Owner.Add<ListLayout>();
-        list.Axis = LayoutAxis.Vertical;
-        list.Spacing = 12f;
-        list.ChildAlignment = LayoutAlign.UpperCenter;
-        list.Padding = new Padding(0, 0, 8, 8);
-        content.Owner.Add<FitToContent>().FitWidth = false;
-        var scroll = items.Owner.Add<ScrollView>();
-        scroll.Viewport = items;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        UIContentScroll.Vertical(layout, items, "QuestItemContent", 12f, new Padding(0, 0, 8, 8));
 
-        var allGet = layout.Button(layout.Rect("AllGetButton", null, new Vector2(0f, -584f), new Vector2(300f, 84f)), UIButtonKind.Accent,
-            UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Quest_All_Get", AllGet));
+        var allGet = UIContentCaption.Attach(layout.Button(layout.Rect("AllGetButton", null, new Vector2(0f, -584f), new Vector2(300f, 84f)), UIButtonKind.Accent,
+            ""), "String_Name_Quest_All_Get", AllGet);
         if (allGet.Owner.GetInChildren<Label>() is { } allText) allText.Color = t.PanelDark;
     }
 
-    private static void Tab(UILayoutBuilder layout, SceneObject parent, string name, Vector2 position, string caption)
+    private static void Tab(UILayoutBuilder layout, SceneObject parent, string name, Vector2 position, string key, (string Ko, string En) caption)
     {
         var t = layout.Theme;
         var rect = layout.Rect(name, parent, position, new Vector2(330f, 76f));
-        var face = layout.Panel(layout.Stretched("ButtonImage", rect.Owner), t.PanelSprite, t.Panel, hitTarget: true);
+        var face = UIContentPanel.Of(layout, layout.Stretched("ButtonImage", rect.Owner), t.PanelSprite, t.Panel, hitTarget: true, keepTint: true);
         face.Color = new Color4(0.24f, 0.27f, 0.38f, 1f);
         var button = rect.Owner.Add<Button>();
         button.TargetGraphic = face;
         var move = layout.Anchored(name == "DayQuestButton" ? "DayQuestRightMoveEntity" : "AchievementQuestRightMoveEntity", rect.Owner,
             new Vector2(0f, 0.5f), new Vector2(NonActiveX, 0f), new Vector2(230f, 70f));
-        var text = layout.Label(move, caption, t.BodySize);
+        var text = UIContentCaption.Attach(layout.Label(move, "", t.BodySize), key, caption);
         text.Wrap = false;
         var slide = move.Owner.Add<UIButtonRightMoveActiveComponent>();
         slide.MoveObjRect = move;
@@ -150,26 +139,9 @@ public sealed class UIQuestScreen : UISlidingPanelScreen
     protected override SceneObject? PopupCanvas => null;
 
     /// <summary>A row under the list (a returned one when it waits), shown.</summary>
-    public UIQuestItemEntity OnTakeQuestItemEnt()
-    {
-        while (_freeRows.Count > 0)
-        {
-            var row = _freeRows.Pop();
-            if (row.IsDestroyed) continue;
-            row.Owner.SetParent(QuestItemContentRectCom.Owner, false);
-            row.Owner.SetActive(true);
-            return row;
-        }
-        return BuildRow();
-    }
+    public UIQuestItemEntity OnTakeQuestItemEnt() => _rows.Take(QuestItemContentRectCom.Owner, BuildRow);
 
-    public void OnReturnQuestItemEnt(UIQuestItemEntity row)
-    {
-        if (row.IsDestroyed) return;
-        row.Owner.SetActive(false);
-        row.Owner.SetParent(Owner, false);
-        _freeRows.Push(row);
-    }
+    public void OnReturnQuestItemEnt(UIQuestItemEntity row) => _rows.Return(row, Owner);
 
     private UIQuestItemEntity BuildRow()
     {

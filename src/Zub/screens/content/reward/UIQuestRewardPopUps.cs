@@ -29,7 +29,7 @@ public sealed class UIQuestRewardPopUps : Component
     public readonly UIQuestAllGetRequireGetPopupEntity All = new();
     public UITheme Theme = UITheme.Default;
 
-    private readonly Stack<UIQuestRequireItemEntity> _freeIcons = new();
+    private readonly UIReuseList<UIQuestRequireItemEntity> _icons = new();
     private readonly Stack<SceneObject> _freeSparkles = new();
 
     /// <summary>Builds both popups hidden; their close buttons close the popup host (and with it the popup).</summary>
@@ -78,9 +78,9 @@ public sealed class UIQuestRewardPopUps : Component
     {
         var t = layout.Theme;
         var rect = layout.Rect(name, null, new Vector2(0f, 40f), size);
-        layout.Panel(rect, t.PanelDarkSprite, t.Panel, hitTarget: true);
-        var title = layout.Label(layout.Anchored(name + "TitleText", rect.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(size.X - 160f, 56f)),
-            UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Reward_Get", Title), t.TitleSize, color: t.Accent);
+        UIContentPanel.Of(layout, rect, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        var title = UIContentCaption.Attach(layout.Label(layout.Anchored(name + "TitleText", rect.Owner, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(size.X - 160f, 56f)),
+            "", t.TitleSize, color: t.Accent), "String_Name_Reward_Get", Title);
         title.Wrap = false;
         close = layout.Button(layout.Anchored("CloseButton", rect.Owner, Vector2.One, new Vector2(-16f, -16f), new Vector2(64f, 64f)), UIButtonKind.Danger, "X");
         close.Clicked.Add(static () => UIBlurSceneManager.Instance.OnCloseBlurScene());
@@ -99,25 +99,12 @@ public sealed class UIQuestRewardPopUps : Component
     }
 
     /// <summary>A shown icon (reused when one waits), detached from any popup.</summary>
-    public UIQuestRequireItemEntity TakeIcon()
-    {
-        while (_freeIcons.Count > 0)
-        {
-            var icon = _freeIcons.Pop();
-            if (icon.IsDestroyed) continue;
-            icon.Owner.SetActive(true);
-            return icon;
-        }
-        return BuildIcon();
-    }
+    public UIQuestRequireItemEntity TakeIcon() => _icons.Take(null, BuildIcon);
 
     public void ReturnIcon(UIQuestRequireItemEntity icon)
     {
-        if (icon.IsDestroyed) return;
-        icon.Owner.SetActive(false);
-        icon.Owner.SetParent(Owner, false);
         icon.ItemKey = "";
-        _freeIcons.Push(icon);
+        _icons.Return(icon, Owner);
     }
 
     private UIQuestRequireItemEntity BuildIcon()
