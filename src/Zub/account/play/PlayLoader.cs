@@ -102,11 +102,20 @@ public sealed class PlayLoader : Component
         }),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
+        (nameof(Dungeon.UI.UIDungeonSystem), static () => Dungeon.UI.UIDungeonManager.Instance.OnSetAllSystem().uiDungeonSys.OnInitUIDungeon()),
+        (nameof(Dungeon.UI.UiWeekDungeonSystem), static () => Dungeon.UI.UIDungeonManager.Instance.OnSetAllSystem().uiWeekDungeonSys.OnInitWeekDungeon()),
+        (nameof(Dungeon.UI.RetryPopupSystem), static () => Dungeon.UI.UIDungeonRetryPopupManager.Instance.Sys.OnInit()),
+        (nameof(Dungeon.UI.DungeonOptionSystem), static () =>
+        {
+            Dungeon.UI.UIDungeonResultPopupManager.Instance.OnSetAllSystem();
+            Dungeon.UI.UIDungeonResultPopupManager.Instance.DungeonOptionSys.OnInit();
+        }),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
         (nameof(UIBlurSceneManager), static () => UIBlurSceneManager.Instance.OnInit()),
         (nameof(UISkillItemInfoManager), static () => UISkillItemInfoManager.Instance.OnInit()),
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
+        (nameof(Dungeon.UI.UIDungeonManager), static () => Dungeon.UI.UIDungeonManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
         (nameof(UI.Shop.UIShopManager), static () => UI.Shop.UIShopManager.Instance.OnInit()),
     ];

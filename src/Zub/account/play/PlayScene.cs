@@ -51,11 +51,14 @@ public static class PlayScene
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
+        .Add(nameof(Dungeon.UI.UIDungeonManager), static _ => Dungeon.UI.UIDungeonLayout.Build())
+        .Add(nameof(Dungeon.UI.UIDungeonResultPopupManager), static _ => Dungeon.UI.UIDungeonResultLayout.Build())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)
     {
         BattleTemplates.Register(engine);
+        Dungeon.UI.UIDungeonLayout.RegisterTemplates(engine);
         Composition.RegisterWith(engine.Scenes);
     }
 
