@@ -20,9 +20,9 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     private static readonly string[] StartUpOrder =
     [
         "DuplicateLoginManager", "BulletManager", "UIResourceManager", "GameLogManager", "ObjectPoolLoaderSystem", "WorldSpeedManager", "TimeCheckManager", "SetBg",
-        "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "OnInitCoolTimeCheck",
+        "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "DungeonManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
-        "AdvertiseManager", "PostBoxManager", "RankingManager", "IdleRewardManager",
+        "AdvertiseManager", "PostBoxManager", "DungeonReportManager", "RankingManager", "IdleRewardManager",
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIRewardDirectingManager", "UIMainManager", "UIStrKeyManager",
         "UIDungeonSystem", "UiWeekDungeonSystem", "RetryPopupSystem", "DungeonOptionSystem", "UICraftShopManager",
         "UIBlurSceneManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIDungeonManager", "UIExplanationButtonManager", "UIShopManager", "OnReStartLoad",

@@ -68,6 +68,7 @@ public sealed class PlayLoader : Component
         ("currentStage", static () => ServerManager.Instance.userData.currentStage = 1),
         (nameof(StageManager), static () => StageManager.Instance.OnInitStage()),
         (nameof(PlayerManager), static () => PlayerManager.Instance.OnInitSys()),
+        (nameof(DungeonManager), static () => DungeonManager.Instance.OnInitSys()),
         (nameof(OnInitCoolTimeCheck), static () => OnInitCoolTimeCheck()),
         (nameof(ItemManager), static () => ItemManager.Instance.OnInit()),
         (nameof(AiManager), static () => AiManager.Instance.OnInit()),
@@ -82,6 +83,7 @@ public sealed class PlayLoader : Component
         (nameof(NicknameManager), static () => NicknameManager.Instance.OnInit()),
         (nameof(AdvertiseManager), static () => AdvertiseManager.Instance.OnInit()),
         (nameof(PostBoxManager), static () => PostBoxManager.Instance.OnInit()),
+        (nameof(Zub.Dungeon.DungeonReportManager), static () => Zub.Dungeon.DungeonReportManager.Instance.OnInit()),
         (nameof(RankingManager), static () => RankingManager.Instance.OnInit()),
         (nameof(IdleRewardManager), static () => IdleRewardManager.Instance.OnInit()),
     ];

@@ -11,7 +11,7 @@ public sealed class SetPlaceSystem : Component
         var manager = PlayManager.instance;
         if (manager != null) manager.currentPlace = place;
         ChangeBgmByPlace(place);
-        // The dungeon report's tallies are zeroed here once the dungeon report lands.
+        Zub.Dungeon.DungeonReportManager.instance?.DungeonReportSetSys?.OnInitFieldTypes();
     }
 
     public void ChangeBgmByPlace(E_StageType place)

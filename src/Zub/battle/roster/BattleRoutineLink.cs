@@ -119,19 +119,16 @@ internal static class BattleRoutineLink
     }
 
     /// <summary><c>OnIncreasePlayerGiveDmgToMonster(value)</c> of the dungeon damage report.</summary>
-    public static void OnIncreasePlayerGiveDmgToMonster(float value)
-    {
-    }
+    public static void OnIncreasePlayerGiveDmgToMonster(float value) =>
+        Zub.Dungeon.DungeonReportManager.instance?.DungeonReportSetSys?.OnIncreasePlayerGiveDmgToMonster(value);
 
     /// <summary><c>OnIncreasePlayerGetHeal(value)</c> of the dungeon damage report.</summary>
-    public static void OnIncreasePlayerGetHeal(float value)
-    {
-    }
+    public static void OnIncreasePlayerGetHeal(float value) =>
+        Zub.Dungeon.DungeonReportManager.instance?.DungeonReportSetSys?.OnIncreasePlayerGetHeal(value);
 
     /// <summary><c>OnIncreasePlayerGetDmgFromMonster(value)</c> of the dungeon damage report.</summary>
-    public static void OnIncreasePlayerGetDmgFromMonster(float value)
-    {
-    }
+    public static void OnIncreasePlayerGetDmgFromMonster(float value) =>
+        Zub.Dungeon.DungeonReportManager.instance?.DungeonReportSetSys?.OnIncreasePlayerGetDmgFromMonster(value);
 
     /// <summary><c>StateSystem.OnSetAllPlayerEntAIStop()</c>: every hero's AI routine stopped.</summary>
     public static void OnSetAllPlayerEntAIStop()

@@ -16,9 +16,13 @@ public sealed class TimeCheckManager : Singleton<TimeCheckManager>
     public IEnumerator? CoWeekDungeonStageCheck;
 
     public StageTimeCheckSystem stageTimeCheckSys = null!;
+    public DungeonTimeCheckSystem dungeonTimeCheckSys = null!;
+    public WeekDunTimeCheckSystem weekDunTimeCheckSys = null!;
 
     public void OnInit()
     {
         stageTimeCheckSys = Owner.GetOrAdd<StageTimeCheckSystem>();
+        dungeonTimeCheckSys = Owner.GetOrAdd<DungeonTimeCheckSystem>();
+        weekDunTimeCheckSys = Owner.GetOrAdd<WeekDunTimeCheckSystem>();
     }
 }

@@ -1,27 +1,16 @@
 using Zub.DB;
-using Zub.Platform;
 using Zub.Play.Battle;
 
 namespace Zub.Dungeon.UI;
 
-/// <summary>
-/// The battle calls of the lobbies and the loading sequences, gathered so each sequence reads as its steps.
-/// Auto play's pause (<c>AutoPlaySystem.OnStartAutoPause</c>/<c>OnStopAutoPause</c>) is not in the battle yet:
-/// those two reach it through <see cref="Hooks"/>.
-/// </summary>
+/// <summary>The battle calls of the lobbies and the loading sequences, gathered so each sequence reads as its steps.</summary>
 public static class DungeonBattleLink
 {
-    public sealed class BattleHooks
-    {
-        public Action? OnStartAutoPause;
-        public Action? OnStopAutoPause;
-    }
+    /// <summary><c>AutoPlaySystem.OnStartAutoPause</c>: auto play stops firing skills.</summary>
+    public static void OnStartAutoPause() => DungeonScreenLink.Current?.AutoPause?.Invoke();
 
-    public static BattleHooks? Hooks => Engine.CurrentOrNull?.GetOrCreateService(static _ => new BattleHooks());
-
-    public static void OnStartAutoPause() => Hooks?.OnStartAutoPause?.Invoke();
-
-    public static void OnStopAutoPause() => Hooks?.OnStopAutoPause?.Invoke();
+    /// <summary><c>AutoPlaySystem.OnStopAutoPause</c>: auto play fires skills again.</summary>
+    public static void OnStopAutoPause() => DungeonScreenLink.Current?.AutoResume?.Invoke();
 
     /// <summary>Every hero's AI and every monster's battle routine stopped.</summary>
     public static void OnAllBattleRoutineStop()

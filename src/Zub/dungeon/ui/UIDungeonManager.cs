@@ -29,8 +29,30 @@ public sealed class UIDungeonManager : SceneSingleton<UIDungeonManager>
     public const float PanelMoveSeconds = 0.5f;
 
     public SceneObject? DailyToolTipTr, WeekToolTipTr;
-    public E_Dungeon dungeonKind = E_Dungeon.Daily_Dungeon_Gold;
-    public E_WeekRaid weekDungeonDifficulty = E_WeekRaid.Day_Raid_Easy;
+    private E_Dungeon _dungeonKind = E_Dungeon.Daily_Dungeon_Gold;
+    private E_WeekRaid _weekDungeonDifficulty = E_WeekRaid.Day_Raid_Easy;
+
+    /// <summary>The kind the lobby is on; the fights read it (the entry a daily fight consumes).</summary>
+    public E_Dungeon dungeonKind
+    {
+        get => _dungeonKind;
+        set
+        {
+            _dungeonKind = value;
+            if (DungeonScreenLink.Current is { } h) h.DungeonKind = value;
+        }
+    }
+
+    /// <summary>The raid difficulty chosen last; it survives closing the lobby.</summary>
+    public E_WeekRaid weekDungeonDifficulty
+    {
+        get => _weekDungeonDifficulty;
+        set
+        {
+            _weekDungeonDifficulty = value;
+            if (DungeonScreenLink.Current is { } h) h.WeekDungeonDifficulty = value;
+        }
+    }
     public SceneObject? SelectBImg;
     public List<Sprite?> DaySpriteList = new();
     public List<UINotOpenImageEntity> LockImgList = new();
@@ -87,11 +109,28 @@ public sealed class UIDungeonManager : SceneSingleton<UIDungeonManager>
         UIDungeonConditionSys = new UIDungeonConditionSystem(this);
         UIDungeonImageSetSys = new UIDungeonImageSetSystem(this);
         UIDungeonInitInfoSetSys = new UIDungeonInitInfoSetSystem();
-        UiDungeonTxtSys = new UIDungeonTxtSystem(this);
-        UiWeekDungeonTextSys = new UiWeekDungeonTextSystem(this);
+        UiDungeonTxtSys = new UIDungeonTxtSystem();
+        UiWeekDungeonTextSys = new UiWeekDungeonTextSystem();
         SelectDungeonConditionSetSys = new SelectDungeonConditionSetSystem(this);
         UIDungeonJoinSys = Owner.GetOrAdd<UIDungeonJoinSystem>();
+        OnHandFightsTheScreens();
         return this;
+    }
+
+    /// <summary>The fights write the entry texts and the countdown and open the results through these.</summary>
+    private void OnHandFightsTheScreens()
+    {
+        if (DungeonScreenLink.Current is not { } h) return;
+        h.DungeonKind = _dungeonKind;
+        h.WeekDungeonDifficulty = _weekDungeonDifficulty;
+        h.JoinCountDescTxt = JoinCountDescTxt;
+        h.WeekJoinCountDescTxt = WeekJoinCountDescTxt;
+        h.FightCountTxt = FightCountTxt;
+        h.ShowDailyWin = static () => UIDungeonResultPopupManager.instance?.dungeonPopupSys?.OnShowWinPopUp();
+        h.ShowDailyLose = static () => UIDungeonResultPopupManager.instance?.dungeonPopupSys?.OnShowLosePopUp();
+        h.ShowRaidWin = static () => UIDungeonResultPopupManager.instance?.weekDunPopupSys?.OnShowWinPopUp();
+        h.ShowRaidLose = static () => UIDungeonResultPopupManager.instance?.weekDunPopupSys?.OnShowLosePopUp();
+        h.ShowOptionButton = static () => UIDungeonResultPopupManager.instance?.DungeonOptionSys?.OnActiveOptionB();
     }
 
     /// <summary>The entrance's texts and pictures (the last of the dungeon screens' start-up steps).</summary>
@@ -148,32 +187,10 @@ public sealed class UIDungeonManager : SceneSingleton<UIDungeonManager>
     }
 
     /// <summary>The entries left of a kind (the raid's are shared by its three difficulties).</summary>
-    public static int EntriesLeft(E_Dungeon kind)
-    {
-        var user = ServerManager.Instance.userData;
-        return kind switch
-        {
-            E_Dungeon.Daily_Dungeon_Gold => user.GoldDungeonJoinCount,
-            E_Dungeon.Daily_Dungeon_Enhance => user.EnhanceDungeonJoinCount,
-            E_Dungeon.Daily_Dungeon_Rank_Up => user.RankDungeonJoinCount,
-            E_Dungeon.Week => user.WeekPossibleDungeonJoinCount,
-            _ => 0,
-        };
-    }
+    public static int EntriesLeft(E_Dungeon kind) => DungeonCountingSystem.OnGetEntriesLeft(kind);
 
     /// <summary>Today's ticket purchases of a kind.</summary>
-    public static int TicketsBought(E_Dungeon kind)
-    {
-        var user = ServerManager.Instance.userData;
-        return kind switch
-        {
-            E_Dungeon.Daily_Dungeon_Gold => user.GoldDungeonPopupOpenCount,
-            E_Dungeon.Daily_Dungeon_Enhance => user.EnhanceDungeonPopupOpenCount,
-            E_Dungeon.Daily_Dungeon_Rank_Up => user.RankDungeonPopupOpenCount,
-            E_Dungeon.Week => user.WeekdunPopupOpenCount,
-            _ => 0,
-        };
-    }
+    public static int TicketsBought(E_Dungeon kind) => DungeonCountingSystem.OnGetPurchasesToday(kind);
 
     /// <summary>Whether a quest condition is met on the all-time counters; an empty key is met.</summary>
     public static bool IsConditionMet(string? conditionKey)

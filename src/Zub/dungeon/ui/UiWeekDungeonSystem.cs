@@ -189,7 +189,19 @@ public sealed class UiWeekDungeonSystem
     private void OnSetMonsterStatOf(WeekDungeonInfoBEntity card)
     {
         var raid = DBGetSystem.OnGetDayRaidDataDB(card.DungeonDataStr, true);
-        if (raid != null) _m.UiWeekDungeonTextSys.OnSetMonsterStat(raid.MonsterKey, card.DungeonStageKey);
+        if (raid != null) OnSetMonsterStat(raid.MonsterKey, card.DungeonStageKey);
+    }
+
+    /// <summary>The monster's name and its HP and attack at the stage's level (wave 1 while in the lobby).</summary>
+    public void OnSetMonsterStat(string monsterKey, string stageKey)
+    {
+        var monster = DBGetSystem.OnGetMonsterDB(monsterKey, true);
+        var stage = DBGetSystem.OnGetDayRaidStageDB(stageKey, true);
+        if (_m.WeekMonsterNameTxt != null) _m.WeekMonsterNameTxt.Text = monster != null ? UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringCharacter, monster.MonsterName) : "";
+        if (monster == null || stage == null) return;
+        var calc = _m.Calculator;
+        if (_m.MonsterHpDescTxt != null) _m.MonsterHpDescTxt.Text = calc.CalculateWeekDunMonsterStat(monsterKey, stage.StageLevel, "Hp").ToString();
+        if (_m.MonsterAtkDescTxt != null) _m.MonsterAtkDescTxt.Text = calc.CalculateWeekDunMonsterStat(monsterKey, stage.StageLevel, "Attack").ToString();
     }
 
     public void OnTransferDungeonStageKey(string stageKey) => DungeonFightLink.JoinDungeonKey = stageKey;
