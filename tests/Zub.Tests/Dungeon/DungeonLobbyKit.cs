@@ -144,7 +144,7 @@ internal sealed class DungeonLobbyKit : IDisposable
     /// <summary>The one-message popup's text while it shows.</summary>
     public string? Message => UIAllInOnePopUpManager.Instance.IsShowing ? UIAllInOnePopUpManager.Instance.UIAllInOnePopUpEnt!.TextCom!.Text : null;
 
-    public void CloseMessage() => UIAllInOnePopUpManager.Instance.UIAllInOnePopUpEnt?.Owner.SetActive(false);
+    public void CloseMessage() => UIBlurSceneManager.Instance.OnCloseBlurScene();
 
     public IReadOnlyList<E_SceneKey> Stack => UISceneManager.Instance.OpenSceneStack;
 
