@@ -119,6 +119,8 @@ public sealed class DungeonPopupSystem
 
     public void OnShowWinLoseImg(bool isWin)
     {
+        // A defeat shows no fought heroes: their row gives its place to the shortcuts' caption.
+        _r.PlayerPosTr?.SetActive(isWin);
         _r.ClearBg?.SetActive(isWin);
         _r.UpgradeNaviObjs?.SetActive(!isWin);
         _r.DefeatBg?.SetActive(!isWin);
@@ -171,6 +173,7 @@ public sealed class DungeonPopupSystem
             UIDungeonImageSetSystem.SetSprite(icon.FirstClearImg, UIDungeonImageSetSystem.FirstClearSprite);
             icon.FirstClearImgObj.SetActive(false);
             icon.CountTxt.Text = string.Format("x{0}", reward.value);
+            icon.CountTxt.Owner.Parent?.SetActive(true);
             string key = reward.key;
             icon.ClickB.Clicked.Add(() => UIItemInfoLink.OnOpenItemInfoPopUp(key));
         }

@@ -46,6 +46,7 @@ public sealed class UIDungeonImageSetSystem
         SetFrame(icon.FrameImg, advice?.Rank ?? 0);
         icon.FirstClearImgObj.SetActive(false);
         icon.CountTxt.Text = "";
+        icon.CountTxt.Owner.Parent?.SetActive(false);
         icon.ClickB.Clicked.Add(() => UIItemInfoLink.OnOpenItemInfoPopUp(adviceKey));
     }
 

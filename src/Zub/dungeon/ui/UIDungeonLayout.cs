@@ -200,9 +200,9 @@ public static class UIDungeonLayout
         (m.NormalB, m.NormalDifficultyBLock, m.NormalDifficultyBLcokTxt) = Difficulty(layout, p, "NormalB", "NormalDifficultyBLock", "NormalDifficultyBLcokTxt", 0f, NormalCaption);
         (m.HardB, m.HardBDifficultyBLock, m.HardDifficultyBLcokTxt) = Difficulty(layout, p, "HardB", "HardBDifficultyBLock", "HardDifficultyBLcokTxt", 225f, HardCaption);
 
-        m.WeekDungeonView = ListView(layout, p, "WeekDungeonView", new Vector2(0f, 180f), new Vector2(700f, 410f));
+        m.WeekDungeonView = ListView(layout, p, "WeekDungeonView", new Vector2(0f, 195f), new Vector2(700f, 400f));
 
-        var info = layout.Rect("MonsterInfoBg", p, new Vector2(0f, -95f), new Vector2(680f, 150f));
+        var info = layout.Rect("MonsterInfoBg", p, new Vector2(0f, -85f), new Vector2(680f, 140f));
         layout.Panel(info, t.PanelDarkSprite, t.Panel);
         var frame = layout.Image(layout.Rect("MonsterFrame", info.Owner, new Vector2(-255f, 0f), new Vector2(130f, 130f)), Color4.White);
         t.ApplyPanel(frame, t.SlotFrameSprite, t.PanelDark);
@@ -217,16 +217,16 @@ public static class UIDungeonLayout
         layout.Label(layout.Rect("MonsterAtkCaption", info.Owner, new Vector2(-70f, -48f), new Vector2(140f, 40f)), Txt(AtkCaption), t.SmallSize, TextAlign.MiddleLeft, t.TextDim);
         m.MonsterAtkDescTxt = layout.Label(layout.Rect("MonsterAtkDescTxt", info.Owner, new Vector2(150f, -48f), new Vector2(300f, 40f)), "0", t.BodySize, TextAlign.MiddleLeft);
 
-        Caption(layout, p, "WeekRewardCaptionTxt", new Vector2(0f, -200f), RewardCaption);
-        m.WeekDunRewardListView = IconRow(layout, p, "WeekDunRewardListView", new Vector2(0f, -270f));
+        Caption(layout, p, "WeekRewardCaptionTxt", new Vector2(0f, -178f), RewardCaption);
+        m.WeekDunRewardListView = IconRow(layout, p, "WeekDunRewardListView", new Vector2(0f, -258f));
         Caption(layout, p, "WeekPartyCaptionTxt", new Vector2(0f, -345f), PartyCaption);
-        m.WeekArrayPlayerListInfoGrid = IconRow(layout, p, "WeekArrayPlayerListInfoGrid", new Vector2(0f, -415f)).Content!.Owner;
+        m.WeekArrayPlayerListInfoGrid = IconRow(layout, p, "WeekArrayPlayerListInfoGrid", new Vector2(0f, -432f)).Content!.Owner;
 
-        var entryBg = layout.Rect("WeekJoinCountBg", p, new Vector2(-165f, -550f), new Vector2(300f, 100f));
+        var entryBg = layout.Rect("WeekJoinCountBg", p, new Vector2(-165f, -562f), new Vector2(300f, 96f));
         layout.Panel(entryBg, t.PanelDarkSprite, t.Panel);
         layout.Label(layout.Rect("WeekJoinCountTxt", entryBg.Owner, new Vector2(0f, 22f), new Vector2(280f, 40f)), Txt(EntryCaption), t.SmallSize, color: t.TextDim);
         m.WeekJoinCountDescTxt = layout.Label(layout.Rect("WeekJoinCountDescTxt", entryBg.Owner, new Vector2(0f, -20f), new Vector2(280f, 50f)), "", t.TitleSize);
-        m.WeekDunChallengeB = layout.Button(layout.Rect("WeekDunChallengeB", p, new Vector2(165f, -550f), new Vector2(300f, 100f)), UIButtonKind.Accent, Txt(ChallengeCaption));
+        m.WeekDunChallengeB = layout.Button(layout.Rect("WeekDunChallengeB", p, new Vector2(165f, -562f), new Vector2(300f, 96f)), UIButtonKind.Accent, Txt(ChallengeCaption));
         DarkCaption(m.WeekDunChallengeB, t);
         m.WeekDungeonMainP = p;
         p.SetActive(false);
@@ -317,11 +317,7 @@ public static class UIDungeonLayout
         var atk = layout.Label(layout.Rect("MonTotalAtkTxt", atkBg.Owner, new Vector2(24f, -14f), new Vector2(240f, 44f)), "", t.BodySize, TextAlign.MiddleLeft, t.Accent);
         atk.Wrap = false;
         var select = layout.Stretched("SelectImg", rect.Owner);
-        Image Corner(string n, Vector2 anchor)
-        {
-            var c = layout.Image(layout.Anchored(n, select.Owner, anchor, Vector2.Zero, new Vector2(56f, 56f)), t.Accent);
-            return c;
-        }
+        Image Corner(string n, Vector2 anchor) => CornerImage(layout, select.Owner, n, anchor, 56f);
         var rt = Corner("DayDunSelectFrameRT", new Vector2(1f, 1f));
         var lt = Corner("DayDunSelectFrameLT", new Vector2(0f, 1f));
         var lb = Corner("DayDunSelectFrameLB", new Vector2(0f, 0f));
@@ -353,7 +349,7 @@ public static class UIDungeonLayout
         var title = layout.Label(layout.Rect("DayOfWeekTxt", rect.Owner, new Vector2(0f, -135f), new Vector2(240f, 100f)), "", t.SmallSize);
         title.Wrap = true;
         var select = layout.Stretched("SelectImg", rect.Owner);
-        Image Corner(string n, Vector2 anchor) => layout.Image(layout.Anchored(n, select.Owner, anchor, Vector2.Zero, new Vector2(48f, 48f)), t.Accent);
+        Image Corner(string n, Vector2 anchor) => CornerImage(layout, select.Owner, n, anchor, 48f);
         var rt = Corner("SelectImgDecoRT", new Vector2(1f, 1f));
         var lt = Corner("SelectImgDecoLT", new Vector2(0f, 1f));
         var rb = Corner("SelectImgDecoRB", new Vector2(1f, 0f));
@@ -368,6 +364,18 @@ public static class UIDungeonLayout
             SelectImgDecoLB = lb, ClickB = button,
         });
         return rect.Owner;
+    }
+
+    /// <summary>
+    /// One corner of a selection frame, anchored at its corner of the card and pivoted on its own centre, so the
+    /// mirrored corners (negative scale) stay inside the card.
+    /// </summary>
+    private static Image CornerImage(UILayoutBuilder layout, SceneObject parent, string name, Vector2 anchor, float size)
+    {
+        var rect = layout.Anchored(name, parent, anchor, Vector2.Zero, new Vector2(size, size));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(anchor.X > 0.5f ? -size / 2f : size / 2f, anchor.Y > 0.5f ? -size / 2f : size / 2f);
+        return layout.Image(rect, layout.Theme.Accent);
     }
 
     private static SceneObject BuildPlayerIcon(SceneObject? parent)
@@ -401,7 +409,8 @@ public static class UIDungeonLayout
         var first = layout.Anchored("FirstClearImgObj", rect.Owner, new Vector2(0f, 1f), new Vector2(4f, -4f), new Vector2(40f, 22f));
         var firstImg = layout.Image(first, Color4.White);
         first.Owner.SetActive(false);
-        var count = layout.Label(layout.Anchored("CountTxt", rect.Owner, new Vector2(1f, 0f), new Vector2(-6f, 2f), new Vector2(IconSize - 8f, 30f)), "", t.SmallSize, TextAlign.LowerRight);
+        var countBg = layout.Image(layout.Anchored("CountBg", rect.Owner, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(IconSize - 16f, 28f)), new Color4(0f, 0f, 0f, 0.55f));
+        var count = layout.Label(layout.Stretched("CountTxt", countBg.Owner), "", t.SmallSize, TextAlign.MiddleCenter);
         count.Wrap = false;
         rect.Owner.Add(new DungeonRewardInfoEntity { FirstClearImgObj = first.Owner, FirstClearImg = firstImg, FrameImg = frame, RewardImg = img, BgImg = bg, CountTxt = count, ClickB = button });
         return rect.Owner;

@@ -48,14 +48,14 @@ public static class UIDungeonResultLayout
         var m = layout.Root.Add<UIDungeonResultPopupManager>();
         var pop = layout.Stretched("DungeonPopUpP");
         layout.Image(pop, new Color4(0f, 0f, 0f, 0.72f), hitTarget: true);
-        var panel = layout.Rect("DungeonResultPanel", pop.Owner, new Vector2(0f, -20f), new Vector2(660f, 1060f));
+        var panel = layout.Rect("DungeonResultPanel", pop.Owner, new Vector2(0f, -20f), new Vector2(660f, 960f));
         layout.Panel(panel, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var p = panel.Owner;
 
         m.ClearBg = Banner(layout, p, "ClearBg", ClearTitle, t.Accent, t.PanelDark);
         m.DefeatBg = Banner(layout, p, "DefeatBg", DefeatTitle, t.Danger, t.Text);
 
-        var board = layout.Rect("DmgReportView", p, new Vector2(0f, 260f), new Vector2(600f, 250f));
+        var board = layout.Rect("DmgReportView", p, new Vector2(0f, 215f), new Vector2(600f, 240f));
         layout.Panel(board, t.PanelDarkSprite, t.PanelDark);
         m.DmgReportView = board.Owner.Add<ScrollView>();
         m.DmgReportView.Viewport = board;
@@ -67,7 +67,7 @@ public static class UIDungeonResultLayout
         m.GiveHPInfoBoardTxt = BoardRow(layout, board.Owner, "GiveHPInfoBoardTxt", -28f, HealCaption);
         m.DieInfoBoardTxt = BoardRow(layout, board.Owner, "DieInfoBoardTxt", -84f, DieCaption);
 
-        var heroes = layout.Rect("PlayerPosTr", p, new Vector2(0f, 40f), new Vector2(600f, 170f));
+        var heroes = layout.Rect("PlayerPosTr", p, new Vector2(0f, 10f), new Vector2(600f, 170f));
         Caption(layout, heroes.Owner, "HeroesCaptionTxt", new Vector2(0f, 65f), HeroesCaption);
         var grid = layout.Rect("FoughtPlayerPosGrid", heroes.Owner, new Vector2(0f, -20f), new Vector2(600f, UIDungeonLayout.IconSize + 10f));
         var gridRow = grid.Owner.Add<ListLayout>();
@@ -77,7 +77,7 @@ public static class UIDungeonResultLayout
         m.PlayerPosTr = heroes.Owner;
         m.FoughtPlayerPosGrid = grid.Owner;
 
-        var rewards = layout.Rect("RewardView", p, new Vector2(0f, -170f), new Vector2(600f, 190f));
+        var rewards = layout.Rect("RewardView", p, new Vector2(0f, -190f), new Vector2(600f, 190f));
         Caption(layout, rewards.Owner, "RewardCaptionTxt", new Vector2(0f, 75f), RewardCaption);
         var rewardBox = layout.Rect("RewardViewport", rewards.Owner, new Vector2(0f, -18f), new Vector2(600f, UIDungeonLayout.IconSize + 20f));
         layout.Panel(rewardBox, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
@@ -92,15 +92,15 @@ public static class UIDungeonResultLayout
         m.RewardView.Content = content;
         m.RewardView.Vertical = false;
 
-        var navi = layout.Rect("UpgradeNaviObjs", p, new Vector2(0f, -170f), new Vector2(600f, 190f));
+        var navi = layout.Rect("UpgradeNaviObjs", p, new Vector2(0f, -190f), new Vector2(600f, 190f));
         Caption(layout, navi.Owner, "NaviCaptionTxt", new Vector2(0f, 75f), NaviCaption);
         m.EvolutionB = layout.Button(layout.Rect("EvolutionB", navi.Owner, new Vector2(-200f, -20f), new Vector2(180f, 110f)), UIButtonKind.Normal, UIDungeonLayout.Txt(EvolutionCaption));
         m.RankUpB = layout.Button(layout.Rect("RankUpB", navi.Owner, new Vector2(0f, -20f), new Vector2(180f, 110f)), UIButtonKind.Normal, UIDungeonLayout.Txt(RankUpCaption));
         m.GachaB = layout.Button(layout.Rect("GachaB", navi.Owner, new Vector2(200f, -20f), new Vector2(180f, 110f)), UIButtonKind.Normal, UIDungeonLayout.Txt(GachaCaption));
         m.UpgradeNaviObjs = navi.Owner;
 
-        m.OkB = layout.Button(layout.Rect("OkB", p, new Vector2(-150f, -430f), new Vector2(270f, 100f)), UIButtonKind.Normal, UIDungeonLayout.Txt(OkCaption));
-        m.RetryB = layout.Button(layout.Rect("RetryB", p, new Vector2(150f, -430f), new Vector2(270f, 100f)), UIButtonKind.Accent, UIDungeonLayout.Txt(RetryCaption));
+        m.OkB = layout.Button(layout.Rect("OkB", p, new Vector2(-150f, -385f), new Vector2(270f, 96f)), UIButtonKind.Normal, UIDungeonLayout.Txt(OkCaption));
+        m.RetryB = layout.Button(layout.Rect("RetryB", p, new Vector2(150f, -385f), new Vector2(270f, 96f)), UIButtonKind.Accent, UIDungeonLayout.Txt(RetryCaption));
         if (m.RetryB.Owner.GetInChildren<Label>() is { } retryText) retryText.Color = t.PanelDark;
         m.DungeonPopUpP = pop.Owner;
         layout.Check(Names);
@@ -136,7 +136,7 @@ public static class UIDungeonResultLayout
 
     private static SceneObject Banner(UILayoutBuilder layout, SceneObject parent, string name, (string Ko, string En) title, Color4 color, Color4 textColor)
     {
-        var rect = layout.Rect(name, parent, new Vector2(0f, 450f), new Vector2(520f, 110f));
+        var rect = layout.Rect(name, parent, new Vector2(0f, 395f), new Vector2(520f, 110f));
         var image = layout.Panel(rect, E_UISpriteName.Ui_Panel_A_02_White, color);
         image.Color = color;
         layout.Label(layout.Stretched(name + "Txt", rect.Owner), UIDungeonLayout.Txt(title), 54f, color: textColor);

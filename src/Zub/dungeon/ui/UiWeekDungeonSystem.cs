@@ -111,6 +111,17 @@ public sealed class UiWeekDungeonSystem
             }
         }
         if (today == 0) OnSundaySelection();
+        OnShowDayCard();
+    }
+
+    /// <summary>The list scrolled so today's card is in view (as far as the list's end allows).</summary>
+    public void OnShowDayCard()
+    {
+        if (DayCard() is not { } card || _m.WeekDungeonView is not { } view || view.Content is not { } content || view.Viewport is not { } viewport) return;
+        float width = _m.WeekDungeonInfoBEntList.Count * UIDungeonLayout.WeekCardStep + 10f;
+        float furthest = Math.Min(0f, viewport.Size.X - width);
+        float x = Math.Max(furthest, -(card.index - 1) * UIDungeonLayout.WeekCardStep);
+        content.AnchoredPosition = new Vector2(x, content.AnchoredPosition.Y);
     }
 
     // Every raid is open on Sunday; the Monday card is the one chosen and the preview waits for a difficulty.
@@ -200,9 +211,12 @@ public sealed class UiWeekDungeonSystem
         if (_m.WeekMonsterNameTxt != null) _m.WeekMonsterNameTxt.Text = monster != null ? UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringCharacter, monster.MonsterName) : "";
         if (monster == null || stage == null) return;
         var calc = _m.Calculator;
-        if (_m.MonsterHpDescTxt != null) _m.MonsterHpDescTxt.Text = calc.CalculateWeekDunMonsterStat(monsterKey, stage.StageLevel, "Hp").ToString();
-        if (_m.MonsterAtkDescTxt != null) _m.MonsterAtkDescTxt.Text = calc.CalculateWeekDunMonsterStat(monsterKey, stage.StageLevel, "Attack").ToString();
+        if (_m.MonsterHpDescTxt != null) _m.MonsterHpDescTxt.Text = StatText(calc.CalculateWeekDunMonsterStat(monsterKey, stage.StageLevel, "Hp"));
+        if (_m.MonsterAtkDescTxt != null) _m.MonsterAtkDescTxt.Text = StatText(calc.CalculateWeekDunMonsterStat(monsterKey, stage.StageLevel, "Attack"));
     }
+
+    /// <summary>A stat as the board shows damage: at most two decimals, so single-precision noise never shows.</summary>
+    public static string StatText(float value) => string.Format("{0:0.##}", value);
 
     public void OnTransferDungeonStageKey(string stageKey) => DungeonFightLink.JoinDungeonKey = stageKey;
 
