@@ -140,8 +140,8 @@ public class UIDungeonManagerTests
         Assert.All(m.WeekDungeonInfoBEntList, c => Assert.StartsWith("Day_Raid_Hard_", c.DungeonDataStr));
         // The open cards stay; a press still moves the marker.
         Assert.Equal(["Wednesday", "Thursday"], m.WeekDungeonInfoBEntList.Where(c => c.ClickB.Interactable).Select(c => c.Owner.Name));
-        k.Tap(m.WeekDungeonInfoBEntList[2].ClickB);
-        Assert.Equal(["Wednesday"], m.WeekDungeonInfoBEntList.Where(c => c.SelectImg.IsActive).Select(c => c.Owner.Name));
+        k.Tap(m.WeekDungeonInfoBEntList[3].ClickB);
+        Assert.Equal(["Thursday"], m.WeekDungeonInfoBEntList.Where(c => c.SelectImg.IsActive).Select(c => c.Owner.Name));
         k.Tap(Assert.Single(m.DungeonRewardInfoEntList).ClickB);
         Assert.Equal(["Raid_Advice_Hard"], k.InfoOpened);
     }

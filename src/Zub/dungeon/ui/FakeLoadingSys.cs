@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Zub.DB;
-using Zub.Platform.Routines;
-using Zub.Platform.Scene;
 using Zub.Play.Battle;
 using Zub.UI;
 using Zub.UI.Main;
@@ -10,20 +7,8 @@ using Zub.UI.Main;
 namespace Zub.Dungeon.UI;
 
 /// <summary>The daily dungeon's passages: first entry, retry and the result's OK back to the lobby.</summary>
-public sealed class FakeLoadingSys : Component
+public sealed class FakeLoadingSys : DungeonPassageSystem
 {
-    public Vector2 pos = new(0f, 100f);
-
-    private Routine? _running;
-
-    private static UILoadingSystem? Overlay => UILoadingManager.instance?.UILoadingSys;
-
-    private void Run(IEnumerator routine)
-    {
-        _running?.Stop();
-        _running = StartRoutine(routine);
-    }
-
     public void OnStartJoinDungeon() => Run(CoJoinDungeon());
 
     public void OnStartJoinDungeonRetry() => Run(CoJoinDungeonRetry());

@@ -298,14 +298,8 @@ public static class UIDungeonLayout
 
     private static SceneObject BuildCard(SceneObject? parent)
     {
-        var rect = UiRect.Create("DungeonInfoObj", parent, Vector2.Zero, CardSize);
-        rect.Pivot = new Vector2(0f, 0.5f);
-        rect.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, CardSize);
-        var layout = new UILayoutBuilder(rect.Owner);
+        var (rect, layout, bg, button) = CardRoot("DungeonInfoObj", parent, CardSize);
         var t = layout.Theme;
-        var bg = layout.Image(rect, new Color4(0.2f, 0.24f, 0.36f, 1f), hitTarget: true);
-        var button = rect.Owner.Add<Button>();
-        button.TargetGraphic = bg;
         var grid = layout.Image(layout.Rect("GridImg", rect.Owner, new Vector2(0f, 50f), new Vector2(320f, 240f)), Color4.White);
         grid.PreserveAspect = true;
         var name = layout.Label(layout.Rect("LimitLvTxt", rect.Owner, new Vector2(0f, 186f), new Vector2(320f, 44f)), "", t.TitleSize - 6f);
@@ -316,19 +310,10 @@ public static class UIDungeonLayout
         layout.Label(layout.Rect("TotalMonAtkCaption", atkBg.Owner, new Vector2(0f, 30f), new Vector2(320f, 34f)), Txt(MonsterAtkCaption), t.SmallSize - 2f, color: t.TextDim).Wrap = false;
         var atk = layout.Label(layout.Rect("MonTotalAtkTxt", atkBg.Owner, new Vector2(24f, -14f), new Vector2(240f, 44f)), "", t.BodySize, TextAlign.MiddleLeft, t.Accent);
         atk.Wrap = false;
-        var select = layout.Stretched("SelectImg", rect.Owner);
-        Image Corner(string n, Vector2 anchor) => CornerImage(layout, select.Owner, n, anchor, 56f);
-        var rt = Corner("DayDunSelectFrameRT", new Vector2(1f, 1f));
-        var lt = Corner("DayDunSelectFrameLT", new Vector2(0f, 1f));
-        var lb = Corner("DayDunSelectFrameLB", new Vector2(0f, 0f));
-        var rb = Corner("DayDunSelectFrameRB", new Vector2(1f, 0f));
-        lt.Owner.LocalScale = new Vector3(-1f, 1f, 1f);
-        lb.Owner.LocalScale = new Vector3(-1f, -1f, 1f);
-        rb.Owner.LocalScale = new Vector3(1f, -1f, 1f);
-        select.Owner.SetActive(false);
+        var (select, rt, lt, lb, rb) = SelectionFrame(layout, rect.Owner, "DayDunSelectFrame", 56f);
         rect.Owner.Add(new DungeonInfoEntity
         {
-            LimitLvTxt = name, MonTotalAtkTxt = atk, ClickB = button, SelectImg = select.Owner, DungeonInfoBImg = bg, TotalMonAtkImg = atkIcon,
+            LimitLvTxt = name, MonTotalAtkTxt = atk, ClickB = button, SelectImg = select, DungeonInfoBImg = bg, TotalMonAtkImg = atkIcon,
             DayDunSelectFrameRT = rt, DayDunSelectFrameLT = lt, DayDunSelectFrameLB = lb, DayDunSelectFrameRB = rb, GridImg = grid, RectTrCom = rect,
         });
         return rect.Owner;
@@ -336,34 +321,47 @@ public static class UIDungeonLayout
 
     private static SceneObject BuildWeekCard(SceneObject? parent)
     {
-        var rect = UiRect.Create("WeekInfoB", parent, Vector2.Zero, WeekCardSize);
-        rect.Pivot = new Vector2(0f, 0.5f);
-        rect.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, WeekCardSize);
-        var layout = new UILayoutBuilder(rect.Owner);
+        var (rect, layout, bg, button) = CardRoot("WeekInfoB", parent, WeekCardSize);
         var t = layout.Theme;
-        var bg = layout.Image(rect, new Color4(0.2f, 0.24f, 0.36f, 1f), hitTarget: true);
-        var button = rect.Owner.Add<Button>();
-        button.TargetGraphic = bg;
         var day = layout.Image(layout.Rect("DayImg", rect.Owner, new Vector2(0f, 40f), new Vector2(230f, 230f)), Color4.White);
         day.PreserveAspect = true;
         var title = layout.Label(layout.Rect("DayOfWeekTxt", rect.Owner, new Vector2(0f, -135f), new Vector2(240f, 100f)), "", t.SmallSize);
         title.Wrap = true;
-        var select = layout.Stretched("SelectImg", rect.Owner);
-        Image Corner(string n, Vector2 anchor) => CornerImage(layout, select.Owner, n, anchor, 48f);
-        var rt = Corner("SelectImgDecoRT", new Vector2(1f, 1f));
-        var lt = Corner("SelectImgDecoLT", new Vector2(0f, 1f));
-        var rb = Corner("SelectImgDecoRB", new Vector2(1f, 0f));
-        var lb = Corner("SelectImgDecoLB", new Vector2(0f, 0f));
-        lt.Owner.LocalScale = new Vector3(-1f, 1f, 1f);
-        lb.Owner.LocalScale = new Vector3(-1f, -1f, 1f);
-        rb.Owner.LocalScale = new Vector3(1f, -1f, 1f);
-        select.Owner.SetActive(false);
+        var (select, rt, lt, lb, rb) = SelectionFrame(layout, rect.Owner, "SelectImgDeco", 48f);
         rect.Owner.Add(new WeekDungeonInfoBEntity
         {
-            DayOfWeekTxt = title, SelectImg = select.Owner, Bg = bg, DayImg = day, SelectImgDecoRT = rt, SelectImgDecoLT = lt, SelectImgDecoRB = rb,
+            DayOfWeekTxt = title, SelectImg = select, Bg = bg, DayImg = day, SelectImgDecoRT = rt, SelectImgDecoLT = lt, SelectImgDecoRB = rb,
             SelectImgDecoLB = lb, ClickB = button,
         });
         return rect.Owner;
+    }
+
+    /// <summary>A card's root: anchored by its left edge (cards are placed by x), a flat face that is its button.</summary>
+    private static (UiRect Rect, UILayoutBuilder Layout, Image Bg, Button Button) CardRoot(string name, SceneObject? parent, Vector2 size)
+    {
+        var rect = UiRect.Create(name, parent, Vector2.Zero, size);
+        rect.Pivot = new Vector2(0f, 0.5f);
+        rect.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, size);
+        var layout = new UILayoutBuilder(rect.Owner);
+        var bg = layout.Image(rect, new Color4(0.2f, 0.24f, 0.36f, 1f), hitTarget: true);
+        var button = rect.Owner.Add<Button>();
+        button.TargetGraphic = bg;
+        return (rect, layout, bg, button);
+    }
+
+    /// <summary>The hidden selection marker "SelectImg": four corners named prefix + RT, LT, LB, RB, the sprite's corner mirrored.</summary>
+    private static (SceneObject Select, Image RT, Image LT, Image LB, Image RB) SelectionFrame(UILayoutBuilder layout, SceneObject card, string prefix, float size)
+    {
+        var select = layout.Stretched("SelectImg", card).Owner;
+        var rt = CornerImage(layout, select, prefix + "RT", new Vector2(1f, 1f), size);
+        var lt = CornerImage(layout, select, prefix + "LT", new Vector2(0f, 1f), size);
+        var lb = CornerImage(layout, select, prefix + "LB", new Vector2(0f, 0f), size);
+        var rb = CornerImage(layout, select, prefix + "RB", new Vector2(1f, 0f), size);
+        lt.Owner.LocalScale = new Vector3(-1f, 1f, 1f);
+        lb.Owner.LocalScale = new Vector3(-1f, -1f, 1f);
+        rb.Owner.LocalScale = new Vector3(1f, -1f, 1f);
+        select.SetActive(false);
+        return (select, rt, lt, lb, rb);
     }
 
     /// <summary>

@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Zub.Platform.Routines;
-using Zub.Platform.Scene;
 using Zub.Play.Battle;
 using Zub.UI;
 using Zub.UI.Main;
@@ -9,20 +6,8 @@ using Zub.UI.Main;
 namespace Zub.Dungeon.UI;
 
 /// <summary>The raid's passages: entry, retry and the result's OK back to the raid lobby.</summary>
-public sealed class WeekDunFakeLoadingSystem : Component
+public sealed class WeekDunFakeLoadingSystem : DungeonPassageSystem
 {
-    public Vector2 pos = new(0f, 100f);
-
-    private Routine? _running;
-
-    private static UILoadingSystem? Overlay => UILoadingManager.instance?.UILoadingSys;
-
-    private void Run(IEnumerator routine)
-    {
-        _running?.Stop();
-        _running = StartRoutine(routine);
-    }
-
     public void OnStartJoinWeekDungeon() => Run(CoJoinWeekDungeon());
 
     public void OnStartWeekDungeonJoinRetry() => Run(CoWeekDungeonJoinRetry());
