@@ -144,5 +144,12 @@ public class UIDungeonManagerTests
         Assert.Equal(["Thursday"], m.WeekDungeonInfoBEntList.Where(c => c.SelectImg.IsActive).Select(c => c.Owner.Name));
         k.Tap(Assert.Single(m.DungeonRewardInfoEntList).ClickB);
         Assert.Equal(["Raid_Advice_Hard"], k.InfoOpened);
+
+        // A difficulty whose quest is no longer met is not fought: its condition shows, no entry is spent.
+        k.MetConditions.Remove("Cond_Hard");
+        k.Tap(m.WeekDunChallengeB);
+        Assert.Equal("Level 9", k.Message);
+        Assert.Equal(2, k.User.WeekPossibleDungeonJoinCount);
+        Assert.True(k.Fight.F.Stage.StageSys.IsWatching);
     }
 }

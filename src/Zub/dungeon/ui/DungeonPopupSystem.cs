@@ -5,6 +5,7 @@ using Zub.Play.Reward;
 using Zub.Play.Skill;
 using Zub.Platform.Graphics;
 using Zub.Platform.UI;
+using Zub.Platform.Scene;
 using Zub.UI;
 
 namespace Zub.Dungeon.UI;
@@ -121,6 +122,8 @@ public sealed class DungeonPopupSystem
     {
         // A defeat shows no fought heroes: their row gives its place to the shortcuts' caption.
         _r.PlayerPosTr?.SetActive(isWin);
+        // The shortcuts take the heroes' place so the defeat leaves no gap.
+        if (_r.UpgradeNaviObjs?.Get<UiRect>() is { } navi) navi.AnchoredPosition = new System.Numerics.Vector2(0f, isWin ? UIDungeonResultLayout.NaviY : UIDungeonResultLayout.HeroesY);
         _r.ClearBg?.SetActive(isWin);
         _r.UpgradeNaviObjs?.SetActive(!isWin);
         _r.DefeatBg?.SetActive(!isWin);

@@ -43,6 +43,7 @@ public sealed class SelectDungeonConditionSetSystem
     /// <summary>Opens the entrance over the blurred backdrop; the battle behind goes quiet.</summary>
     public void OnClickDungeonB()
     {
+        _m.OnApplyCaptions();
         UIMainManager.instance?.DungeonGuideFingerIcon?.SetActive(false);
         OnSetPossibleEnterDungeons();
         UIDungeonManager.EffectSoundOff();
@@ -84,6 +85,7 @@ public sealed class SelectDungeonConditionSetSystem
     /// <summary>Opens the daily lobby on its gold tab (from the entrance, the navigator, a result's OK or an abandon).</summary>
     public void OnClickDailyDungeonB()
     {
+        _m.OnApplyCaptions();
         UIDungeonManager.Play(E_SoundCommonEffect.CommonBtn);
         if (_m.DailyToolTipTr is { } tip) UIExplanationButtonManager.instance?.UIExplanationButtonSys?.OnSetExplanationButton(tip, DailyHelpKeys);
         _m.DungeonUIPObj?.SetActive(true);
@@ -119,6 +121,7 @@ public sealed class SelectDungeonConditionSetSystem
     /// <summary>Opens the raid lobby on the day card at the difficulty chosen last.</summary>
     public void OnClickWeekDungeonB()
     {
+        _m.OnApplyCaptions();
         UIDungeonManager.EffectSoundOff();
         DungeonFightLink.OnSetCurrentDungeonStage(1);
         if (_m.WeekToolTipTr is { } tip) UIExplanationButtonManager.instance?.UIExplanationButtonSys?.OnSetExplanationButton(tip, RaidHelpKeys);

@@ -7,6 +7,7 @@ using Zub.Platform.Resources;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.UI;
+using Zub.UI.Main;
 
 namespace Zub.Dungeon.UI;
 
@@ -90,8 +91,8 @@ public static class UIDungeonLayout
         var option = layout.Button(layout.Rect("OptionB", root, new Vector2(296f, 470f), new Vector2(88f, 88f)), UIButtonKind.Normal);
         var gear = layout.Image(layout.Rect("OptionBIcon", option.Owner, Vector2.Zero, new Vector2(60f, 60f)), Color4.White);
         gear.PreserveAspect = true;
-        UIContentSprite.Set(gear, "Icon_Menu_Option");
-        if (gear.Sprite == null) layout.Label(layout.Stretched("OptionBText", option.Owner), "II", t.TitleSize);
+        gear.Color = new Color4(1f, 1f, 1f, 0f);
+        Late(gear, "Icon_Menu_Option");
         m.OptionB = option;
         option.Owner.SetActive(false);
         var count = layout.Label(layout.Rect("FightCountTxt", root, new Vector2(0f, 120f), new Vector2(400f, 240f)), "", 140f, color: t.Accent);
@@ -99,7 +100,7 @@ public static class UIDungeonLayout
         m.FightCountTxt = count;
 
         var pause = layout.Rect("DungeonOptionP", root, Vector2.Zero, new Vector2(540f, 520f));
-        layout.Panel(pause, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        UIDungeonLayout.Panel(layout, pause, t.PanelDarkSprite, t.Panel, hitTarget: true);
         layout.Label(layout.Rect("DungeonOptionTitle", pause.Owner, new Vector2(0f, 190f), new Vector2(460f, 70f)), Txt(PauseTitle), t.TitleSize);
         m.BackB = layout.Button(layout.Rect("BackB", pause.Owner, new Vector2(0f, 70f), new Vector2(400f, 96f)), UIButtonKind.Accent, Txt(ResumeCaption));
         DarkCaption(m.BackB, t);
@@ -109,6 +110,7 @@ public static class UIDungeonLayout
         pause.Owner.SetActive(false);
 
         layout.Check(Names);
+        TagCaptions(root, typeof(UIDungeonLayout));
         ui.Owner.SetActive(false);
         return m;
     }
@@ -117,7 +119,7 @@ public static class UIDungeonLayout
     {
         var t = layout.Theme;
         var pop = layout.Rect("SelectUIP", ui, new Vector2(0f, -20f), new Vector2(640f, 800f));
-        layout.Panel(pop, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        UIDungeonLayout.Panel(layout, pop, t.PanelDarkSprite, t.Panel, hitTarget: true);
         layout.Label(layout.Rect("SelectUITitle", pop.Owner, new Vector2(0f, 345f), new Vector2(440f, 70f)), Txt(EntranceTitle), t.TitleSize);
         var x = layout.Button(layout.Rect("SelectDungeonXB", pop.Owner, new Vector2(272f, 350f), new Vector2(72f, 72f)), UIButtonKind.Danger, "X");
         var daily = Choice(layout, pop.Owner, "DailySelect", "InDayDungeonB", new Vector2(0f, 130f));
@@ -155,7 +157,7 @@ public static class UIDungeonLayout
     {
         var t = layout.Theme;
         var panel = layout.Stretched("DayDungeonMainP", ui);
-        layout.Panel(panel, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
+        UIDungeonLayout.Panel(layout, panel, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
         var p = panel.Owner;
         layout.Label(layout.Rect("DailyTitleTxt", p, new Vector2(0f, 520f), new Vector2(420f, 70f)), Txt(DailyTitle), t.TitleSize);
         m.XB = layout.Button(layout.Rect("XB", p, new Vector2(300f, 520f), new Vector2(80f, 80f)), UIButtonKind.Danger, "X");
@@ -177,7 +179,7 @@ public static class UIDungeonLayout
         m.ArrayPlayerListInfoGrid = IconRow(layout, p, "ArrayPlayerListInfoGrid", new Vector2(0f, -345f)).Content!.Owner;
 
         var entryBg = layout.Rect("JoinCountBg", p, new Vector2(-165f, -505f), new Vector2(300f, 110f));
-        layout.Panel(entryBg, t.PanelDarkSprite, t.Panel);
+        UIDungeonLayout.Panel(layout, entryBg, t.PanelDarkSprite, t.Panel);
         m.JoinCountTxt = layout.Label(layout.Rect("JoinCountTxt", entryBg.Owner, new Vector2(0f, 24f), new Vector2(280f, 40f)), Txt(EntryCaption), t.SmallSize, color: t.TextDim);
         m.JoinCountDescTxt = layout.Label(layout.Rect("JoinCountDescTxt", entryBg.Owner, new Vector2(0f, -22f), new Vector2(280f, 50f)), "", t.TitleSize);
         m.ChallengeB = layout.Button(layout.Rect("ChallengeB", p, new Vector2(165f, -505f), new Vector2(300f, 110f)), UIButtonKind.Accent, Txt(ChallengeCaption));
@@ -190,7 +192,7 @@ public static class UIDungeonLayout
     {
         var t = layout.Theme;
         var panel = layout.Stretched("WeekDungeonMainP", ui);
-        layout.Panel(panel, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
+        UIDungeonLayout.Panel(layout, panel, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
         var p = panel.Owner;
         layout.Label(layout.Rect("WeekTitleTxt", p, new Vector2(0f, 520f), new Vector2(420f, 70f)), Txt(RaidTitle), t.TitleSize);
         m.WeekXB = layout.Button(layout.Rect("WeekXB", p, new Vector2(300f, 520f), new Vector2(80f, 80f)), UIButtonKind.Danger, "X");
@@ -203,7 +205,7 @@ public static class UIDungeonLayout
         m.WeekDungeonView = ListView(layout, p, "WeekDungeonView", new Vector2(0f, 195f), new Vector2(700f, 400f));
 
         var info = layout.Rect("MonsterInfoBg", p, new Vector2(0f, -85f), new Vector2(680f, 140f));
-        layout.Panel(info, t.PanelDarkSprite, t.Panel);
+        UIDungeonLayout.Panel(layout, info, t.PanelDarkSprite, t.Panel);
         var frame = layout.Image(layout.Rect("MonsterFrame", info.Owner, new Vector2(-255f, 0f), new Vector2(130f, 130f)), Color4.White);
         t.ApplyPanel(frame, t.SlotFrameSprite, t.PanelDark);
         m.MonsterFrame = frame;
@@ -223,7 +225,7 @@ public static class UIDungeonLayout
         m.WeekArrayPlayerListInfoGrid = IconRow(layout, p, "WeekArrayPlayerListInfoGrid", new Vector2(0f, -432f)).Content!.Owner;
 
         var entryBg = layout.Rect("WeekJoinCountBg", p, new Vector2(-165f, -562f), new Vector2(300f, 96f));
-        layout.Panel(entryBg, t.PanelDarkSprite, t.Panel);
+        UIDungeonLayout.Panel(layout, entryBg, t.PanelDarkSprite, t.Panel);
         layout.Label(layout.Rect("WeekJoinCountTxt", entryBg.Owner, new Vector2(0f, 22f), new Vector2(280f, 40f)), Txt(EntryCaption), t.SmallSize, color: t.TextDim);
         m.WeekJoinCountDescTxt = layout.Label(layout.Rect("WeekJoinCountDescTxt", entryBg.Owner, new Vector2(0f, -20f), new Vector2(280f, 50f)), "", t.TitleSize);
         m.WeekDunChallengeB = layout.Button(layout.Rect("WeekDunChallengeB", p, new Vector2(165f, -562f), new Vector2(300f, 96f)), UIButtonKind.Accent, Txt(ChallengeCaption));
@@ -245,7 +247,8 @@ public static class UIDungeonLayout
         layout.Image(cover, new Color4(0.03f, 0.04f, 0.08f, 0.86f), hitTarget: true);
         var icon = layout.Image(layout.Anchored(lockName + "Icon", cover.Owner, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(36f, 36f)), Color4.White);
         icon.PreserveAspect = true;
-        UIContentSprite.Set(icon, "Ui_Icon_Lock_Gray");
+        icon.Color = new Color4(1f, 1f, 1f, 0f);
+        Late(icon, "Ui_Icon_Lock_Gray");
         var text = layout.Label(layout.Anchored(lockText, cover.Owner, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(158f, 70f)), "", 14f, color: layout.Theme.TextDim);
         text.Wrap = true;
         cover.Owner.SetActive(false);
@@ -269,7 +272,7 @@ public static class UIDungeonLayout
     {
         var t = layout.Theme;
         var view = layout.Rect(name, parent, position, new Vector2(660f, IconSize + 20f));
-        layout.Panel(view, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        UIDungeonLayout.Panel(layout, view, t.PanelDarkSprite, t.Panel, hitTarget: true);
         view.Owner.Add<RectMask>();
         var content = layout.Anchored(name + "Content", view.Owner, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(640f, IconSize));
         var row = content.Owner.Add<ListLayout>();
@@ -289,6 +292,20 @@ public static class UIDungeonLayout
         label.Wrap = false;
     }
 
+    /// <summary>
+    /// A nine-slice panel that takes its sprite when the lobby starts: the canvas is built with the scene, before
+    /// the sprite bundle has loaded (<see cref="UIDungeonManager.OnDressSprites"/>).
+    /// </summary>
+    public static Image Panel(UILayoutBuilder layout, UiRect rect, E_UISpriteName sprite, Color4 fallback, bool hitTarget = false)
+    {
+        var image = layout.Panel(rect, sprite, fallback, hitTarget);
+        Late(image, sprite.ToString());
+        return image;
+    }
+
+    /// <summary>Marks an image to take the named sprite once the sprites are loaded.</summary>
+    public static void Late(Image image, string sprite) => image.Owner.Add(new UISpriteSetComponent { Image = image, SpriteName = sprite });
+
     private static void DarkCaption(Button button, UITheme t)
     {
         if (button.Owner.GetInChildren<Label>() is { } label) label.Color = t.PanelDark;
@@ -307,7 +324,9 @@ public static class UIDungeonLayout
         var atkBg = layout.Image(layout.Rect("TotalMonAtkBg", rect.Owner, new Vector2(0f, -140f), new Vector2(330f, 110f)), new Color4(0f, 0f, 0f, 0.35f));
         var atkIcon = layout.Image(layout.Rect("TotalMonAtkImg", atkBg.Owner, new Vector2(-130f, -14f), new Vector2(48f, 48f)), Color4.White);
         atkIcon.PreserveAspect = true;
-        layout.Label(layout.Rect("TotalMonAtkCaption", atkBg.Owner, new Vector2(0f, 30f), new Vector2(320f, 34f)), Txt(MonsterAtkCaption), t.SmallSize - 2f, color: t.TextDim).Wrap = false;
+        var atkCaption = layout.Label(layout.Rect("TotalMonAtkCaption", atkBg.Owner, new Vector2(0f, 30f), new Vector2(320f, 34f)), Txt(MonsterAtkCaption), t.SmallSize - 2f, color: t.TextDim);
+        atkCaption.Wrap = false;
+        atkCaption.Owner.Add(new UIMainCaption { Label = atkCaption, Ko = MonsterAtkCaption.Ko, En = MonsterAtkCaption.En });
         var atk = layout.Label(layout.Rect("MonTotalAtkTxt", atkBg.Owner, new Vector2(24f, -14f), new Vector2(240f, 44f)), "", t.BodySize, TextAlign.MiddleLeft, t.Accent);
         atk.Wrap = false;
         var (select, rt, lt, lb, rb) = SelectionFrame(layout, rect.Owner, "DayDunSelectFrame", 56f);
@@ -429,4 +448,30 @@ public static class UIDungeonLayout
     }
 
     public static string Txt((string Ko, string En) text) => UIStrKeyManager.instance?.CurrentLanguage == E_Language.En ? text.En : text.Ko;
+
+    /// <summary>
+    /// Every label under <paramref name="root"/> that shows one of the captions of <paramref name="owner"/>'s static
+    /// pairs learns both languages, so the captions follow the language chosen after the scene was built.
+    /// </summary>
+    public static void TagCaptions(SceneObject root, Type owner)
+    {
+        var pairs = new List<(string Ko, string En)>();
+        foreach (var field in owner.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+            if (field.GetValue(null) is ValueTuple<string, string> pair) pairs.Add(pair);
+        foreach (var label in root.GetAllInChildren<Label>(includeInactive: true))
+        {
+            foreach (var (ko, en) in pairs)
+            {
+                if (label.Text != ko && label.Text != en) continue;
+                if (label.Owner.Get<UIMainCaption>() == null) label.Owner.Add(new UIMainCaption { Label = label, Ko = ko, En = en });
+                break;
+            }
+        }
+    }
+
+    /// <summary>The captions under <paramref name="root"/> in the current language.</summary>
+    public static void ApplyCaptions(SceneObject root)
+    {
+        foreach (var caption in root.GetAllInChildren<UIMainCaption>(includeInactive: true)) caption.Apply();
+    }
 }

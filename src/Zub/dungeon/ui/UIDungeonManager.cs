@@ -133,11 +133,33 @@ public sealed class UIDungeonManager : SceneSingleton<UIDungeonManager>
         h.ShowOptionButton = static () => UIDungeonResultPopupManager.instance?.DungeonOptionSys?.OnActiveOptionB();
     }
 
-    /// <summary>The entrance's texts and pictures (the last of the dungeon screens' start-up steps).</summary>
+    /// <summary>The entrance's texts and pictures and the screens' sprites (the last of the dungeon screens' start-up steps).</summary>
     public void OnInit()
     {
         OnSetAllSystem();
         SelectDungeonConditionSetSys.OnInit();
+        OnDressSprites(Owner);
+        if (UIDungeonResultPopupManager.instance is { } result) OnDressSprites(result.Owner);
+        OnApplyCaptions();
+    }
+
+    /// <summary>The screens' fixed captions in the language now chosen (at start-up and as a lobby or a result opens).</summary>
+    public void OnApplyCaptions()
+    {
+        UIDungeonLayout.ApplyCaptions(Owner);
+        if (UIDungeonResultPopupManager.instance is { } result) UIDungeonLayout.ApplyCaptions(result.Owner);
+    }
+
+    /// <summary>Every image marked in the layout takes its sprite (panels nine-sliced); a missing sprite leaves the flat look.</summary>
+    public static void OnDressSprites(SceneObject root)
+    {
+        foreach (var slot in root.GetAllInChildren<UISpriteSetComponent>(includeInactive: true))
+        {
+            if (slot.Image is not { } image || UIContentSprite.Of(slot.SpriteName) is not { } sprite) continue;
+            slot.OnSetSprite(sprite);
+            image.Type = slot.SpriteName.StartsWith("Ui_Panel", StringComparison.Ordinal) ? ImageType.Sliced : ImageType.Simple;
+            image.Color = Color4.White;
+        }
     }
 
     /// <summary>The card list of a daily kind.</summary>

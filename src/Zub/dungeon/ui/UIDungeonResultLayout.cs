@@ -15,6 +15,8 @@ namespace Zub.Dungeon.UI;
 public static class UIDungeonResultLayout
 {
     public const int SortingOrder = UIBlurSceneLayout.SortingOrder - 30;
+    public const float HeroesY = 10f;
+    public const float NaviY = -190f;
 
     public static readonly string[] Names =
     [
@@ -49,14 +51,14 @@ public static class UIDungeonResultLayout
         var pop = layout.Stretched("DungeonPopUpP");
         layout.Image(pop, new Color4(0f, 0f, 0f, 0.72f), hitTarget: true);
         var panel = layout.Rect("DungeonResultPanel", pop.Owner, new Vector2(0f, -20f), new Vector2(660f, 960f));
-        layout.Panel(panel, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        UIDungeonLayout.Panel(layout, panel, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var p = panel.Owner;
 
         m.ClearBg = Banner(layout, p, "ClearBg", ClearTitle, t.Accent, t.PanelDark);
         m.DefeatBg = Banner(layout, p, "DefeatBg", DefeatTitle, t.Danger, t.Text);
 
         var board = layout.Rect("DmgReportView", p, new Vector2(0f, 215f), new Vector2(600f, 240f));
-        layout.Panel(board, t.PanelDarkSprite, t.PanelDark);
+        UIDungeonLayout.Panel(layout, board, t.PanelDarkSprite, t.PanelDark);
         m.DmgReportView = board.Owner.Add<ScrollView>();
         m.DmgReportView.Viewport = board;
         m.DmgReportView.Content = board;
@@ -67,7 +69,7 @@ public static class UIDungeonResultLayout
         m.GiveHPInfoBoardTxt = BoardRow(layout, board.Owner, "GiveHPInfoBoardTxt", -28f, HealCaption);
         m.DieInfoBoardTxt = BoardRow(layout, board.Owner, "DieInfoBoardTxt", -84f, DieCaption);
 
-        var heroes = layout.Rect("PlayerPosTr", p, new Vector2(0f, 10f), new Vector2(600f, 170f));
+        var heroes = layout.Rect("PlayerPosTr", p, new Vector2(0f, HeroesY), new Vector2(600f, 170f));
         Caption(layout, heroes.Owner, "HeroesCaptionTxt", new Vector2(0f, 65f), HeroesCaption);
         var grid = layout.Rect("FoughtPlayerPosGrid", heroes.Owner, new Vector2(0f, -20f), new Vector2(600f, UIDungeonLayout.IconSize + 10f));
         var gridRow = grid.Owner.Add<ListLayout>();
@@ -80,7 +82,7 @@ public static class UIDungeonResultLayout
         var rewards = layout.Rect("RewardView", p, new Vector2(0f, -190f), new Vector2(600f, 190f));
         Caption(layout, rewards.Owner, "RewardCaptionTxt", new Vector2(0f, 75f), RewardCaption);
         var rewardBox = layout.Rect("RewardViewport", rewards.Owner, new Vector2(0f, -18f), new Vector2(600f, UIDungeonLayout.IconSize + 20f));
-        layout.Panel(rewardBox, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
+        UIDungeonLayout.Panel(layout, rewardBox, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
         rewardBox.Owner.Add<RectMask>();
         var content = layout.Anchored("RewardContent", rewardBox.Owner, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(580f, UIDungeonLayout.IconSize));
         var row = content.Owner.Add<ListLayout>();
@@ -92,7 +94,7 @@ public static class UIDungeonResultLayout
         m.RewardView.Content = content;
         m.RewardView.Vertical = false;
 
-        var navi = layout.Rect("UpgradeNaviObjs", p, new Vector2(0f, -190f), new Vector2(600f, 190f));
+        var navi = layout.Rect("UpgradeNaviObjs", p, new Vector2(0f, NaviY), new Vector2(600f, 190f));
         Caption(layout, navi.Owner, "NaviCaptionTxt", new Vector2(0f, 75f), NaviCaption);
         m.EvolutionB = layout.Button(layout.Rect("EvolutionB", navi.Owner, new Vector2(-200f, -20f), new Vector2(180f, 110f)), UIButtonKind.Normal, UIDungeonLayout.Txt(EvolutionCaption));
         m.RankUpB = layout.Button(layout.Rect("RankUpB", navi.Owner, new Vector2(0f, -20f), new Vector2(180f, 110f)), UIButtonKind.Normal, UIDungeonLayout.Txt(RankUpCaption));
@@ -106,6 +108,7 @@ public static class UIDungeonResultLayout
         layout.Check(Names);
 
         BuildRetry(layout);
+        UIDungeonLayout.TagCaptions(layout.Root, typeof(UIDungeonResultLayout));
         pop.Owner.SetActive(false);
         m.OnSetAllSystem();
         return m;
@@ -116,13 +119,13 @@ public static class UIDungeonResultLayout
         var t = layout.Theme;
         var r = UIDungeonRetryPopupManager.Instance;
         var pop = UiRect.Create("RetryPopUpP", layout.Root, new Vector2(0f, 20f), new Vector2(560f, 480f));
-        layout.Panel(pop, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        UIDungeonLayout.Panel(layout, pop, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var p = pop.Owner;
         layout.Label(UiRect.Create("RetryTitleTxt", p, new Vector2(0f, 180f), new Vector2(420f, 64f)), UIDungeonLayout.Txt(RetryTitle), t.TitleSize);
         r.XB = layout.Button(UiRect.Create("XB", p, new Vector2(236f, 188f), new Vector2(70f, 70f)), UIButtonKind.Danger, "X");
         layout.Label(UiRect.Create("RetryDescTxt", p, new Vector2(0f, 100f), new Vector2(500f, 50f)), UIDungeonLayout.Txt(RetryDesc), t.BodySize, color: t.TextDim);
         var counts = UiRect.Create("RetryCountBg", p, new Vector2(0f, -10f), new Vector2(400f, 110f));
-        layout.Panel(counts, t.PanelDarkSprite, t.PanelDark);
+        UIDungeonLayout.Panel(layout, counts, t.PanelDarkSprite, t.PanelDark);
         r.CurrentLeftCountTxt = layout.Label(UiRect.Create("CurrentLeftCountTxt", counts.Owner, new Vector2(-110f, 0f), new Vector2(140f, 90f)), "", t.TitleSize + 10f);
         layout.Label(UiRect.Create("RetryArrowTxt", counts.Owner, Vector2.Zero, new Vector2(80f, 90f)), "→", t.TitleSize, color: t.Accent);
         r.BecomeLeftCountTxt = layout.Label(UiRect.Create("BecomeLeftCountTxt", counts.Owner, new Vector2(110f, 0f), new Vector2(140f, 90f)), "", t.TitleSize + 10f, color: t.Accent);

@@ -194,7 +194,11 @@ public sealed class UiWeekDungeonSystem
             image.Sprite = UIContentSprite.Of(monster?.MonsterIcon);
             image.Color = image.Sprite != null ? Color4.White : new Color4(1f, 1f, 1f, 0f);
         }
-        if (_m.MonsterFrame is { } frame && monster != null) frame.Color = UIContentSprite.RankColor(monster.Rank, Color4.White);
+        if (_m.MonsterFrame is { } frame && monster != null)
+        {
+            UIDungeonImageSetSystem.SetFrame(frame, monster.Rank);
+            if (frame.Sprite == null) frame.Color = UIContentSprite.RankColor(monster.Rank, UITheme.Default.PanelDark);
+        }
     }
 
     private void OnSetMonsterStatOf(WeekDungeonInfoBEntity card)

@@ -70,6 +70,12 @@ public sealed class WeekDunButtonSystem
     {
         var row = DBGetSystem.OnGetDayRaidInfoDB(_m.weekDungeonDifficulty.ToString(), true);
         if (row == null || string.IsNullOrEmpty(DungeonFightLink.JoinDungeonKey)) return;
+        // A difficulty still locked by its quest cannot be fought: its condition is shown instead.
+        if (!UIDungeonManager.IsConditionMet(row.ConditionQuestKey))
+        {
+            UIAllInOnePopUpManager.Instance.UIAllInOnePopUpOpenSys.OnOpenPopUp(UIDungeonManager.UIText(row.QuestConditionNameKey));
+            return;
+        }
         if (ServerManager.Instance.userData.WeekPossibleDungeonJoinCount >= 1) OnJoinRaidDungeon();
         else _m.dungeonButtonSys.OnOfferTicket(E_Dungeon.Week);
     }
