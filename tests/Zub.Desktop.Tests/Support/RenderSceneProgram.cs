@@ -18,6 +18,7 @@ public static class RenderSceneProgram
         if (args is ["title-enter", var enterDir, var enterShot]) return TitleChannelsProgram.Run(enterDir, enterShot, enter: true);
         if (args is ["content-screen", var shot, var which]) return ContentScreenProgram.Run(shot, which);
         if (args is ["dungeon-screen", var dungeonShot, var dungeonWhich]) return DungeonScreenProgram.Run(dungeonShot, dungeonWhich);
+        if (args is ["dungeon-ticket", var ticketShot, var ticketWhich]) return DungeonTicketProgram.Run(ticketShot, ticketWhich);
         // With --window, the scene leaves its backdrop out (so the frame goes straight into the window) and the
         // window's own pixels of the last frame are written too, to compare with the screenshot.
         string? windowShot = null;

@@ -24,7 +24,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
         "AdvertiseManager", "PostBoxManager", "DungeonReportManager", "RankingManager", "IdleRewardManager",
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIMoneyManager", "UIRewardDirectingManager", "UIMainManager", "UIStrKeyManager",
-        "UIDungeonSystem", "UiWeekDungeonSystem", "RetryPopupSystem", "DungeonOptionSystem", "UICraftShopManager",
+        "UIDungeonSystem", "UIJoinTicketPopSystem", "UiWeekDungeonSystem", "RetryPopupSystem", "DungeonOptionSystem", "UICraftShopManager",
         "UIBlurSceneManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "ConnectInternetManager", "UIDungeonManager", "UIExplanationButtonManager", "UIShopManager", "OnReStartLoad",
     ];
 

@@ -23,7 +23,7 @@ internal sealed class DungeonFightField : IDisposable
     public readonly BattleField F;
     public readonly List<Guid> Heroes;
 
-    public DungeonFightField(int timeLimit = 0, int raidTimeLimit = 0, int endStage = 5, Action<ZUBDB>? tables = null, int seed = 1)
+    public DungeonFightField(int timeLimit = 0, int raidTimeLimit = 0, int endStage = 5, Action<ZUBDB>? tables = null, int seed = 1, bool background = false)
     {
         var db = Combat.Tables();
         foreach (var hero in db.PlayerDB) hero.NAttackSkillGroupKeyList = ["G_Attack"];
@@ -48,6 +48,16 @@ internal sealed class DungeonFightField : IDisposable
         F = Combat.Field(db);
         F.Host.FrameSeconds = Frame;
         F.Host.Engine.Random.Reseed(seed);
+        if (background)
+        {
+            // The scrolling layers: a cleared wave scrolls on before the heroes fight again.
+            BattleViewTemplates.Register(F.Host.Engine);
+            var total = new SceneObject("TotalBgTr");
+            foreach (var name in new[] { "FrontBgTr", "MiddleBgTr", "FarBgTr" }) _ = new SceneObject(name, total);
+            _ = new SceneObject("EnvironmentTr");
+            BgManager.Instance.OnInitBg();
+            BgManager.Instance.OnCreateBgEntities();
+        }
         TimeCanvas = new SceneObject("TimeCanvas");
         TimeText = new SceneObject("TimeValueText", TimeCanvas).Add<Label>();
         TimeCheckManager.Instance.OnInit();

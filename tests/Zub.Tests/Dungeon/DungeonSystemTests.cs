@@ -150,4 +150,105 @@ public sealed class DungeonSystemTests
         Assert.Equal(4, BattleAccountLink.CurrentStage);
         Assert.Equal(1, d.Screens.DailyWins);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_running_fight_loop_and_its_time_limit_allocate_nothing_per_frame(bool raid)
+    {
+        using var d = new DungeonFightField(timeLimit: 100, raidTimeLimit: 100);
+        if (raid)
+        {
+            d.Dungeon.JoinDungeonKey = DungeonFightField.Raid;
+            d.Dungeon.weekDungeonSys.OnSetJoinDungeon();
+            d.F.Host.StepUntil(() => !d.Dungeon.weekDungeonSys.IsCountingDown);
+        }
+        else
+        {
+            d.Dungeon.DungeonSys.StartFight();
+        }
+        // The loops alone: the fighters stand still once the heroes are back in their places.
+        d.F.Host.Step(20);
+        d.Dungeon.DungeonSys.OnAllCharacterAIStop();
+        d.F.Host.Step(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        d.F.Host.Step(96);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(raid ? d.Dungeon.weekDungeonSys.IsChecking : d.Dungeon.DungeonSys.IsChecking);
+    }
+
+    [Fact]
+    public void A_fallen_hero_waits_left_of_its_slot_through_the_next_wave_and_a_hero_fallen_on_the_main_stage_fights_again()
+    {
+        using var d = new DungeonFightField();
+        // Dori fell on the main stage before the dungeon.
+        var dori = d.F.Roster.PlayerEntDic[d.Heroes[1]];
+        dori.statusCom.statusData.CurrentHp = 0f;
+        AiManager.Instance.stateSys.OnTodoWhenPlayerDie(d.Heroes[1]);
+        d.Seconds(1f);
+        d.Dungeon.DungeonSys.StartFight();
+        Assert.Equal((false, 2f), (dori.statusCom.isDead, d.F.Stage.CurrentPlayer));
+
+        // Now Haje falls in wave 1 and the wave is cleared.
+        var haje = d.F.Roster.PlayerEntDic[d.Heroes[0]];
+        haje.statusCom.statusData.CurrentHp = 0f;
+        AiManager.Instance.stateSys.OnTodoWhenPlayerDie(d.Heroes[0]);
+        d.KillMonsters();
+        d.Seconds(0.5f);
+        Assert.Equal(2, d.Dungeon.CurrentDungeonStage);
+        d.Seconds(5f);
+        var slot = haje.PositionCom.posData.startPos;
+        Assert.Equal(slot.X - 50f, haje.Owner.Position.X);
+        Assert.Equal((0, 0), (d.Screens.DailyWins, d.Screens.DailyLoses));
+    }
+
+    /// <summary>A daily fight the battle plays by itself (the heroes fell every wave), with the background scrolling between waves.</summary>
+    private static string PlayDailyFight(int seed)
+    {
+        using var d = new DungeonFightField(seed: seed, background: true);
+        var trace = new List<string>();
+        d.Dungeon.DungeonSys.StartFight();
+        int wave = 0;
+        Assert.True(d.F.Host.StepUntil(() =>
+        {
+            if (d.Dungeon.CurrentDungeonStage != wave)
+            {
+                wave = d.Dungeon.CurrentDungeonStage;
+                trace.Add(wave + "@" + d.F.Host.Engine.Time.FrameCount);
+            }
+            return d.Screens.DailyWins > 0;
+        }, 32 * 300), string.Join(" ", trace));
+        trace.Add("won@" + d.F.Host.Engine.Time.FrameCount);
+        trace.Add(string.Join(";", BattleAccountLink.SavedValues.Select(p => p.Key + "=" + p.Value)));
+        trace.Add(string.Join(";", d.F.Roster.PlayerEntDic.Values.Select(h => h.statusCom.statusData.CurrentHp.ToString("R", System.Globalization.CultureInfo.InvariantCulture))));
+        return string.Join(" ", trace);
+    }
+
+    [Fact]
+    public void A_seeded_daily_fight_fought_by_the_battle_plays_the_same_way_twice()
+    {
+        string first = PlayDailyFight(seed: 5);
+        Assert.Equal(first, PlayDailyFight(seed: 5));
+        Assert.StartsWith("1@", first);
+        Assert.Contains(" 5@", first);
+        Assert.Contains("GoldDungeonJoinCount=2", first);
+    }
+
+    [Fact]
+    public void A_paused_game_freezes_the_loop_and_the_time_limit()
+    {
+        using var d = new DungeonFightField(timeLimit: 3);
+        d.Dungeon.DungeonSys.StartFight();
+        d.Seconds(1f);
+        d.F.Host.Engine.Time.TimeScale = 0f;
+        d.KillMonsters();
+        d.Seconds(10f);
+        Assert.Equal((1, 0, 2f), (d.Dungeon.CurrentDungeonStage, d.Screens.DailyLoses, TimeCheckManager.Instance.DungeonInitTime));
+
+        d.F.Host.Engine.Time.TimeScale = 1f;
+        d.Seconds(0.5f);
+        Assert.Equal(2, d.Dungeon.CurrentDungeonStage);
+        d.Seconds(2f);
+        Assert.Equal(1, d.Screens.DailyLoses);
+    }
 }

@@ -88,6 +88,13 @@ public class UIDungeonPlaySceneTests : IClassFixture<AccountServerFixture>
         Assert.Equal(E_StageType.Main, PlayManager.instance!.currentPlace);
         s.Host.StepSeconds(0.6f);
 
+        // Out of entries with tickets left today: the challenge offers a ticket instead of a fight.
+        user.GoldDungeonJoinCount = 0;
+        Tap(s, m.ChallengeB);
+        Assert.True(Zub.UI.Dungeon.UIDungeonTicketPopupManager.Instance.JoinTicketPopupP!.IsActiveInHierarchy);
+        Assert.True(stage.IsWatching);
+        UIBlurSceneManager.Instance.OnCloseBlurScene();
+
         Tap(s, m.XB);
         s.Host.StepSeconds(0.6f);
         Assert.Empty(UISceneManager.Instance.OpenSceneStack);

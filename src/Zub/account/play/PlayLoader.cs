@@ -105,6 +105,12 @@ public sealed class PlayLoader : Component
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
         (nameof(Dungeon.UI.UIDungeonSystem), static () => Dungeon.UI.UIDungeonManager.Instance.OnSetAllSystem().uiDungeonSys.OnInitUIDungeon()),
+        (nameof(UI.Dungeon.UIJoinTicketPopSystem), static () =>
+        {
+            var tickets = UI.Dungeon.UIDungeonTicketPopupManager.Instance;
+            if (tickets.UiJoinTicketPopSys == null) tickets.OnSetTicketPopupProperties();
+            tickets.UiJoinTicketPopSys!.OnInit();
+        }),
         (nameof(Dungeon.UI.UiWeekDungeonSystem), static () => Dungeon.UI.UIDungeonManager.Instance.OnSetAllSystem().uiWeekDungeonSys.OnInitWeekDungeon()),
         (nameof(Dungeon.UI.RetryPopupSystem), static () => Dungeon.UI.UIDungeonRetryPopupManager.Instance.Sys.OnInit()),
         (nameof(Dungeon.UI.DungeonOptionSystem), static () =>

@@ -53,6 +53,7 @@ public static class PlayScene
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
         .Add(nameof(Dungeon.UI.UIDungeonManager), static _ => Dungeon.UI.UIDungeonLayout.Build())
         .Add(nameof(Dungeon.UI.UIDungeonResultPopupManager), static _ => Dungeon.UI.UIDungeonResultLayout.Build())
+        .Add(nameof(UI.Dungeon.UIDungeonTicketPopupManager), static _ => UI.Dungeon.UIDungeonTicketPopupLayout.Build())
         .Add<PlayManager>();
 
     public static void Register(Engine engine)

@@ -37,4 +37,15 @@ public sealed class UITimeCheckManager : Singleton<UITimeCheckManager>
         _shownSeconds = seconds;
         TimeValueText.Text = seconds.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>
+    /// Shows the canvas with a text of the caller's own (the dungeons' "mm:ss"); the next whole-seconds text is
+    /// then written afresh. The label changes only when the text does.
+    /// </summary>
+    public void OnShowText(string text)
+    {
+        if (TimeCanvas != null && !TimeCanvas.IsActive) TimeCanvas.SetActive(true);
+        _shownSeconds = -1;
+        if (TimeValueText != null && !ReferenceEquals(TimeValueText.Text, text)) TimeValueText.Text = text;
+    }
 }

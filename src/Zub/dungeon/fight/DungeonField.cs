@@ -40,6 +40,24 @@ internal static class DungeonField
         for (int i = 0; i < keys.Count; i++) BattleRoutineLink.ResetMonsterAi(keys[i]);
     }
 
+    /// <summary>Every hero's AI and every monster's battle routine stopped.</summary>
+    public static void StopAllAi()
+    {
+        AiManager.instance?.stateSys.OnSetAllPlayerEntAIStop();
+        StopMonsterAi(PlayerManager.Instance);
+    }
+
+    /// <summary>The end of a fight is heard: the music falls silent and the win or defeat fanfare plays.</summary>
+    public static void OnPlayResultSound(bool won)
+    {
+        var sound = Zub.Sound.SoundManager.instance;
+        if (sound == null) return;
+        sound.bgmPlaySys.OnStopCurrentBgm();
+        sound.soundEffectPlaySys.OnPlayCommonEffect(won ? Zub.Sound.E_SoundCommonEffect.Fanfares_BigWin : Zub.Sound.E_SoundCommonEffect.Fanfares_GameOver_02, ResultSoundVolume);
+    }
+
+    public const float ResultSoundVolume = 0.6f;
+
     /// <summary>
     /// A dungeon takes the field: the main-stage watcher and its time limit stop, so an empty field between
     /// waves is never taken for a main-stage clear and the main countdown cannot fail the main stage meanwhile;

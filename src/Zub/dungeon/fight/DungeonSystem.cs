@@ -15,7 +15,6 @@ namespace Zub.Play.Battle;
 public sealed class DungeonSystem : Component
 {
     public const float ResultDelaySeconds = 1f;
-    public const float ResultSoundVolume = 0.6f;
 
     private Routine? _loop;
 
@@ -112,8 +111,7 @@ public sealed class DungeonSystem : Component
     /// <summary>Every hero's AI and every monster's battle routine stopped.</summary>
     public void OnAllCharacterAIStop()
     {
-        AiManager.instance?.stateSys.OnSetAllPlayerEntAIStop();
-        DungeonField.StopMonsterAi(PlayerManager.Instance);
+        DungeonField.StopAllAi();
     }
 
     public void OnPlusStageClearLog() => BattleAccountLink.OnPlusGameLogCount_KeyGroup(E_LogType.Stage_Clear, DBGetSystem.OnGetDailyStageDB(Manager.JoinDungeonKey, true));
@@ -144,8 +142,7 @@ public sealed class DungeonSystem : Component
                 TimeCheckManager.instance?.dungeonTimeCheckSys.OnResetDungeonTimeCheck();
                 yield return BattleWait.Seconds(ResultDelaySeconds);
                 DungeonScreenLink.OnShowDailyWinPopUp();
-                SoundManager.instance?.bgmPlaySys.OnStopCurrentBgm();
-                SoundManager.instance?.soundEffectPlaySys.OnPlayCommonEffect(E_SoundCommonEffect.Fanfares_BigWin, ResultSoundVolume);
+                DungeonField.OnPlayResultSound(won: true);
                 OnPlusStageClearLog();
                 OnResetCoCheckDungeonStage();
                 yield break;
@@ -178,8 +175,7 @@ public sealed class DungeonSystem : Component
     public void OnDefeat(bool wiped)
     {
         DungeonScreenLink.OnShowDailyLosePopUp();
-        SoundManager.instance?.bgmPlaySys.OnStopCurrentBgm();
-        SoundManager.instance?.soundEffectPlaySys.OnPlayCommonEffect(E_SoundCommonEffect.Fanfares_GameOver_02, ResultSoundVolume);
+        DungeonField.OnPlayResultSound(won: false);
         OnAllCharacterAIStop();
         if (wiped) PlayerManager.Instance.monCreateSys.PushAllMonsters();
         OnResetCoCheckDungeonStage();

@@ -22,6 +22,7 @@ public sealed class DungeonTimeCheckSystem : Component
     public void OnRestartDungeonTimeCheck()
     {
         var manager = Manager;
+        DungeonTimeText.Warm(manager.DungeonInitTime);
         _running?.Stop();
         manager.CoDungeonStageCheck = CoDungeonTimeCheck();
         _running = StartRoutine(manager.CoDungeonStageCheck);

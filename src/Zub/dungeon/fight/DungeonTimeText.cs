@@ -19,17 +19,15 @@ public static class DungeonTimeText
         return s_texts[seconds] ??= Make(seconds);
     }
 
-    /// <summary>The panel shown with the text, rewritten only when the text changes.</summary>
-    public static void Show(float secondsLeft)
+    /// <summary>Makes the texts of 0 to <paramref name="seconds"/> now, when a limit is armed, so none is made while it runs.</summary>
+    public static void Warm(float seconds)
     {
-        var panel = UITimeCheckManager.instance;
-        if (panel == null) return;
-        if (panel.TimeCanvas != null && !panel.TimeCanvas.IsActive) panel.TimeCanvas.SetActive(true);
-        var label = panel.TimeValueText;
-        if (label == null) return;
-        string text = Format(secondsLeft);
-        if (!ReferenceEquals(label.Text, text)) label.Text = text;
+        int top = Math.Min(Cached - 1, Math.Max(0, (int)seconds));
+        for (int i = 0; i <= top; i++) s_texts[i] ??= Make(i);
     }
+
+    /// <summary>The panel shown with the text, rewritten only when the text changes.</summary>
+    public static void Show(float secondsLeft) => UITimeCheckManager.instance?.OnShowText(Format(secondsLeft));
 
     private static string Make(int seconds) => TimeSpan.FromSeconds(seconds).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
 }

@@ -18,6 +18,7 @@ public sealed class WeekDunTimeCheckSystem : Component
     public void OnRestartWeekDungeonTimeCheck()
     {
         var manager = Manager;
+        DungeonTimeText.Warm(manager.WeekDungeonInitTime);
         _running?.Stop();
         manager.CoWeekDungeonStageCheck ??= CoWeekDungeonTimeCheck();
         _running = StartRoutine(manager.CoWeekDungeonStageCheck);

@@ -189,8 +189,7 @@ public sealed class WeekDungeonSystem : Component
                 TimeCheckManager.instance?.weekDunTimeCheckSys.OnResetWeekDungeonTimeCheck();
                 yield return BattleWait.Seconds(DungeonSystem.ResultDelaySeconds);
                 DungeonScreenLink.OnShowRaidWinPopUp();
-                SoundManager.instance?.bgmPlaySys.OnStopCurrentBgm();
-                SoundManager.instance?.soundEffectPlaySys.OnPlayCommonEffect(E_SoundCommonEffect.Fanfares_BigWin, DungeonSystem.ResultSoundVolume);
+                DungeonField.OnPlayResultSound(won: true);
                 OnResetCoCheckDungeonStage();
                 OnPlusStageClearLog();
                 yield break;
@@ -224,10 +223,8 @@ public sealed class WeekDungeonSystem : Component
     public void OnDefeat(bool wiped)
     {
         DungeonScreenLink.OnShowRaidLosePopUp();
-        SoundManager.instance?.bgmPlaySys.OnStopCurrentBgm();
-        SoundManager.instance?.soundEffectPlaySys.OnPlayCommonEffect(E_SoundCommonEffect.Fanfares_GameOver_02, DungeonSystem.ResultSoundVolume);
-        AiManager.instance?.stateSys.OnSetAllPlayerEntAIStop();
-        DungeonField.StopMonsterAi(PlayerManager.Instance);
+        DungeonField.OnPlayResultSound(won: false);
+        DungeonField.StopAllAi();
         if (wiped) PlayerManager.Instance.monCreateSys.PushAllMonsters();
         OnResetCoCheckDungeonStage();
         OnPlusStageDefeatLog();

@@ -137,17 +137,8 @@ public sealed class DungeonButtonSystem
     /// <summary>No entry left: the ticket popup while tickets remain today, else the refusal.</summary>
     public void OnOfferTicket(E_Dungeon kind)
     {
-        if (kind == E_Dungeon.Week)
-        {
-            var raid = DBGetSystem.OnGetDayRaidInfoDB(_m.weekDungeonDifficulty.ToString(), true);
-            if (raid != null && UIDungeonManager.TicketsBought(kind) < raid.MaxJoin && _m.WeekDunChallengeB != null)
-                DungeonFightLink.OnOpenAndSetTicketPopUP(kind, raid.JoinEntryNumber, raid.UseEntryNumberItemCount, _m.WeekDunChallengeB);
-            else UIDungeonManager.OnOpenMessage(UIDungeonManager.EntryImpossibleKey, UIDungeonManager.EntryImpossibleText);
-            return;
-        }
-        var info = DBGetSystem.OnGetDailyDungeonInfoDB(kind.ToString(), true);
-        if (info != null && UIDungeonManager.TicketsBought(kind) < info.MaxJoin && _m.ChallengeB != null)
-            DungeonFightLink.OnOpenAndSetTicketPopUP(kind, info.JoinEntryNumber, info.UseEntryNumberItemCount, _m.ChallengeB);
+        var challenge = kind == E_Dungeon.Week ? _m.WeekDunChallengeB : _m.ChallengeB;
+        if (global::Zub.UI.Dungeon.UIDungeonTicketPopupManager.instance?.UiJoinTicketPopSys is { } tickets) tickets.OnCheckJoinOrOfferTicket(kind, challenge);
         else UIDungeonManager.OnOpenMessage(UIDungeonManager.EntryImpossibleKey, UIDungeonManager.EntryImpossibleText);
     }
 
