@@ -100,7 +100,7 @@ public static class UIDungeonLayout
         m.FightCountTxt = count;
 
         var pause = layout.Rect("DungeonOptionP", root, Vector2.Zero, new Vector2(540f, 520f));
-        UIDungeonLayout.Panel(layout, pause, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        Panel(layout, pause, t.PanelDarkSprite, t.Panel, hitTarget: true);
         layout.Label(layout.Rect("DungeonOptionTitle", pause.Owner, new Vector2(0f, 190f), new Vector2(460f, 70f)), Txt(PauseTitle), t.TitleSize);
         m.BackB = layout.Button(layout.Rect("BackB", pause.Owner, new Vector2(0f, 70f), new Vector2(400f, 96f)), UIButtonKind.Accent, Txt(ResumeCaption));
         DarkCaption(m.BackB, t);
@@ -119,7 +119,7 @@ public static class UIDungeonLayout
     {
         var t = layout.Theme;
         var pop = layout.Rect("SelectUIP", ui, new Vector2(0f, -20f), new Vector2(640f, 800f));
-        UIDungeonLayout.Panel(layout, pop, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        Panel(layout, pop, t.PanelDarkSprite, t.Panel, hitTarget: true);
         layout.Label(layout.Rect("SelectUITitle", pop.Owner, new Vector2(0f, 345f), new Vector2(440f, 70f)), Txt(EntranceTitle), t.TitleSize);
         var x = layout.Button(layout.Rect("SelectDungeonXB", pop.Owner, new Vector2(272f, 350f), new Vector2(72f, 72f)), UIButtonKind.Danger, "X");
         var daily = Choice(layout, pop.Owner, "DailySelect", "InDayDungeonB", new Vector2(0f, 130f));
@@ -156,12 +156,8 @@ public static class UIDungeonLayout
     private static void BuildDaily(UILayoutBuilder layout, UIDungeonManager m, SceneObject ui)
     {
         var t = layout.Theme;
-        var panel = layout.Stretched("DayDungeonMainP", ui);
-        UIDungeonLayout.Panel(layout, panel, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
-        var p = panel.Owner;
-        layout.Label(layout.Rect("DailyTitleTxt", p, new Vector2(0f, 520f), new Vector2(420f, 70f)), Txt(DailyTitle), t.TitleSize);
-        m.XB = layout.Button(layout.Rect("XB", p, new Vector2(300f, 520f), new Vector2(80f, 80f)), UIButtonKind.Danger, "X");
-        m.DailyToolTipTr = layout.Rect("DailyToolTipTr", p, new Vector2(-300f, 520f), new Vector2(70f, 70f)).Owner;
+        SceneObject p;
+        (p, m.XB, m.DailyToolTipTr) = LobbyPanel(layout, ui, "DayDungeonMainP", "DailyTitleTxt", DailyTitle, "XB", "DailyToolTipTr");
 
         m.GoldDungeonB = Tab(layout, p, "GoldDungeonB", -225f, GoldTab);
         m.EnhenceDungeonB = Tab(layout, p, "EnhenceDungeonB", 0f, EnhanceTab);
@@ -179,7 +175,7 @@ public static class UIDungeonLayout
         m.ArrayPlayerListInfoGrid = IconRow(layout, p, "ArrayPlayerListInfoGrid", new Vector2(0f, -345f)).Content!.Owner;
 
         var entryBg = layout.Rect("JoinCountBg", p, new Vector2(-165f, -505f), new Vector2(300f, 110f));
-        UIDungeonLayout.Panel(layout, entryBg, t.PanelDarkSprite, t.Panel);
+        Panel(layout, entryBg, t.PanelDarkSprite, t.Panel);
         m.JoinCountTxt = layout.Label(layout.Rect("JoinCountTxt", entryBg.Owner, new Vector2(0f, 24f), new Vector2(280f, 40f)), Txt(EntryCaption), t.SmallSize, color: t.TextDim);
         m.JoinCountDescTxt = layout.Label(layout.Rect("JoinCountDescTxt", entryBg.Owner, new Vector2(0f, -22f), new Vector2(280f, 50f)), "", t.TitleSize);
         m.ChallengeB = layout.Button(layout.Rect("ChallengeB", p, new Vector2(165f, -505f), new Vector2(300f, 110f)), UIButtonKind.Accent, Txt(ChallengeCaption));
@@ -191,12 +187,8 @@ public static class UIDungeonLayout
     private static void BuildWeek(UILayoutBuilder layout, UIDungeonManager m, SceneObject ui)
     {
         var t = layout.Theme;
-        var panel = layout.Stretched("WeekDungeonMainP", ui);
-        UIDungeonLayout.Panel(layout, panel, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
-        var p = panel.Owner;
-        layout.Label(layout.Rect("WeekTitleTxt", p, new Vector2(0f, 520f), new Vector2(420f, 70f)), Txt(RaidTitle), t.TitleSize);
-        m.WeekXB = layout.Button(layout.Rect("WeekXB", p, new Vector2(300f, 520f), new Vector2(80f, 80f)), UIButtonKind.Danger, "X");
-        m.WeekToolTipTr = layout.Rect("WeekToolTipTr", p, new Vector2(-300f, 520f), new Vector2(70f, 70f)).Owner;
+        SceneObject p;
+        (p, m.WeekXB, m.WeekToolTipTr) = LobbyPanel(layout, ui, "WeekDungeonMainP", "WeekTitleTxt", RaidTitle, "WeekXB", "WeekToolTipTr");
 
         (m.EasyB, m.EasyDifficultyBLock, m.EasyDifficultyBLcokTxt) = Difficulty(layout, p, "EasyB", "EasyDifficultyBLock", "EasyDifficultyBLcokTxt", -225f, EasyCaption);
         (m.NormalB, m.NormalDifficultyBLock, m.NormalDifficultyBLcokTxt) = Difficulty(layout, p, "NormalB", "NormalDifficultyBLock", "NormalDifficultyBLcokTxt", 0f, NormalCaption);
@@ -205,7 +197,7 @@ public static class UIDungeonLayout
         m.WeekDungeonView = ListView(layout, p, "WeekDungeonView", new Vector2(0f, 195f), new Vector2(700f, 400f));
 
         var info = layout.Rect("MonsterInfoBg", p, new Vector2(0f, -85f), new Vector2(680f, 140f));
-        UIDungeonLayout.Panel(layout, info, t.PanelDarkSprite, t.Panel);
+        Panel(layout, info, t.PanelDarkSprite, t.Panel);
         var frame = layout.Image(layout.Rect("MonsterFrame", info.Owner, new Vector2(-255f, 0f), new Vector2(130f, 130f)), Color4.White);
         t.ApplyPanel(frame, t.SlotFrameSprite, t.PanelDark);
         m.MonsterFrame = frame;
@@ -225,13 +217,27 @@ public static class UIDungeonLayout
         m.WeekArrayPlayerListInfoGrid = IconRow(layout, p, "WeekArrayPlayerListInfoGrid", new Vector2(0f, -432f)).Content!.Owner;
 
         var entryBg = layout.Rect("WeekJoinCountBg", p, new Vector2(-165f, -562f), new Vector2(300f, 96f));
-        UIDungeonLayout.Panel(layout, entryBg, t.PanelDarkSprite, t.Panel);
+        Panel(layout, entryBg, t.PanelDarkSprite, t.Panel);
         layout.Label(layout.Rect("WeekJoinCountTxt", entryBg.Owner, new Vector2(0f, 22f), new Vector2(280f, 40f)), Txt(EntryCaption), t.SmallSize, color: t.TextDim);
         m.WeekJoinCountDescTxt = layout.Label(layout.Rect("WeekJoinCountDescTxt", entryBg.Owner, new Vector2(0f, -20f), new Vector2(280f, 50f)), "", t.TitleSize);
         m.WeekDunChallengeB = layout.Button(layout.Rect("WeekDunChallengeB", p, new Vector2(165f, -562f), new Vector2(300f, 96f)), UIButtonKind.Accent, Txt(ChallengeCaption));
         DarkCaption(m.WeekDunChallengeB, t);
         m.WeekDungeonMainP = p;
         p.SetActive(false);
+    }
+
+    /// <summary>A full-screen lobby panel with its title, its close button and the place of the help button.</summary>
+    private static (SceneObject Panel, Button Close, SceneObject ToolTip) LobbyPanel(UILayoutBuilder layout, SceneObject ui, string name, string titleName,
+        (string Ko, string En) title, string closeName, string toolTipName)
+    {
+        var t = layout.Theme;
+        var panel = layout.Stretched(name, ui);
+        Panel(layout, panel, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
+        var p = panel.Owner;
+        layout.Label(layout.Rect(titleName, p, new Vector2(0f, 520f), new Vector2(420f, 70f)), Txt(title), t.TitleSize);
+        var close = layout.Button(layout.Rect(closeName, p, new Vector2(300f, 520f), new Vector2(80f, 80f)), UIButtonKind.Danger, "X");
+        var tip = layout.Rect(toolTipName, p, new Vector2(-300f, 520f), new Vector2(70f, 70f)).Owner;
+        return (p, close, tip);
     }
 
     private static ButtonEntity Tab(UILayoutBuilder layout, SceneObject parent, string name, float x, (string Ko, string En) caption)
@@ -272,7 +278,7 @@ public static class UIDungeonLayout
     {
         var t = layout.Theme;
         var view = layout.Rect(name, parent, position, new Vector2(660f, IconSize + 20f));
-        UIDungeonLayout.Panel(layout, view, t.PanelDarkSprite, t.Panel, hitTarget: true);
+        Panel(layout, view, t.PanelDarkSprite, t.Panel, hitTarget: true);
         view.Owner.Add<RectMask>();
         var content = layout.Anchored(name + "Content", view.Owner, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(640f, IconSize));
         var row = content.Owner.Add<ListLayout>();
