@@ -374,7 +374,7 @@ public static class UIDungeonLayout
         return (rect, layout, bg, button);
     }
 
-    /// <summary>The hidden selection marker "SelectImg": four corners named prefix + RT, LT, LB, RB, the sprite's corner mirrored.</summary>
+    /// <summary>The hidden selection marker "SelectImg": four corners named prefix + RT, LT, LB, RB.</summary>
     private static (SceneObject Select, Image RT, Image LT, Image LB, Image RB) SelectionFrame(UILayoutBuilder layout, SceneObject card, string prefix, float size)
     {
         var select = layout.Stretched("SelectImg", card).Owner;
@@ -382,9 +382,10 @@ public static class UIDungeonLayout
         var lt = CornerImage(layout, select, prefix + "LT", new Vector2(0f, 1f), size);
         var lb = CornerImage(layout, select, prefix + "LB", new Vector2(0f, 0f), size);
         var rb = CornerImage(layout, select, prefix + "RB", new Vector2(1f, 0f), size);
-        lt.Owner.LocalScale = new Vector3(-1f, 1f, 1f);
-        lb.Owner.LocalScale = new Vector3(-1f, -1f, 1f);
-        rb.Owner.LocalScale = new Vector3(1f, -1f, 1f);
+        // The corner sprite is drawn as the top-left corner; the other three mirror it.
+        rt.Owner.LocalScale = new Vector3(-1f, 1f, 1f);
+        lb.Owner.LocalScale = new Vector3(1f, -1f, 1f);
+        rb.Owner.LocalScale = new Vector3(-1f, -1f, 1f);
         select.SetActive(false);
         return (select, rt, lt, lb, rb);
     }

@@ -38,7 +38,10 @@ public sealed class UIDungeonSystem
                 var cards = _m.Cards(kind);
                 cards.Clear();
                 cards.AddRange(OnSetDungeonInfoEntList(kind));
-                if (_m.ListView(kind)?.Content is { } content) content.SizeDelta = new Vector2(cards.Count * UIDungeonLayout.CardStep, UIDungeonLayout.CardSize.Y + 10f);
+                if (_m.ListView(kind) is not { Content: { } content } view) continue;
+                content.SizeDelta = new Vector2(cards.Count * UIDungeonLayout.CardStep, UIDungeonLayout.CardSize.Y + 10f);
+                // The levels go round: past the last card the first comes again.
+                view.Owner.GetOrAdd<WrappingScroll>().Stride = UIDungeonLayout.CardStep;
             }
         }
         if (_m.JoinCountDescTxt != null) _m.JoinCountDescTxt.Text = ServerManager.Instance.userData.GoldDungeonJoinCount.ToString();
