@@ -241,6 +241,12 @@ public sealed class UIDungeonManager : SceneSingleton<UIDungeonManager>
 
     public static void EffectSoundOff() => Sound.SoundManager.instance?.soundEffectPlaySys.OnSetEffectSoundOff();
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (_systemsSet) uiWeekDungeonSys.OnRelease();
+    }
+
     /// <summary>A pooled copy under <paramref name="parent"/> at local position 0 and scale 1.</summary>
     public static T? TakeFromPool<T>(string key, SceneObject parent) where T : PoolEntity
     {

@@ -22,7 +22,7 @@ public sealed class UiWeekDungeonSystem
     ];
 
     private readonly UIDungeonManager _m;
-    private bool _listening;
+    private ServerTransferSystem? _transfer;
 
     public UiWeekDungeonSystem(UIDungeonManager manager) => _m = manager;
 
@@ -34,10 +34,10 @@ public sealed class UiWeekDungeonSystem
         DungeonFightLink.OnSetCurrentDungeonStage(1);
         var server = ServerManager.instance;
         if (server?.serverTransferSys is not { } transfer) return;
-        if (!_listening)
+        if (_transfer == null)
         {
-            _listening = true;
-            transfer.WeekDayReceived += _ => OnWeekDayReceived();
+            _transfer = transfer;
+            transfer.WeekDayReceived += OnWeekDayReceived;
         }
         server.StartRoutine(transfer.CoGetServerTimeForWeekDun());
     }
@@ -50,15 +50,24 @@ public sealed class UiWeekDungeonSystem
     }
 
     /// <summary>The weekday is known: the cards (once), the list's size, the raid buttons and the day card's preview.</summary>
+    public void OnWeekDayReceived(DayOfWeek _) => OnWeekDayReceived();
+
     public void OnWeekDayReceived()
     {
-        if (_m.WeekDungeonInfoBEntList.Count > 0) return;
+        if (_m.IsDestroyed || _m.WeekDungeonInfoBEntList.Count > 0) return;
         OnSetWeekDungeonInfoEntList();
         if (_m.WeekDungeonView?.Content is { } content)
             content.SizeDelta = new Vector2(_m.WeekDungeonInfoBEntList.Count * UIDungeonLayout.WeekCardStep + 10f, 410f);
         _m.weekDunButtonSys.OnInitB();
         if (DayCard() == null) Debug.LogError("오늘 요일에 해당하는 레이드 카드가 없습니다.");
         else OnSetRewardInfo();
+    }
+
+    /// <summary>Stops listening to the weekday reply (the server manager outlives the play scene's lobby).</summary>
+    public void OnRelease()
+    {
+        if (_transfer != null) _transfer.WeekDayReceived -= OnWeekDayReceived;
+        _transfer = null;
     }
 
     public static int TodayOfWeek => (int)ServerManager.Instance.TodayOfWeek;
