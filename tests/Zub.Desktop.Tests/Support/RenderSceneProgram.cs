@@ -17,6 +17,7 @@ public static class RenderSceneProgram
         if (args is ["title-channels", var titleDir, var titleShot]) return TitleChannelsProgram.Run(titleDir, titleShot);
         if (args is ["title-enter", var enterDir, var enterShot]) return TitleChannelsProgram.Run(enterDir, enterShot, enter: true);
         if (args is ["content-screen", var shot, var which]) return ContentScreenProgram.Run(shot, which);
+        if (args is ["dungeon-screen", var dungeonShot, var dungeonWhich]) return DungeonScreenProgram.Run(dungeonShot, dungeonWhich);
         if (args is ["dungeon-ticket", var ticketShot, var ticketWhich]) return DungeonTicketProgram.Run(ticketShot, ticketWhich);
         if (args is ["hero-screen", var heroShot, var heroTab]) return HeroScreenProgram.Run(heroShot, heroTab);
         if (args is ["formation-screen", var formationShot, var formationWhich]) return FormationScreenProgram.Run(formationShot, formationWhich);

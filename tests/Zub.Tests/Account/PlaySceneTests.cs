@@ -23,9 +23,11 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "SkillManager.SetSystem", "SkillManager.SetDBData", "currentStage", "StageManager", "PlayerManager", "DungeonManager", "OnInitCoolTimeCheck",
         "ItemManager", "AiManager", "PlayerArraySystem", "SkillItemManager", "QuestManager", "RewardManager", "DamageBoardManager", "AutoPlayManager", "AccountLevelManager", "ShopManager", "AttendanceManager", "NicknameManager",
         "AdvertiseManager", "PostBoxManager", "DungeonReportManager", "RankingManager", "IdleRewardManager",
-        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UIPlayerArrangementManager", "UISkillCutManager", "UIGuideQuestManager", "UIMainManager", "UIStrKeyManager", "UIJoinTicketPopSystem",
-        "UIOptionManager", "UICraftShopManager", "UIInventoryManager", "UIQuestManager", "UIBlurSceneManager", "UIEventManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem", "UIPostBoxManager", "ConnectInternetManager",
-        "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "UIAttendanceManager", "UIIdleRewardManager", "UIIdleRewardPopupManager", "OnReStartLoad",
+        "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UIPlayerArrangementManager", "UISkillCutManager",
+        "UIGuideQuestManager", "UIMainManager", "UIStrKeyManager", "UIDungeonSystem", "UIJoinTicketPopSystem", "UiWeekDungeonSystem", "RetryPopupSystem", "DungeonOptionSystem",
+        "UIOptionManager", "UICraftShopManager", "UIInventoryManager", "UIQuestManager", "UIBlurSceneManager", "UIEventManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem",
+        "UIPostBoxManager", "ConnectInternetManager", "UIDungeonManager", "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "UIAttendanceManager", "UIIdleRewardManager",
+        "UIIdleRewardPopupManager", "OnReStartLoad",
     ];
 
     private static readonly string[] LoadOrder =

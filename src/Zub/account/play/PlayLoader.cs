@@ -111,11 +111,19 @@ public sealed class PlayLoader : Component
         (nameof(UI.GuideQuest.UIGuideQuestManager), static () => UI.GuideQuest.UIGuideQuestManager.Instance.OnInit()),
         (nameof(UIMainManager), static () => UIMainManager.Instance.OnInit()),
         (nameof(UIStrKeyManager), static () => UIStrKeyManager.Instance.OnInit()),
+        (nameof(Dungeon.UI.UIDungeonSystem), static () => Dungeon.UI.UIDungeonManager.Instance.OnSetAllSystem().uiDungeonSys.OnInitUIDungeon()),
         (nameof(UI.Dungeon.UIJoinTicketPopSystem), static () =>
         {
             var tickets = UI.Dungeon.UIDungeonTicketPopupManager.Instance;
             if (tickets.UiJoinTicketPopSys == null) tickets.OnSetTicketPopupProperties();
             tickets.UiJoinTicketPopSys!.OnInit();
+        }),
+        (nameof(Dungeon.UI.UiWeekDungeonSystem), static () => Dungeon.UI.UIDungeonManager.Instance.OnSetAllSystem().uiWeekDungeonSys.OnInitWeekDungeon()),
+        (nameof(Dungeon.UI.RetryPopupSystem), static () => Dungeon.UI.UIDungeonRetryPopupManager.Instance.Sys.OnInit()),
+        (nameof(Dungeon.UI.DungeonOptionSystem), static () =>
+        {
+            Dungeon.UI.UIDungeonResultPopupManager.Instance.OnSetAllSystem();
+            Dungeon.UI.UIDungeonResultPopupManager.Instance.DungeonOptionSys.OnInit();
         }),
         (nameof(UI.Option.UIOptionManager), static () => UI.Option.UIOptionManager.Instance.OnInit()),
         (nameof(UI.CraftShop.UICraftShopManager), static () => UI.CraftShop.UICraftShopManager.Instance.OnInit()),
@@ -127,6 +135,7 @@ public sealed class PlayLoader : Component
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(UI.PostBox.UIPostBoxManager), static () => UI.PostBox.UIPostBoxManager.Instance.OnInit()),
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
+        (nameof(Dungeon.UI.UIDungeonManager), static () => Dungeon.UI.UIDungeonManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
         (nameof(UIItemInfoPopUpManager), static () => UIItemInfoPopUpManager.Instance.OnInit()),
         (nameof(UI.Shop.UIShopManager), static () => UI.Shop.UIShopManager.Instance.OnInit()),

@@ -66,6 +66,8 @@ public static class PlayScene
         })
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
         .Add(nameof(UISkillItemInfoManager), static _ => UISkillItemInfoLayout.Build())
+        .Add(nameof(Dungeon.UI.UIDungeonManager), static _ => Dungeon.UI.UIDungeonLayout.Build())
+        .Add(nameof(Dungeon.UI.UIDungeonResultPopupManager), static _ => Dungeon.UI.UIDungeonResultLayout.Build())
         .Add(nameof(UI.Dungeon.UIDungeonTicketPopupManager), static _ => UI.Dungeon.UIDungeonTicketPopupLayout.Build())
         .Add(nameof(UI.PlayerInfo.UIPlayerInfoManager), static _ => UI.PlayerInfo.UIPlayerInfoManager.Instance.Screen = UIScreen.Build<UI.PlayerInfo.UIPlayerInfoScreen>())
         .Add(nameof(UIPlayerArrangementManager), static _ => UIPlayerArrangementManager.Instance.Screen = UIScreen.Build<UIPlayerArrangementScreen>())
@@ -81,6 +83,7 @@ public static class PlayScene
         BattleTemplates.Register(engine);
         UIHeroPool.Register(engine.Resources, UISortingButtonLayout.FilterSortEntity, UIInventoryScreen.Cell);
         UIArrangementTemplates.Register(engine.Resources);
+        Dungeon.UI.UIDungeonLayout.RegisterTemplates(engine);
         Composition.RegisterWith(engine.Scenes);
     }
 
