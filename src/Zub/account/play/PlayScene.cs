@@ -40,7 +40,7 @@ public static class PlayScene
             layout.Image(layout.Stretched(PlayManager.BlackScreenName), Color4.Black);
         })
         // The background layers, the environment root, the reward feed's slots, the time-limit canvas and the fade.
-        .Add("Background", static _ => PlayTestStage.BuildScene())
+        .Add("Background", static _ => StageField.BuildScene())
         .Add(nameof(UIMainManager), static _ => UIMainLayout.Build())
         .Add(nameof(UIMoneyManager), static _ => UIMoneyLayout.Build())
         .Add(nameof(UILoadingManager), static _ => UILoadingLayout.Build())
