@@ -62,6 +62,8 @@ public static class StageField
         bg.CriticalEffectSys.ShakeStrength = ShakeStrength;
         bg.BgSys.SetBgSprite();
         Fit(bg.FrontBgTr, bg.BgFrontEntityList, bg.FrontBgSpr);
+        // The field ends above the screen's bottom on a tall window: the front tiles continue mirrored below.
+        foreach (var tile in bg.BgFrontEntityList) BgMirrorFill.Attach(tile);
         Fit(bg.MiddleBgTr, bg.BgMiddleEntityList, bg.MiddleBgSpr);
         Fit(bg.FarBgTr, bg.BgBackEntityList, bg.FarBgSpr);
         bg.EnvironSys.OnSetEnvironment();
@@ -74,7 +76,9 @@ public static class StageField
         if (layer == null || sprite == null) return;
         float s = sprite.Width / sprite.PixelsPerUnit / BgSystem.TileSpacing;
         layer.LocalScale = new Vector3(s, s, 1f);
-        for (int i = 0; i < tiles.Count; i++) tiles[i].Owner.LocalScale = new Vector3(1f / s, 1f / s, 1f);
+        // A hair wider than the spacing, so neighbours overlap by a pixel or two and no hairline opens between
+        // them when the zoom puts their edges between pixels.
+        for (int i = 0; i < tiles.Count; i++) tiles[i].Owner.LocalScale = new Vector3(1.002f / s, 1f / s, 1f);
     }
 
     /// <summary>The stage flow, the time limit, the floating texts and the reward feed; then the watcher starts.</summary>
