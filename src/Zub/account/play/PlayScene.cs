@@ -47,6 +47,7 @@ public static class PlayScene
         .Add(nameof(UIBlurSceneManager), static _ => UIBlurSceneLayout.Build())
         .Add(nameof(UIAllInOnePopUpManager), static _ => UIAllInOnePopUpLayout.Build())
         .Add(nameof(UIUserInfoPopupManager), static _ => UIUserInfoPopupLayout.Build())
+        .Add(nameof(UIMainNavigationManager), static _ => UIMainNavigationLayout.Build())
         .Add(nameof(UINicknameManager), static _ => UINicknameLayout.Build())
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
         .Add(nameof(UI.Shop.UIShopManager), static _ => UI.Shop.UIShopManager.Instance.Screen = UIScreen.Build<UI.Shop.UIShopScreen>())
