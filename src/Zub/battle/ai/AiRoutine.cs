@@ -11,11 +11,18 @@ public abstract class AiRoutine : PooledRoutine
     /// <summary>The character the routine drives.</summary>
     public Guid Guid { get; private set; }
 
-    protected void Claim(Stack<AiRoutine> pool, Guid guid)
+    protected StatusData Status = null!;
+    protected List<DistanceData> TargetList = null!;
+    protected Guid Target;
+
+    /// <summary>A body from the pool (each system's pool holds one kind), or a new one, for the character.</summary>
+    protected static T Rent<T>(Stack<AiRoutine> pool, Guid guid) where T : AiRoutine, new()
     {
-        Claim();
-        _pool = pool;
-        Guid = guid;
+        var r = pool.Count > 0 ? (T)pool.Pop() : new T();
+        r.Claim();
+        r._pool = pool;
+        r.Guid = guid;
+        return r;
     }
 
     /// <summary>Stops the routine (called from inside its own step, that step still runs on to its next wait) and lets the body go.</summary>
@@ -25,5 +32,11 @@ public abstract class AiRoutine : PooledRoutine
         Release();
     }
 
-    protected override void OnRelease() => _pool?.Push(this);
+    protected override void OnRelease()
+    {
+        Status = null!;
+        TargetList = null!;
+        Target = Guid.Empty;
+        _pool?.Push(this);
+    }
 }

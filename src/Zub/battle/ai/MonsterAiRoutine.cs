@@ -11,15 +11,11 @@ internal sealed class MonsterAiRoutine : AiRoutine
 {
     private MAiSystem _sys = null!;
     private MonsterEntity _self = null!;
-    private StatusData _status = null!;
-    private List<DistanceData> _list = null!;
     private string _animKey = "";
-    private Guid _target;
 
     public static MonsterAiRoutine Rent(Stack<AiRoutine> pool, MAiSystem sys, Guid monGuid)
     {
-        var r = pool.Count > 0 ? (MonsterAiRoutine)pool.Pop() : new MonsterAiRoutine();
-        r.Claim(pool, monGuid);
+        var r = Rent<MonsterAiRoutine>(pool, monGuid);
         r._sys = sys;
         return r;
     }
@@ -29,18 +25,8 @@ internal sealed class MonsterAiRoutine : AiRoutine
     protected override void OnRelease()
     {
         _self = null!;
-        _status = null!;
-        _list = null!;
         _animKey = "";
-        _target = Guid.Empty;
         base.OnRelease();
-    }
-
-    private bool Yield(object? wait, int next)
-    {
-        Current = wait;
-        Next = next;
-        return true;
     }
 
     protected override bool Advance()
@@ -67,12 +53,12 @@ internal sealed class MonsterAiRoutine : AiRoutine
             return false;
         }
         _self = found;
-        _status = found.statusCom.statusData;
+        Status = found.statusCom.statusData;
         _animKey = roster.MonsterSys.OnGetMonsterAnimatorKey(Guid);
         _self.statusCom.OnSetState(E_State.Idle);
-        _self.animatorCom.PlayAnimationState(_animKey, _status.State);
+        _self.animatorCom.PlayAnimationState(_animKey, Status.State);
         ai.MtargetSys.OnGiveTargetListToComponent(Guid);
-        _list = _self.targetCom.targetListData.TargetDataList;
+        TargetList = _self.targetCom.targetListData.TargetDataList;
         if (StageManager.Instance.CurrentPlayer <= 0f) return Yield(BattleWait.Game(0.5f), 1);
         goto Idle;
     AfterNoHeroWait:
@@ -81,27 +67,27 @@ internal sealed class MonsterAiRoutine : AiRoutine
 
     Idle:
         // Wait for a target.
-        if (_status.State == E_State.Idle)
+        if (Status.State == E_State.Idle)
         {
-            if (_list.Count == 0) ai.MtargetSys.OnGiveTargetListToComponent(Guid);
-            if (_list.Count > 0) _status.State = E_State.Move;
+            if (TargetList.Count == 0) ai.MtargetSys.OnGiveTargetListToComponent(Guid);
+            if (TargetList.Count > 0) Status.State = E_State.Move;
             return Yield(null, 2);
         }
-        _target = _list.Count > 0 ? _list[0].guid : Guid.Empty;
-        _status.State = E_State.Move;
-        _self.animatorCom.PlayAnimationState(_animKey, _status.State);
+        Target = TargetList.Count > 0 ? TargetList[0].guid : Guid.Empty;
+        Status.State = E_State.Move;
+        _self.animatorCom.PlayAnimationState(_animKey, Status.State);
 
     Range:
         // Range check (or, once attacking, on to the attack loop).
-        if (_status.State != E_State.Move) goto Attack;
-        if (!MAiSystem.IsAlive(roster, _target, out var hero))
+        if (Status.State != E_State.Move) goto Attack;
+        if (!MAiSystem.IsAlive(roster, Target, out var hero))
         {
-            _status.State = E_State.Idle;
+            Status.State = E_State.Idle;
             return Yield(BattleWait.Game(0.5f), 3);
         }
         ai.MstateSys.OnTodoWhenMonsterDie(Guid);
-        if (hero.Owner.Position.X + _status.Range < _self.Owner.Position.X) goto Walk;
-        _status.State = E_State.Attack;
+        if (hero.Owner.Position.X + Status.Range < _self.Owner.Position.X) goto Walk;
+        Status.State = E_State.Attack;
         return Yield(null, 4);
     AfterLostWait:
         _sys.ReStartCo(Guid);
@@ -109,23 +95,23 @@ internal sealed class MonsterAiRoutine : AiRoutine
     Walk:
         if (_self.Owner.Position.X > _self.PositionCom.posData.startPos.X)
         {
-            ai.MmoveSys.MoveToTarget(_self, _status.MoveSpd * WorldSpeedSystem.CurrentFactor * MAiSystem.CatchUpFactor);
+            ai.MmoveSys.MoveToTarget(_self, Status.MoveSpd * WorldSpeedSystem.CurrentFactor * MAiSystem.CatchUpFactor);
             return Yield(null, 5);
         }
-        ai.MmoveSys.MoveToTarget(_self, _status.MoveSpd * WorldSpeedSystem.CurrentFactor);
+        ai.MmoveSys.MoveToTarget(_self, Status.MoveSpd * WorldSpeedSystem.CurrentFactor);
         return Yield(null, 4);
 
     Attack:
-        if (_status.State != E_State.Attack)
+        if (Status.State != E_State.Attack)
         {
-            _target = Guid.Empty;
+            Target = Guid.Empty;
             return Yield(BattleWait.Game(0.5f), 7);
         }
         ai.MstateSys.OnTodoWhenMonsterDie(Guid);
-        if (!MAiSystem.IsAlive(roster, _target, out _)) return Yield(BattleWait.Game(0.5f), 7);
+        if (!MAiSystem.IsAlive(roster, Target, out _)) return Yield(BattleWait.Game(0.5f), 7);
         ai.MattackSys.OnMonsterAttakPlayer(Guid);
-        MAiSystem.PlayAttackSound(_status.KeyName);
-        return Yield(BattleWait.Game(_status.AtkSpd), 8);
+        MAiSystem.PlayAttackSound(Status.KeyName);
+        return Yield(BattleWait.Game(Status.AtkSpd), 8);
     AfterAttackLoop:
         _sys.ReStartCo(Guid);
         return false;

@@ -12,14 +12,10 @@ internal sealed class PlayerAiRoutine : AiRoutine
 {
     private AiSystem _sys = null!;
     private PlayerEntity _self = null!;
-    private StatusData _status = null!;
-    private List<DistanceData> _list = null!;
-    private Guid _target;
 
     public static PlayerAiRoutine Rent(Stack<AiRoutine> pool, AiSystem sys, Guid playerGuid)
     {
-        var r = pool.Count > 0 ? (PlayerAiRoutine)pool.Pop() : new PlayerAiRoutine();
-        r.Claim(pool, playerGuid);
+        var r = Rent<PlayerAiRoutine>(pool, playerGuid);
         r._sys = sys;
         return r;
     }
@@ -29,17 +25,7 @@ internal sealed class PlayerAiRoutine : AiRoutine
     protected override void OnRelease()
     {
         _self = null!;
-        _status = null!;
-        _list = null!;
-        _target = Guid.Empty;
         base.OnRelease();
-    }
-
-    private bool Yield(object? wait, int next)
-    {
-        Current = wait;
-        Next = next;
-        return true;
     }
 
     protected override bool Advance()
@@ -64,45 +50,45 @@ internal sealed class PlayerAiRoutine : AiRoutine
 
         if (!roster.PlayerEntDic.TryGetValue(Guid, out var found)) return false;
         _self = found;
-        _status = found.statusCom.statusData;
+        Status = found.statusCom.statusData;
         // Start: target list, nearest first.
-        _self.animatorCom.PlayAnimationState(_status.AnimatorKey, E_State.Move);
-        _status.State = E_State.Idle;
-        _list = ai.targetSys.OnGiveTargetListToComponent(Guid);
-        _self.targetCom.targetListData.TargetDataList = _list;
-        if (_list.Count == 0) return Yield(BattleWait.Game(0.1f), 1);
+        _self.animatorCom.PlayAnimationState(Status.AnimatorKey, E_State.Move);
+        Status.State = E_State.Idle;
+        TargetList = ai.targetSys.OnGiveTargetListToComponent(Guid);
+        _self.targetCom.targetListData.TargetDataList = TargetList;
+        if (TargetList.Count == 0) return Yield(BattleWait.Game(0.1f), 1);
         goto PickTarget;
     AfterFirstWait:
         _sys.ReStartCo(Guid);
     PickTarget:
-        _self.animatorCom.PlayAnimationState(_status.AnimatorKey, E_State.Move);
-        _target = Guid.Empty;
-        if (_list.Count == 0) return Yield(BattleWait.Game(0.1f), 2);
-        _target = _list[0].guid;
+        _self.animatorCom.PlayAnimationState(Status.AnimatorKey, E_State.Move);
+        Target = Guid.Empty;
+        if (TargetList.Count == 0) return Yield(BattleWait.Game(0.1f), 2);
+        Target = TargetList[0].guid;
         goto CheckTarget;
     AfterSecondWait:
         _sys.ReStartCo(Guid);
     CheckTarget:
-        if (!monsters.ContainsKey(_target))
+        if (!monsters.ContainsKey(Target))
         {
-            _status.State = E_State.Idle;
+            Status.State = E_State.Idle;
             return Yield(BattleWait.Game(0.2f), 3);
         }
         goto Engage;
     AfterMissingWait:
         _sys.ReStartCo(Guid);
     Engage:
-        roster.MonsterSys.OnGetMonsterEntity(_target, true);
-        _status.State = E_State.Move;
+        roster.MonsterSys.OnGetMonsterEntity(Target, true);
+        Status.State = E_State.Move;
 
     Range:
         // Range check (or, once attacking, on to the attack loop).
-        if (_status.State != E_State.Move) goto Attack;
-        if (monsters.TryGetValue(_target, out var mon))
+        if (Status.State != E_State.Move) goto Attack;
+        if (monsters.TryGetValue(Target, out var mon))
         {
-            if (mon.Owner.Position.X - _status.Range <= _self.Owner.Position.X)
+            if (mon.Owner.Position.X - Status.Range <= _self.Owner.Position.X)
             {
-                _status.State = E_State.Attack;
+                Status.State = E_State.Attack;
                 return Yield(null, 4);
             }
             goto Walk;
@@ -112,15 +98,15 @@ internal sealed class PlayerAiRoutine : AiRoutine
         // A hero still left of its place catches up on every frame, without the range check.
         if (_self.Owner.Position.X < _self.PositionCom.posData.startPos.X)
         {
-            ai.moveSys.MoveToTarget(_self, _status.MoveSpd * AiSystem.CatchUpFactor);
+            ai.moveSys.MoveToTarget(_self, Status.MoveSpd * AiSystem.CatchUpFactor);
             return Yield(null, 5);
         }
-        ai.moveSys.MoveToTarget(_self, _status.MoveSpd * WorldSpeedSystem.CurrentFactor);
+        ai.moveSys.MoveToTarget(_self, Status.MoveSpd * WorldSpeedSystem.CurrentFactor);
         return Yield(null, 4);
     Present:
-        if (monsters.ContainsKey(_target)) return Yield(null, 6);
-        _status.State = E_State.Idle;
-        _self.animatorCom.PlayAnimationState(_status.AnimatorKey, E_State.Idle);
+        if (monsters.ContainsKey(Target)) return Yield(null, 6);
+        Status.State = E_State.Idle;
+        _self.animatorCom.PlayAnimationState(Status.AnimatorKey, E_State.Idle);
         return Yield(BattleWait.Game(0.2f), 7);
     AfterLostWait:
         _sys.ReStartCo(Guid);
@@ -128,14 +114,14 @@ internal sealed class PlayerAiRoutine : AiRoutine
 
     Attack:
         // One attack per interval while the target stays on the field.
-        if (_status.State == E_State.Attack)
+        if (Status.State == E_State.Attack)
         {
-            if (monsters.ContainsKey(_target))
+            if (monsters.ContainsKey(Target))
             {
                 ai.attackSys.OnPlayerAttackMonster(Guid);
-                return Yield(BattleWait.Game(_status.AtkSpd), 8);
+                return Yield(BattleWait.Game(Status.AtkSpd), 8);
             }
-            _status.State = E_State.Idle;
+            Status.State = E_State.Idle;
             goto Attack;
         }
         return Yield(BattleWait.Game(0.5f), 9);

@@ -49,6 +49,14 @@ public abstract class PooledRoutine : IEnumerator, IRoutineEndListener
 
     public void Reset() => throw new NotSupportedException();
 
+    /// <summary>Waits on <paramref name="wait"/> (null: the next frame) and resumes at step <paramref name="next"/>.</summary>
+    protected bool Yield(object? wait, int next)
+    {
+        Current = wait;
+        Next = next;
+        return true;
+    }
+
     /// <summary>Starts a run on <paramref name="host"/>; the first step runs inside this call.</summary>
     protected void Run(Component host)
     {

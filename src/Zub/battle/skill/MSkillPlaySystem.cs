@@ -36,7 +36,7 @@ public sealed class MSkillPlaySystem : Component
 
     public void ReplaceGroupSkill(Guid monGuid, int index) => Replace(monGuid, index, normal: true);
 
-    private readonly Stack<MSkillUseRoutine> _usePool = new();
+    private readonly Stack<SkillUseRoutineBase> _usePool = new();
     private readonly Stack<SkillTimeCountdown> _countdownPool = new();
 
     private void StartAll(List<List<IEnumerator>> lists, int index)

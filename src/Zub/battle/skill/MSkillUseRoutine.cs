@@ -7,24 +7,20 @@ namespace Zub.Play.Battle;
 /// </summary>
 internal sealed class MSkillUseRoutine : SkillUseRoutineBase
 {
-    private Stack<MSkillUseRoutine> _pool = null!;
     private MSkillPlaySystem _sys = null!;
     private MonsterEntity _ent = null!;
 
-    public static MSkillUseRoutine Rent(Stack<MSkillUseRoutine> pool, MSkillPlaySystem sys, string skillKey, MonsterEntity ent, List<Zub.Play.SkillItem.SkillItemEntity> items)
+    public static MSkillUseRoutine Rent(Stack<SkillUseRoutineBase> pool, MSkillPlaySystem sys, string skillKey, MonsterEntity ent, List<Zub.Play.SkillItem.SkillItemEntity> items)
     {
-        var r = pool.Count > 0 ? pool.Pop() : new MSkillUseRoutine();
-        r.Prepare(skillKey, items);
-        (r._pool, r._sys, r._ent) = (pool, sys, ent);
+        var r = Rent<MSkillUseRoutine>(pool, sys, skillKey, items);
+        (r._sys, r._ent) = (sys, ent);
         return r;
     }
 
-    public void Start() => Start(_sys);
-
-    protected override void Return()
+    protected override void OnRelease()
     {
         _ent = null!;
-        _pool.Push(this);
+        base.OnRelease();
     }
 
     protected override bool Advance()

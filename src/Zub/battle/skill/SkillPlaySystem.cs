@@ -33,7 +33,7 @@ public sealed class SkillPlaySystem : Component
 
     public void ReplaceActiveSkill(Guid playerGuid, int index) => Replace(playerGuid, index, 2);
 
-    private readonly Stack<SkillUseRoutine> _usePool = new();
+    private readonly Stack<SkillUseRoutineBase> _usePool = new();
     private readonly Stack<SkillTimeCountdown> _countdownPool = new();
 
     private void StartAll(Guid playerGuid, int index, int kind)
@@ -50,11 +50,7 @@ public sealed class SkillPlaySystem : Component
     {
         if (prepared is SkillUseRoutineBase use)
         {
-            switch (use)
-            {
-                case SkillUseRoutine hero: hero.Start(); break;
-                case MSkillUseRoutine monster: monster.Start(); break;
-            }
+            use.Start();
         }
         else if (!ReferenceEquals(prepared, EmptyUse.Instance))
         {

@@ -7,25 +7,21 @@ namespace Zub.Play.Battle;
 /// </summary>
 internal sealed class SkillUseRoutine : SkillUseRoutineBase
 {
-    private Stack<SkillUseRoutine> _pool = null!;
     private SkillPlaySystem _sys = null!;
     private PlayerEntity _ent = null!;
     private float _skillTime;
 
-    public static SkillUseRoutine Rent(Stack<SkillUseRoutine> pool, SkillPlaySystem sys, string skillKey, PlayerEntity ent, List<Zub.Play.SkillItem.SkillItemEntity> items)
+    public static SkillUseRoutine Rent(Stack<SkillUseRoutineBase> pool, SkillPlaySystem sys, string skillKey, PlayerEntity ent, List<Zub.Play.SkillItem.SkillItemEntity> items)
     {
-        var r = pool.Count > 0 ? pool.Pop() : new SkillUseRoutine();
-        r.Prepare(skillKey, items);
-        (r._pool, r._sys, r._ent) = (pool, sys, ent);
+        var r = Rent<SkillUseRoutine>(pool, sys, skillKey, items);
+        (r._sys, r._ent) = (sys, ent);
         return r;
     }
 
-    public void Start() => Start(_sys);
-
-    protected override void Return()
+    protected override void OnRelease()
     {
         _ent = null!;
-        _pool.Push(this);
+        base.OnRelease();
     }
 
     protected override bool Advance()

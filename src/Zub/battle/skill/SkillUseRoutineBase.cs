@@ -29,18 +29,25 @@ public abstract class SkillUseRoutineBase : PooledRoutine
     protected StatusData Status = null!;
     protected List<DistanceData>? Targets;
 
-    protected void Prepare(string skillKey, List<SkillItemEntity> items)
+    private Stack<SkillUseRoutineBase> _pool = null!;
+    private Zub.Platform.Scene.Component _host = null!;
+
+    /// <summary>A use from the pool (each system's pool holds one kind), or a new one, prepared for the row.</summary>
+    protected static T Rent<T>(Stack<SkillUseRoutineBase> pool, Zub.Platform.Scene.Component host, string skillKey, List<SkillItemEntity> items)
+        where T : SkillUseRoutineBase, new()
     {
-        Claim();
-        (SkillKey, Items, _listed, _started, _ended) = (skillKey, items, true, false, false);
+        var r = pool.Count > 0 ? (T)pool.Pop() : new T();
+        r.Claim();
+        (r._pool, r._host, r.SkillKey, r.Items, r._listed, r._started, r._ended) = (pool, host, skillKey, items, true, false, false);
+        return r;
     }
 
     /// <summary>Starts the use unless it has run already.</summary>
-    public void Start(Zub.Platform.Scene.Component host)
+    public void Start()
     {
         if (_started) return;
         _started = true;
-        Run(host);
+        Run(_host);
     }
 
     /// <summary>The group's list has written a fresh use over this one.</summary>
@@ -76,17 +83,7 @@ public abstract class SkillUseRoutineBase : PooledRoutine
         Cool = null!;
         SkillEnt = null!;
         Status = null!;
-        Return();
-    }
-
-    /// <summary>Puts the use back in its pool.</summary>
-    protected abstract void Return();
-
-    protected bool Yield(object? wait, int next)
-    {
-        Current = wait;
-        Next = next;
-        return true;
+        _pool.Push(this);
     }
 
     /// <summary>The lookups a use begins with; false when the use cannot go ahead.</summary>
