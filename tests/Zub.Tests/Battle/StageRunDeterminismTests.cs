@@ -24,6 +24,10 @@ public sealed class StageRunDeterminismTests : IClassFixture<AccountServerFixtur
         PlaySceneTests.SubmitNickname(s, nickname);
         s.StepUntil(() => s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
         s.Settle();
+        // The battle stops (no watcher, no AI, time held), so nothing saves a stage after the one put back below.
+        StageManager.Instance.StageSys.OnResetCoCheckStageState();
+        AiManager.Instance.stateSys.OnSetAllPlayerEntAIStop();
+        AiManager.Instance.MstateSys.OnMStopBattleRoutine();
         s.Host.Engine.Time.TimeScale = 0f;
         s.Host.Step(10);
         s.Settle();
@@ -97,5 +101,23 @@ public sealed class StageRunDeterminismTests : IClassFixture<AccountServerFixtur
         Assert.Equal(("1@currentStage", "1"), first.Saves[^1]);
         Assert.Equal(first.Changes, second.Changes);
         Assert.Equal(first.Saves, second.Saves);
+    }
+
+    [Fact]
+    public void A_new_account_that_clears_a_stage_before_its_first_save_is_through_keeps_its_party_on_the_field()
+    {
+        using var s = AccountSession.Start(_fixture);
+        PlaySceneTests.EnterPlay(s);
+        PlaySceneTests.SubmitNickname(s, "빠른용사");
+        s.StepUntil(() => PlayManager.instance!.playLoader.StartPlayCount == 1);
+        var roster = PlayerManager.Instance;
+        var heroes = roster.PlayerEntDic.Keys.ToList();
+        Assert.NotEmpty(heroes);
+        // The first save has not come back yet: the clear re-forms the party from the formation set at the start.
+        Assert.False(s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
+        StageManager.Instance.StageResultSetSys.OnUpWhenStageClear();
+        Assert.Equal(heroes, roster.PlayerEntDic.Keys);
+        s.StepUntil(() => s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
+        Assert.Equal(heroes, roster.PlayerEntDic.Keys);
     }
 }
