@@ -113,11 +113,6 @@ internal static class BattleRoutineLink
     {
     }
 
-    /// <summary><c>UIMainManager</c>'s <c>OnSetBossHpBar(max, current)</c>: the boss bar follows a hit monster while it is shown.</summary>
-    public static void OnSetBossHpBar(float maxHp, float currentHp)
-    {
-    }
-
     /// <summary><c>OnIncreasePlayerGiveDmgToMonster(value)</c> of the dungeon damage report.</summary>
     public static void OnIncreasePlayerGiveDmgToMonster(float value)
     {

@@ -41,6 +41,10 @@ internal static class StageScreenLink
 
     public static void OnShowNavigationIcon() => Main?.UIMainNavigationIconOpenSys.OnShowNavigationIcon();
 
+    /// <summary>A monster's HP changed: the boss bar follows it when it is the boss being fought (and the bar is shown).</summary>
+    public static void OnSetMonsterHp(Guid monsterGuid, float maxHp, float currentHp) =>
+        Main?.UIMainBossHpBarSys.OnSetMonsterHp(monsterGuid, maxHp, currentHp);
+
     /// <summary>
     /// The main-stage music of the current stage's range. A clear inside the same range asks for the piece that
     /// already plays, and the music channel would fade it out and in again, so that request is not passed on.
