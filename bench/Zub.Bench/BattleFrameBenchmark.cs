@@ -12,7 +12,8 @@ namespace Zub.Bench;
 
 /// <summary>
 /// One battle frame of five heroes against twenty monsters at Triple speed: every AI routine stepping, attacks at
-/// their intervals, skill uses with their passes, undo waits and cool-downs, projectiles in flight and landing.
+/// their intervals, the heroes rotating a hit, a team buff (passes, undo) and a damage-over-time skill with their
+/// skill times and cool-downs, projectiles in flight and landing.
 /// Nobody dies (HP is kept high), so every frame is the steady state. The floor is a frame of the same field with
 /// every AI routine stopped and no projectile left: the engine's own frame over the same objects.
 /// </summary>
@@ -41,13 +42,22 @@ public sealed class BattleFrameBenchmark : IBenchmark
         AiManager.Instance.OnInitSys();
         WorldSpeedManager.Instance.WorldSpeedSys.OnSetWorldSpeed(E_WorldSpeed.Triple);
 
-        for (int i = 0; i < 5; i++) Place(roster.playerCreateSys.OnCreatedPlayer("Hero" + i)!, -1f - i * 0.4f, 0.2f * i);
+        var create = SkillManager.Instance.skillCoroutineCreateSystem;
+        for (int i = 0; i < 5; i++)
+        {
+            var hero = roster.playerCreateSys.OnCreatedPlayer("Hero" + i)!;
+            // A buff on the team and a damage-over-time skill, both with cool-downs, in rotation.
+            create.AddNormalSkillByIndex(hero.statusCom.statusData.guid, create.OnCreateSkillItem("G_Buff")!, 0);
+            create.AddNormalSkillByIndex(hero.statusCom.statusData.guid, create.OnCreateSkillItem("G_Dot")!, 1);
+            Place(hero, -1f - i * 0.4f, 0.2f * i);
+        }
         for (int i = 0; i < 20; i++) Place(roster.monCreateSys.OnCreateMonster("Mon")!, 1f + (i % 5) * 0.5f, 0.2f * (i / 5));
 
         var ai = AiManager.Instance;
         ai.stateSys.OnStartBattleRoutine();
         ai.MstateSys.OnMStartBattleRoutine();
         int iterations = context.Quick ? 2_000 : 20_000;
+        int settled = Settle(host);
         var (frameMs, frameBytes) = context.Measure(() => host.Step(), warmup: 2_000, iterations);
         int routines = host.Engine.RoutineRunner.RunningCount;
 
@@ -57,9 +67,27 @@ public sealed class BattleFrameBenchmark : IBenchmark
         var (floorMs, floorBytes) = context.Measure(() => host.Step(), warmup: 2_000, iterations);
 
         context.Report("field", $"{roster.PlayerEntDic.Count} heroes, {roster.MonsterEntDic.Count} monsters, {routines} routines running");
+        context.Report("warm-up until a window allocates nothing", settled < 0 ? "never settled" : $"{settled} frames");
+        context.Report("heroes / monsters left", $"{roster.PlayerEntDic.Count} / {roster.MonsterEntDic.Count}, hero HP {roster.PlayerEntDic.Values.First().statusCom.statusData.CurrentHp:E2}");
         context.Report("battle frame", $"{frameMs * 1000:F1} µs, {frameBytes:F0} B allocated");
         context.Report("floor: the same field at rest", $"{floorMs * 1000:F1} µs, {floorBytes:F0} B allocated");
         context.Report("battle / floor", $"{frameMs / floorMs:F2}x");
+    }
+
+    /// <summary>
+    /// Frames stepped until a window of a thousand allocates nothing, or -1 after a bound. Early frames fill the
+    /// pools, and the runtime's first compiled forms of some generic code box values until the optimised forms
+    /// replace them, which takes a few thousand frames; what the battle itself allocates would never stop.
+    /// </summary>
+    private static int Settle(HeadlessHost host)
+    {
+        for (int window = 1; window <= 60; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(1_000);
+            if (GC.GetAllocatedBytesForCurrentThread() == before) return window * 1_000;
+        }
+        return -1;
     }
 
     private static void Place(CharacterEntity ent, float x, float y)
@@ -93,9 +121,20 @@ public sealed class BattleFrameBenchmark : IBenchmark
         db.MonsterDB.Add(new MonsterDB { KeyName = "Mon", Group = "Monster", AnimatorKey = "Mon", StatKeyList = [.. stats.Select(t => "Mon_" + t)], NAttackSkillGroupKeyList = ["G_Hit"] });
         foreach (var type in stats) db.MonsterStatDB.Add(new Stat { KeyName = "Mon_" + type, StatValue = 1f });
         db.SkillDB.Add(new SkillDB { KeyName = "Hit", SkillGroup = "G_Hit", SkillType = 0, StatKey = "S_Hit", ComboCount = 1, TriggerRate = 1f, SkillTime = 0.25f });
+        db.SkillDB.Add(new SkillDB
+        {
+            KeyName = "Buff", SkillGroup = "G_Buff", SkillType = (int)E_SkillType.Buff, StatKey = "S_Buff", ComboCount = 2, TriggerRate = 1f, SkillTime = 0.5f,
+            CoolTime = 1f, Target = (int)E_Target.multiple, TargetCharacter = (int)E_TargetCharacter.Team,
+        });
+        db.SkillDB.Add(new SkillDB
+        {
+            KeyName = "Dot", SkillGroup = "G_Dot", SkillType = (int)E_SkillType.Dot, StatKey = "S_Hit", ComboCount = 1, TriggerRate = 1f, SkillTime = 0.3f,
+            CoolTime = 0.5f, DotInterval = 0.1f, Target = (int)E_Target.multiple,
+        });
         db.SkillStatDB.Add(new Stat { KeyName = "S_Hit", StatType = SkillStatType.Attack, StatValue = 1f });
-        db.SkillEffectDB.Add(new SkillEffectDB { KeyName = "Hit", FxAfterHitPositionKey = "Mid" });
-        db.ItemSkillDB.Add(new ItemSkillDB { KeyName = "Item_G_Hit", SkillGroupKey = "G_Hit" });
+        db.SkillStatDB.Add(new Stat { KeyName = "S_Buff", StatType = SkillStatType.Attack, StatValue = 0.1f });
+        foreach (var key in new[] { "Hit", "Buff", "Dot" }) db.SkillEffectDB.Add(new SkillEffectDB { KeyName = key, FxAfterHitPositionKey = "Mid" });
+        foreach (var group in new[] { "G_Hit", "G_Buff", "G_Dot" }) db.ItemSkillDB.Add(new ItemSkillDB { KeyName = "Item_" + group, SkillGroupKey = group });
         return db;
     }
 }

@@ -11,6 +11,7 @@ namespace Zub.Platform.Routines;
 public sealed class Routine : IWaitable
 {
     private IEnumerator?[] _stack = new IEnumerator?[4];
+    private IEnumerator? _root;
     private int _depth;
     private object? _waitingOn;
     private double _deadline;
@@ -18,14 +19,24 @@ public sealed class Routine : IWaitable
     internal long LastSteppedFrame;
     internal RoutineRunner? Runner;
 
-    internal Routine(Component? host, IEnumerator body)
+    internal Routine(Component? host, IEnumerator body) => Begin(host, body);
+
+    /// <summary>Whether the runner takes this handle back for a later start once it has ended.</summary>
+    internal bool Recycled;
+
+    /// <summary>Sets the handle up for a run of <paramref name="body"/> (a fresh one or a recycled one).</summary>
+    internal void Begin(Component? host, IEnumerator body)
     {
         Host = host;
+        _root = body;
         _stack[0] = body;
         _depth = 1;
+        _waitingOn = null;
+        _mode = Mode.Frame;
+        IsDone = false;
     }
 
-    public Component? Host { get; }
+    public Component? Host { get; private set; }
 
     public bool IsDone { get; private set; }
 
@@ -52,6 +63,19 @@ public sealed class Routine : IWaitable
         _depth = 0;
         _waitingOn = null;
         Host?.Routines?.Remove(this);
+        var root = _root;
+        _root = null;
+        if (root is IRoutineEndListener listener)
+        {
+            try
+            {
+                listener.OnRoutineEnded(this);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Routine end handler on '{Host?.Owner.Name}' failed: {ex}");
+            }
+        }
         var finished = Finished;
         Finished = null;
         if (finished == null) return;

@@ -9,15 +9,26 @@ public sealed class RoutineRunner
 {
     private readonly Engine _engine;
     private readonly List<Routine> _running = new();
+    private readonly Stack<Routine> _free = new();
 
     internal RoutineRunner(Engine engine) => _engine = engine;
 
     public int RunningCount => _running.Count;
 
-    internal Routine Start(Component? host, IEnumerator body)
+    internal Routine Start(Component? host, IEnumerator body, bool recycled = false)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Routine(host, body) { Runner = this };
+        Routine routine;
+        if (recycled && _free.Count > 0)
+        {
+            routine = _free.Pop();
+            routine.Begin(host, body);
+        }
+        else
+        {
+            routine = new Routine(host, body) { Runner = this };
+        }
+        routine.Recycled = recycled;
         if (host != null)
         {
             if (host.IsDestroyed || !host.Owner.IsActiveInHierarchy)
@@ -49,7 +60,15 @@ public sealed class RoutineRunner
         }
         if (_finished > 0)
         {
-            _running.RemoveAll(static r => r.IsDone);
+            // Ended handles leave the list here, after the pass, so a recycled one is never listed twice.
+            int kept = 0;
+            for (int i = 0; i < _running.Count; i++)
+            {
+                var r = _running[i];
+                if (!r.IsDone) _running[kept++] = r;
+                else if (r.Recycled) _free.Push(r);
+            }
+            _running.RemoveRange(kept, _running.Count - kept);
             _finished = 0;
         }
     }

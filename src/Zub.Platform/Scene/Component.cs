@@ -52,6 +52,13 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => Owner.Engine.RoutineRunner.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine"/> does, on a handle the engine takes back once the routine has
+    /// ended and hands to a later start, so steady starts allocate no handle. The handle is valid only while the
+    /// routine runs: a body that keeps it implements <see cref="IRoutineEndListener"/> and drops it there.
+    /// </summary>
+    public Routine StartRecycledRoutine(IEnumerator routine) => Owner.Engine.RoutineRunner.Start(this, routine, recycled: true);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines()

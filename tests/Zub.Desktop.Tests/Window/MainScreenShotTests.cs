@@ -11,6 +11,9 @@ public sealed class MainScreenShotTests : IDisposable
 
     private static readonly (int R, int G, int B) White = (245, 245, 245);
 
+    /// <summary>A passed marker's white, tinted to the stage bar's past-stage grey.</summary>
+    private static readonly (int R, int G, int B) Grey = (125, 125, 125);
+
     [DisplayFact]
     public void The_main_screen_shows_the_currency_bar_and_the_stage_bar_over_the_battle()
     {
@@ -27,14 +30,19 @@ public sealed class MainScreenShotTests : IDisposable
         Assert.True(p.CountNear(60, 1236, 222, 1270, White, 50) > 8, "no gold amount in the first cell");
         Assert.True(p.CountNear(300, 1236, 458, 1270, White, 50) > 8, "no diamond amount in the second cell");
 
-        // Stage bar: the title above, twelve bright zodiac markers on the dark strip.
+        // Stage bar: the title above, twelve zodiac markers on the dark strip. The stage flow has run a few
+        // stages by now, so the passed markers are greyed and the current one blinks: count white or grey ones.
         Assert.True(p.CountDiffering(240, 1050, 480, 1090, sky, 60) > 60, "no stage title");
-        int bright = 0;
+        int shown = 0, greyed = 0;
         for (int i = 0; i < 12; i++)
         {
             float x = 15f + 55f * i + 27.5f;
-            if (p.CountNear(x - 18, 972, x + 18, 1010, White, 70) > 15) bright++;
+            bool white = p.CountNear(x - 18, 972, x + 18, 1010, White, 70) > 15;
+            bool grey = !white && p.CountNear(x - 18, 972, x + 18, 1010, Grey, 40) > 15;
+            if (white || grey) shown++;
+            if (grey) greyed++;
         }
-        Assert.True(bright >= 11, $"only {bright} markers found on the stage bar");
+        Assert.True(shown >= 11, $"only {shown} markers found on the stage bar");
+        Assert.True(greyed >= 1, "no passed stage greyed on the stage bar: the stage flow does not reach it");
     }
 }

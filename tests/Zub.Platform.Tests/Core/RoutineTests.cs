@@ -246,4 +246,41 @@ public class RoutineTests
 
         protected internal override void OnDisable() => Launched = StartRoutine(body());
     }
+
+    /// <summary>A body that counts its frames and records how each run of it ended.</summary>
+    private sealed class Counted(List<string> log, int frames) : IEnumerator, IRoutineEndListener
+    {
+        private int _left = frames;
+
+        public object? Current => null;
+
+        public bool MoveNext() => _left-- > 0;
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void OnRoutineEnded(Routine routine) => log.Add(routine.IsDone ? "ended" : "ended-not-done");
+    }
+
+    [Fact]
+    public void A_recycled_handle_is_reused_only_after_its_routine_ended_and_the_body_hears_every_kind_of_end()
+    {
+        var (host, probe, log) = Make();
+        using var _ = host;
+        var first = probe.StartRecycledRoutine(new Counted(log, 2));
+        var second = probe.StartRecycledRoutine(new Counted(log, 5));
+        Assert.NotSame(first, second);
+        host.Step(3);
+        Assert.Equal(["ended"], log);
+        // The first handle went back after the frame it ended in; the running one is never handed out.
+        var third = probe.StartRecycledRoutine(new Counted(log, 5));
+        Assert.Same(first, third);
+        Assert.False(third.IsDone);
+        second.Stop();
+        probe.Owner.SetActive(false);
+        Assert.Equal(["ended", "ended", "ended"], log);
+        // A plain start never takes a recycled handle.
+        probe.Owner.SetActive(true);
+        host.Step();
+        Assert.NotSame(second, probe.StartRoutine(new Counted(log, 1)));
+    }
 }

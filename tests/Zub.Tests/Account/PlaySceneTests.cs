@@ -37,7 +37,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
     ];
 
     /// <summary>Loads "Play" and steps until the account load has opened the nickname popup or finished; returns the steps seen.</summary>
-    internal static List<string> EnterPlay(AccountSession s)
+    internal static List<string> EnterPlay(AccountSession s, Action<string>? onStep = null)
     {
         var engine = s.Host.Engine;
         engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
@@ -50,6 +50,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         var steps = new List<string>();
         s.StepUntil(() => PlayManager.instance?.playLoader != null);
         PlayManager.instance!.playLoader.StepRan += steps.Add;
+        if (onStep != null) PlayManager.instance!.playLoader.StepRan += onStep;
         s.Server.ServerInitDataSetSys.LoadStepRan += steps.Add;
         s.StepUntil(() => NicknamePopUpShown || steps.Contains("Loaded"));
         return steps;

@@ -131,14 +131,19 @@ public sealed class AiTests
         var hero = Fighter(f, 0f);
         var ai = AiManager.Instance;
         ai.aiSys.ReStartCo(hero.Guid());
-        var seen = new HashSet<AiRoutine>();
-        for (int i = 0; i < 32; i++)
+        // Routine bodies are reused, so a restart shows as the stored routine changing.
+        int routines = 1;
+        var last = ai.CoPlayerAiDic[hero.Guid()];
+        for (int i = 1; i < 32; i++)
         {
-            seen.Add(ai.CoPlayerAiDic[hero.Guid()]);
             f.Host.Step();
+            var now = ai.CoPlayerAiDic[hero.Guid()];
+            if (!ReferenceEquals(now, last)) routines++;
+            last = now;
         }
+        f.Host.Step();
         // 0.1 s is 3.2 frames, so a wait ends on the fourth: 32 frames hold 8 or 9 routines.
-        Assert.InRange(seen.Count, 8, 9);
+        Assert.InRange(routines, 8, 9);
         Assert.Equal(0f, hero.Owner.Position.X);
         Assert.Equal(E_State.Idle, hero.statusCom.statusData.State);
     }

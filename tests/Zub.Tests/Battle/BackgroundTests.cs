@@ -45,8 +45,8 @@ public sealed class BackgroundTests
         bg.BgSys.MoveBg(() => ended++);
         f.Host.StepSeconds(bg.BgSys.StepSeconds + 0.1f);
 
-        // The front tile left at -42.5 and went 42.9 behind the last one, becoming the last of the list.
-        Assert.Equal([0f, 42.5f, 85.4f], Xs(bg.BgFrontEntityList));
+        // The front tile left at -42.5 and went right behind the last one (no gap), becoming the last of the list.
+        Assert.Equal([0f, 42.5f, 85f], Xs(bg.BgFrontEntityList));
         Assert.Same(front, bg.BgFrontEntityList[2]);
         // The middle layer moves half as far and wraps every second step.
         Assert.Equal([-21.25f, 21.25f, 63.75f], Xs(bg.BgMiddleEntityList));
@@ -55,7 +55,7 @@ public sealed class BackgroundTests
 
         bg.BgSys.MoveBg(null);
         f.Host.StepSeconds(bg.BgSys.StepSeconds + 0.1f);
-        Assert.Equal([0f, 42.5f, 85.4f], Xs(bg.BgMiddleEntityList));
+        Assert.Equal([0f, 42.5f, 85f], Xs(bg.BgMiddleEntityList));
         Assert.NotEqual(Vector3.One, bg.TotalBgTr!.LocalScale);
         f.Host.StepSeconds(bg.BgSys.StepSeconds);
         // The zoom is back to its rest scale and the wind lines are back in the pool.

@@ -48,6 +48,7 @@ internal sealed class MainScreenKit : IDisposable
         UIAllInOnePopUpLayout.Build();
         UIMainLayout.Build();
         UIMoneyLayout.Build();
+        UIMainNavigationLayout.Build();
         UIAllInOnePopUpManager.Instance.OnInit();
         UIBlurSceneManager.Instance.OnInit();
         UIMoneyManager.Instance.OnInit();

@@ -59,6 +59,8 @@ public sealed class AssetBundleManagerTests : IDisposable
         RunToEnd(_host, _manager.StartRoutine(_manager.CoroLoadAssetBundle()));
         Assert.Equal(before, (_manager.UISpriteDic["Ui_BtnA_Blue"], _manager.SoundEntDic["CommonBtn"]));
         Assert.Equal(2, _manager.SoundEntDic.Count);
+        // A second load (the next play-scene start) reports only the bundle's own duplicate again, not every sound.
+        Assert.Equal(["중복사운드가 존재합니다. 사운드이름: CommonBtn", "중복사운드가 존재합니다. 사운드이름: CommonBtn"], log.Messages);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed class PlayLoader : Component
             TimeCheckManager.Instance.OnInit();
             UITimeCheckManager.Instance.OnSetProperty();
         }),
-        ("SetBg", static () => PlayTestStage.SetupBackground()),
+        ("SetBg", static () => StageField.SetupBackground()),
         ("SkillManager.SetSystem", static () => SkillManager.Instance.SetSystem()),
         ("SkillManager.SetDBData", static () => SkillManager.Instance.SetDBData()),
         // The stage starts at 1; the account load reads the stored stage later.

@@ -40,7 +40,7 @@ public static class PlayScene
             layout.Image(layout.Stretched(PlayManager.BlackScreenName), Color4.Black);
         })
         // The background layers, the environment root, the reward feed's slots, the time-limit canvas and the fade.
-        .Add("Background", static _ => PlayTestStage.BuildScene())
+        .Add("Background", static _ => StageField.BuildScene())
         .Add(nameof(UIMainManager), static _ => UIMainLayout.Build())
         .Add(nameof(UI.SkillCut.UISkillCutManager), static _ => UI.SkillCut.UISkillCutLayout.Build())
         .Add(nameof(UIMoneyManager), static _ => UIMoneyLayout.Build())
@@ -48,6 +48,7 @@ public static class PlayScene
         .Add(nameof(UIBlurSceneManager), static _ => UIBlurSceneLayout.Build())
         .Add(nameof(UIAllInOnePopUpManager), static _ => UIAllInOnePopUpLayout.Build())
         .Add(nameof(UIUserInfoPopupManager), static _ => UIUserInfoPopupLayout.Build())
+        .Add(nameof(UIMainNavigationManager), static _ => UIMainNavigationLayout.Build())
         .Add(nameof(UINicknameManager), static _ => UINicknameLayout.Build())
         .Add(nameof(UI.CraftShop.UICraftShopManager), static _ => UI.CraftShop.UICraftShopManager.Instance.Screen = UIScreen.Build<UI.CraftShop.UICraftShopScreen>())
         .Add(nameof(UI.GuideQuest.UIGuideQuestManager), static _ => UI.GuideQuest.UIGuideQuestManager.Instance.View = UI.GuideQuest.UIGuideQuestView.Build())

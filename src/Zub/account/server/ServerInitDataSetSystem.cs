@@ -178,10 +178,16 @@ public sealed class ServerInitDataSetSystem : Component
         if (!saved) failed();
     }
 
-    /// <summary>The field of a new account: starting items, the stage's monsters and the main-stage music.</summary>
+    /// <summary>
+    /// The field of a new account: starting items, the party's formation, the stage's monsters and the main-stage
+    /// music. The formation is set here, before the first battle frame, as well as in the first save: a stage
+    /// cleared before that save got so far would otherwise re-form the party from an empty formation and take every
+    /// hero off the field.
+    /// </summary>
     public void OnSetSys()
     {
         PlayManager.instance?.playLoader.OnFirstUserGiveItem();
+        OnSetFirstBattlePreset();
         StageManager.Instance.PositionSys.OnInitStageMonsterToLocation();
         SoundManager.Instance.bgmPlaySys.OnSetBgmForMainStage();
     }

@@ -16,7 +16,11 @@ namespace Zub.Play.Battle;
 public sealed class BgSystem : Component
 {
     public const float TileSpacing = 42.5f;
-    public const float WrapGap = 42.9f;
+    /// <summary>
+    /// How far behind the last tile a tile that left goes. The tiles are exactly one spacing wide, so anything more
+    /// opens a gap through which the empty screen shows; the wrap puts the tile right against the last one.
+    /// </summary>
+    public const float WrapGap = TileSpacing;
     public const float RebaseX = -60f;
 
     public Routine? StartZoom;
@@ -132,7 +136,7 @@ public sealed class BgSystem : Component
 
     /// <summary>
     /// Scrolls one layer by each tile's own strength; when the last tile's tween completes, a first tile at
-    /// -42.5 or further left moves 42.9 behind the last and the list rotates. A step still running on the layer
+    /// -42.5 or further left moves right behind the last and the list rotates. A step still running on the layer
     /// is completed first, so two steps never pull at the same tiles.
     /// </summary>
     public void MoveBgIndivisual(List<BgEntity> list, Action? endAction)

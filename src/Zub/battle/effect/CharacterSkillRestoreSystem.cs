@@ -13,7 +13,7 @@ public sealed class CharacterSkillRestoreSystem : Component
     {
         var data = PlayerManager.Instance.PlayerSys.OnGetStatusData(playerGuid);
         if (data == null) return;
-        Set(data, type, BattleAccountLink.Calculator.CalculateCharStat(data.KeyName, type.ToString(), data.Lv, data.Upgrade, data.Rank));
+        Set(data, type, BattleAccountLink.Calculator.CalculateCharStat(data.KeyName, StatKeys.Name(type), data.Lv, data.Upgrade, data.Rank));
     }
 
     /// <summary>A monster's stat, only while it is on the field.</summary>
@@ -21,7 +21,7 @@ public sealed class CharacterSkillRestoreSystem : Component
     {
         if (!PlayerManager.Instance.MonsterEntDic.TryGetValue(monsterGuid, out var mon)) return;
         var data = mon.statusCom.statusData;
-        Set(data, type, BattleAccountLink.Calculator.CalculateMonStat(data.KeyName, type.ToString()));
+        Set(data, type, BattleAccountLink.Calculator.CalculateMonStat(data.KeyName, StatKeys.Name(type)));
     }
 
     private static void Set(StatusData data, SkillStatType type, float value)

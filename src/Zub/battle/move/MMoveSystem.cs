@@ -14,12 +14,12 @@ public sealed class MMoveSystem : Component
 
     public Vector3 AfterHitPos(PositionComponent positionCom, string pos) => MoveSystem.Anchor(positionCom, pos);
 
-    /// <summary>The monster's dot bar shows its HP, then the boss bar is given the same values.</summary>
+    /// <summary>The monster's dot bar shows its HP, then the boss bar is given the same values if it is the fought boss.</summary>
     public void OnSetTargetHp(UIHpBarNonFilledComponent hpBarCom, StatusData? statusData)
     {
         if (statusData == null) return;
         hpBarCom.OnSetHpBar(statusData.MaxHp, statusData.CurrentHp, true);
-        BattleRoutineLink.OnSetBossHpBar(statusData.MaxHp, statusData.CurrentHp);
+        StageScreenLink.OnSetMonsterHp(statusData.guid, statusData.MaxHp, statusData.CurrentHp);
     }
 
     /// <summary>

@@ -71,11 +71,6 @@ internal static class BattleRoutineLink
     /// <summary><c>UIPlayerSkillButtonHpSetSystem.OnSetHpBar(guid)</c>: the hero's skill-button HP bar follows its HP.</summary>
     public static void OnSetSkillButtonHpBar(Guid guid) => Zub.UI.Main.UIMainManager.instance?.UIPlayerSkillButtonHpSetSys?.OnSetHpBar(guid);
 
-    /// <summary><c>StageJumpSystem.OnSetTriggerCheck(owner, skillKey)</c> of the stage flow: a stage-jump hit asks for a jump.</summary>
-    public static void OnSetStageJumpTriggerCheck(StatusData owner, string skillKey)
-    {
-    }
-
     /// <summary><c>SkillEffectSystem.OnStartSkillEffect(skillKey, type, position, parent)</c>: one phase's effect of a skill.</summary>
     public static void OnStartSkillEffect(string skillKey, E_SkillEffectType type, Vector3 position, SceneObject? parent = null)
     {
@@ -111,11 +106,6 @@ internal static class BattleRoutineLink
         var set = Zub.UI.Main.UIMainManager.instance?.UIPlayerSkillButtonSetSys;
         var button = Zub.UI.SkillButton.UIPlayerSkillButtonSetSystem.OnGetButtonByGuid(guid);
         if (set != null && button != null) set.OnNonAcitve_ActiveSkillButton(button);
-    }
-
-    /// <summary><c>UIMainManager</c>'s <c>OnSetBossHpBar(max, current)</c>: the boss bar follows a hit monster while it is shown.</summary>
-    public static void OnSetBossHpBar(float maxHp, float currentHp)
-    {
     }
 
     /// <summary><c>OnIncreasePlayerGiveDmgToMonster(value)</c> of the dungeon damage report.</summary>

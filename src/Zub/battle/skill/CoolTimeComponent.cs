@@ -1,6 +1,5 @@
 using System.Collections;
 using Zub.DB;
-using Zub.Platform;
 using Zub.Platform.Routines;
 
 namespace Zub.Play.Battle;
@@ -58,28 +57,10 @@ public sealed class CoolTimeComponent
     /// <summary>Whether the item is ready (its first entry's flag); a record without entries is not.</summary>
     public bool isPossibleUse() => CoolTimeDataList.Count > 0 && CoolTimeDataList[0].isPossibleUse;
 
-    /// <summary>
-    /// The countdown on the engine's frame time (the game speed does not shorten it; a pause holds it). It starts
-    /// from whatever the entry holds: the full time, 0 after a reset, or what was left when it was stopped.
-    /// </summary>
-    public IEnumerator CoCheckCooltime(string skillKey, float fullCoolTime)
-    {
-        var entry = Find(skillKey);
-        if (CoolTimeDataList.Count > 0) CoolTimeDataList[0].isPossibleUse = false;
-        if (entry != null)
-        {
-            while (entry.CoolTime > 0f)
-            {
-                entry.CoolTime -= Engine.Current.Time.DeltaTime;
-                yield return null;
-            }
-            entry.CoolTime = fullCoolTime;
-        }
-        if (CoolTimeDataList.Count > 0) CoolTimeDataList[0].isPossibleUse = true;
-        FieldCheckCoolTimeCo.Clear();
-    }
+    /// <summary>The cool-down countdown of the entry with that key (see <see cref="CoolTimeCountdown"/>), not started.</summary>
+    public IEnumerator CoCheckCooltime(string skillKey, float fullCoolTime) => CoolTimeCountdown.Create(this, skillKey, fullCoolTime);
 
-    private CoolTimeData? Find(string skillKey)
+    internal CoolTimeData? Find(string skillKey)
     {
         for (int i = 0; i < CoolTimeDataList.Count; i++)
         {

@@ -36,11 +36,14 @@ public sealed class MSkillPlaySystem : Component
 
     public void ReplaceGroupSkill(Guid monGuid, int index) => Replace(monGuid, index, normal: true);
 
+    private readonly Stack<SkillUseRoutineBase> _usePool = new();
+    private readonly Stack<SkillTimeCountdown> _countdownPool = new();
+
     private void StartAll(List<List<IEnumerator>> lists, int index)
     {
         if (index < 0 || index >= lists.Count) return;
         var list = lists[index];
-        for (int i = 0; i < list.Count; i++) StartRoutine(list[i]);
+        for (int i = 0; i < list.Count; i++) SkillPlaySystem.Start(this, list[i]);
     }
 
     private void Replace(Guid monGuid, int index, bool normal)
@@ -51,89 +54,15 @@ public sealed class MSkillPlaySystem : Component
         if (index < 0 || index >= lists.Count || index >= items.Count) return;
         var rows = SkillRows.OfGroup(items[index].SkillItemCom.OnGetSkillGroupKey());
         var list = lists[index];
-        for (int i = 0; i < list.Count && i < rows.Count; i++) list[i] = CoPlaySkill(rows[i].KeyName, ent, items);
+        for (int i = 0; i < list.Count && i < rows.Count; i++) SkillPlaySystem.Overwrite(list, i, CoPlaySkill(rows[i].KeyName, ent, items));
     }
 
-    /// <summary>One use of one monster skill row (engine seconds throughout).</summary>
-    public IEnumerator CoPlaySkill(string skillKey, MonsterEntity ent, List<SkillItemEntity> items)
-    {
-        var row = DBGetSystem.OnGetSkillDB(skillKey, true);
-        if (row == null) yield break;
-        var item = SkillPlaySystem.FindItem(items, row.SkillGroup);
-        if (item == null)
-        {
-            Debug.LogError(skillKey + "가 포함된 스킬아이템이 없어서 실행 안할거양");
-            yield break;
-        }
-        var timeCom = item.SkillTimeCom;
-        var time = timeCom.Find(skillKey);
-        var cool = item.CoolTimeCom;
-        var skillEnt = Skills.OnGetSkillEntity(skillKey);
-        if (time == null || skillEnt == null) yield break;
-        var status = ent.statusCom.statusData;
-        if (!Skills.MskillBoolSys.IsPossibleUse(skillKey, cool, skillEnt, status)) yield break;
-
-        var targets = TargetListPool.Rent();
-        Skills.MtargetSystem.OnGetTargetList(skillKey, row.TargetType, row.Target, row.TargetCharacter, ent, targets);
-        if (!time.isCounting) StartCountdown(timeCom, time, skillKey, row);
-        if (row.TargetCharacter != (int)E_TargetCharacter.Self && row.KnockBackDistance != 0f) Push(targets, row.KnockBackDistance);
-        ent.animatorCom.PlayAnimationAtk(ent.animatorCom.periodCalData.AnimationPlayPeriodCount);
-
-        var attack = AiManager.Instance.MattackSys;
-        var type = (E_SkillType)row.SkillType;
-        while (time.SkillTime > 0f && status.CurrentHp > 0f)
-        {
-            switch (type)
-            {
-                case E_SkillType.Dot:
-                    float interval = row.DotInterval;
-                    for (int c = 0; c < row.ComboCount; c++) attack.OnAttackDotSkill(skillKey, targets, ent);
-                    yield return null;
-                    if (row.TargetCharacter == (int)E_TargetCharacter.Enemy && StageManager.Instance.CurrenetEnemy <= 0f)
-                    {
-                        TargetListPool.Return(targets);
-                        yield break;
-                    }
-                    yield return BattleWait.Seconds(interval);
-                    break;
-                case E_SkillType.Buff:
-                    attack.OnAttackBuffSKill(skillKey, targets, ent);
-                    yield return BattleWait.Seconds(PassSeconds);
-                    break;
-                case E_SkillType.DeBuff:
-                    attack.OnAttackDebuffSkill(skillKey, targets, ent);
-                    yield return BattleWait.Seconds(PassSeconds);
-                    break;
-                default:
-                    if (type == E_SkillType.NormalSkill) attack.OnAttackNormalSkill(skillKey, row, targets, ent);
-                    timeCom.OnSetSkillTimeZero(skillKey);
-                    break;
-            }
-        }
-        Recompute(type, targets);
-        Skills.skillCoroutineCreateSystem.OnStartCheckCoolTime(cool);
-        // Only buffs and debuffs have anything to undo; the other types' undo would only wait, so it is not started.
-        if (type is E_SkillType.Buff or E_SkillType.DeBuff) StartRoutine(CoInitTargetStat(row, targets));
-        else TargetListPool.Return(targets);
-        time.SkillTime = row.SkillTime;
-    }
-
-    /// <summary>The mirror of the hero undo: a buff restores target monsters, a debuff target heroes.</summary>
-    public IEnumerator CoInitTargetStat(SkillDB row, List<DistanceData> targets)
-    {
-        var stat = DBGetSystem.OnGetSkillStatDB(row.StatKey, true);
-        yield return BattleWait.Seconds(row.SkillTime);
-        var restore = PlayerManager.Instance.CharSkillRestoreSys;
-        for (int i = 0; stat != null && i < targets.Count; i++)
-        {
-            if (row.SkillType == (int)E_SkillType.Buff) restore.OnSetMonsterStatRestore(stat.StatType, targets[i].guid);
-            else if (row.SkillType == (int)E_SkillType.DeBuff) restore.OnSetPlayerStatRestore(stat.StatType, targets[i].guid);
-        }
-        TargetListPool.Return(targets);
-    }
+    /// <summary>One use of one monster skill row, prepared and not started (see <see cref="MSkillUseRoutine"/>).</summary>
+    public IEnumerator CoPlaySkill(string skillKey, MonsterEntity ent, List<SkillItemEntity> items) =>
+        MSkillUseRoutine.Rent(_usePool, this, skillKey, ent, items);
 
     /// <summary>Every living target hero slides along local x by the distance.</summary>
-    private static void Push(List<DistanceData> targets, float distance)
+    internal static void Push(List<DistanceData> targets, float distance)
     {
         var heroes = PlayerManager.Instance.PlayerEntDic;
         for (int i = 0; i < targets.Count; i++)
@@ -145,7 +74,7 @@ public sealed class MSkillPlaySystem : Component
     }
 
     /// <summary>Right after the passes: buffed monsters get table stats (full HP), debuffed heroes table stats with their HP kept.</summary>
-    private static void Recompute(E_SkillType type, List<DistanceData> targets)
+    internal static void Recompute(E_SkillType type, List<DistanceData> targets)
     {
         var roster = PlayerManager.Instance;
         for (int i = 0; i < targets.Count; i++)
@@ -161,18 +90,14 @@ public sealed class MSkillPlaySystem : Component
         }
     }
 
-    /// <summary>
-    /// The skill-time countdown of the use. A NormalSkill row ends its time after its single pass in this same
-    /// step, so its countdown would only ever run its first step: that step (one frame's time off) is done here
-    /// without a routine.
-    /// </summary>
-    private void StartCountdown(SkillTimeComponent timeCom, SkillTimeData time, string skillKey, SkillDB row)
+    /// <summary>The skill-time countdown of the use, as on the hero side.</summary>
+    internal void StartCountdown(SkillTimeComponent timeCom, SkillTimeData time, string skillKey, SkillDB row)
     {
         if (row.SkillType == (int)E_SkillType.NormalSkill)
         {
             if (time.SkillTime > 0f) time.SkillTime -= Time.deltaTime;
             return;
         }
-        StartRoutine(timeCom.CoCountingSkillTime(skillKey));
+        SkillTimeCountdown.StartPooled(_countdownPool, this, time);
     }
 }

@@ -187,16 +187,22 @@ public sealed class SkillCoroutineCreateSystem : Component
             first.isPossibleUse = true;
             return;
         }
-        var routine = StartRoutine(coolTimeCom.CoCheckCooltime(key, row?.CoolTime ?? 0f));
-        if (!routine.IsDone) coolTimeCom.FieldCheckCoolTimeCo.Add(routine);
+        CoolTimeCountdown.StartPooled(_coolPool, this, coolTimeCom, key, row?.CoolTime ?? 0f);
     }
+
+    private readonly Stack<CoolTimeCountdown> _coolPool = new();
 
     /// <summary>Stops every listed countdown of the record and empties the list; the entries keep their values.</summary>
     public void OnStopCoolTimeCo(CoolTimeComponent coolTimeCom)
     {
+        // A stopped countdown takes its own handle off the list, so take each off first.
         var list = coolTimeCom.FieldCheckCoolTimeCo;
-        for (int i = 0; i < list.Count; i++) list[i].Stop();
-        list.Clear();
+        while (list.Count > 0)
+        {
+            var routine = list[^1];
+            list.RemoveAt(list.Count - 1);
+            routine.Stop();
+        }
     }
 
     /// <summary>One hero skill-use routine per row of the group, in table order.</summary>

@@ -1,6 +1,5 @@
 using System.Collections;
 using Zub.DB;
-using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 using Zub.Play.SkillItem;
 
@@ -34,13 +33,36 @@ public sealed class SkillPlaySystem : Component
 
     public void ReplaceActiveSkill(Guid playerGuid, int index) => Replace(playerGuid, index, 2);
 
+    private readonly Stack<SkillUseRoutineBase> _usePool = new();
+    private readonly Stack<SkillTimeCountdown> _countdownPool = new();
+
     private void StartAll(Guid playerGuid, int index, int kind)
     {
         if (!PlayerManager.Instance.PlayerEntDic.TryGetValue(playerGuid, out var ent)) return;
         var lists = Lists(ent, kind);
         if (index < 0 || index >= lists.Count) return;
         var list = lists[index];
-        for (int i = 0; i < list.Count; i++) StartRoutine(list[i]);
+        for (int i = 0; i < list.Count; i++) Start(this, list[i]);
+    }
+
+    /// <summary>Starts a prepared use (once); anything else is started as a routine of its own.</summary>
+    internal static void Start(Component host, IEnumerator prepared)
+    {
+        if (prepared is SkillUseRoutineBase use)
+        {
+            use.Start();
+        }
+        else if (!ReferenceEquals(prepared, EmptyUse.Instance))
+        {
+            host.StartRoutine(prepared);
+        }
+    }
+
+    /// <summary>A prepared use is overwritten: the list lets the old one go (it keeps running if it was started).</summary>
+    internal static void Overwrite(List<IEnumerator> list, int i, IEnumerator fresh)
+    {
+        if (list[i] is SkillUseRoutineBase old) old.Unlist();
+        list[i] = fresh;
     }
 
     /// <summary>
@@ -56,94 +78,15 @@ public sealed class SkillPlaySystem : Component
         if (index < 0 || index >= lists.Count || index >= items.Count) return;
         var rows = SkillRows.OfGroup(items[index].SkillItemCom.OnGetSkillGroupKey());
         var list = lists[index];
-        for (int i = 0; i < list.Count; i++) list[i] = i < rows.Count ? CoPlaySkill(rows[i].KeyName, ent, items) : Empty();
+        for (int i = 0; i < list.Count; i++) Overwrite(list, i, i < rows.Count ? CoPlaySkill(rows[i].KeyName, ent, items) : EmptyUse.Instance);
     }
 
     private static List<List<IEnumerator>> Lists(PlayerEntity ent, int kind) =>
         kind == 0 ? ent.groupSkillCom.DefaultSkillCoList : kind == 1 ? ent.groupSkillCom.NormalSkillCoList : ent.groupSkillCom.ActiveSkillCoList;
 
-    private static IEnumerator Empty()
-    {
-        yield break;
-    }
-
-    /// <summary>
-    /// One use of one skill row: use test, targets taken once, skill time and cool-down started, the attack clip,
-    /// the passes by skill type, then the undo after the skill time, and the skill time put back. Waits are engine
-    /// seconds; the skill time itself counts on the game-speed frame time.
-    /// </summary>
-    public IEnumerator CoPlaySkill(string skillKey, PlayerEntity ent, List<SkillItemEntity> items)
-    {
-        var row = DBGetSystem.OnGetSkillDB(skillKey, true);
-        if (row == null) yield break;
-        var item = FindItem(items, row.SkillGroup);
-        if (item == null) yield break;
-        var timeCom = item.SkillTimeCom;
-        var time = timeCom.Find(skillKey);
-        var cool = item.CoolTimeCom;
-        var skillEnt = Skills.OnGetSkillEntity(skillKey);
-        if (time == null || skillEnt == null) yield break;
-        var status = ent.statusCom.statusData;
-        if (!Skills.skillBoolSys.IsPossibleUse(skillKey, cool, skillEnt, status)) yield break;
-
-        time.SkillTime = row.SkillTime;
-        float skillTime = row.SkillTime;
-        var targets = TargetListPool.Rent();
-        Skills.targetSystem.OnGetTargetList(row.TargetType, row.Target, row.TargetCharacter, ent, targets);
-        if (!time.isCounting) StartCountdown(timeCom, time, skillKey, row);
-        Skills.skillCoroutineCreateSystem.OnStartCheckCoolTime(cool);
-        ent.animatorCom.PlayAnimationAtk(ent.animatorCom.periodCalData.AnimationPlayPeriodCount);
-
-        var attack = AiManager.Instance.attackSys;
-        while (time.SkillTime > 0f && status.CurrentHp > 0f)
-        {
-            switch ((E_SkillType)row.SkillType)
-            {
-                case E_SkillType.Dot:
-                    float interval = row.DotInterval;
-                    for (int c = 0; c < row.ComboCount; c++) attack.OnAttackDotSkill(skillKey, targets, ent);
-                    yield return BattleWait.Seconds(interval);
-                    if (row.TargetCharacter == (int)E_TargetCharacter.Enemy && StageManager.Instance.CurrentPlayer <= 0f)
-                    {
-                        TargetListPool.Return(targets);
-                        yield break;
-                    }
-                    break;
-                case E_SkillType.Buff:
-                    attack.OnAttackBuffSKill(skillKey, targets, ent);
-                    yield return BattleWait.Seconds(row.SkillTime / ComboCountComponent.OnGetPassDivisor(row));
-                    break;
-                case E_SkillType.DeBuff:
-                    attack.OnAttackDebuffSkill(skillKey, targets, ent);
-                    yield return BattleWait.Seconds(row.SkillTime / ComboCountComponent.OnGetPassDivisor(row));
-                    break;
-                default:
-                    // NormalSkill makes one pass; an unknown type makes none rather than spinning in this frame.
-                    if (row.SkillType == (int)E_SkillType.NormalSkill) attack.OnAttackNormalSkill(skillKey, targets, ent);
-                    timeCom.OnSetSkillTimeZero(skillKey);
-                    break;
-            }
-        }
-        // Only buffs and debuffs have a stat to restore; for the other types the undo is its wait alone.
-        if (row.SkillType is (int)E_SkillType.Buff or (int)E_SkillType.DeBuff) yield return StartRoutine(CoInitTargetStat(row, targets));
-        else yield return BattleWait.Seconds(row.SkillTime);
-        time.SkillTime = skillTime;
-        TargetListPool.Return(targets);
-    }
-
-    /// <summary>After the skill time, a buff's stat is recomputed on every target hero, a debuff's on every target monster.</summary>
-    public IEnumerator CoInitTargetStat(SkillDB row, List<DistanceData> targets)
-    {
-        var stat = DBGetSystem.OnGetSkillStatDB(row.StatKey, true);
-        yield return BattleWait.Seconds(row.SkillTime);
-        if (stat == null) yield break;
-        var restore = PlayerManager.Instance.CharSkillRestoreSys;
-        for (int i = 0; i < targets.Count; i++)
-        {
-            if (row.SkillType == (int)E_SkillType.Buff) restore.OnSetPlayerStatRestore(stat.StatType, targets[i].guid);
-            else if (row.SkillType == (int)E_SkillType.DeBuff) restore.OnSetMonsterStatRestore(stat.StatType, targets[i].guid);
-        }
-    }
+    /// <summary>One use of one skill row, prepared and not started (see <see cref="SkillUseRoutine"/>).</summary>
+    public IEnumerator CoPlaySkill(string skillKey, PlayerEntity ent, List<SkillItemEntity> items) =>
+        SkillUseRoutine.Rent(_usePool, this, skillKey, ent, items);
 
     /// <summary>The first item of the list whose key is "Item_" followed by the group.</summary>
     internal static SkillItemEntity? FindItem(List<SkillItemEntity> items, string group)
@@ -161,13 +104,13 @@ public sealed class SkillPlaySystem : Component
     /// step, so its countdown would only ever run its first step: that step (one frame's time off) is done here
     /// without a routine.
     /// </summary>
-    private void StartCountdown(SkillTimeComponent timeCom, SkillTimeData time, string skillKey, SkillDB row)
+    internal void StartCountdown(SkillTimeComponent timeCom, SkillTimeData time, string skillKey, SkillDB row)
     {
         if (row.SkillType == (int)E_SkillType.NormalSkill)
         {
             if (time.SkillTime > 0f) time.SkillTime -= Time.deltaTime;
             return;
         }
-        StartRoutine(timeCom.CoCountingSkillTime(skillKey));
+        SkillTimeCountdown.StartPooled(_countdownPool, this, time);
     }
 }

@@ -24,24 +24,8 @@ public sealed class SkillTimeComponent
     public void OnSetSkillTime(string skillKey, float skillTime) =>
         SkillTimeDataList.Add(new SkillTimeData { skillKey = skillKey, SkillTime = skillTime, isCounting = false });
 
-    /// <summary>
-    /// Counts the use down on the scaled frame time, so a faster game speed ends it sooner; a pause holds it. It
-    /// ends in the frame it runs out: the use that sees the time gone puts the full time back, and a countdown still
-    /// waiting for its next frame would count that full time down again, leaving the next use of the item nothing.
-    /// </summary>
-    public IEnumerator CoCountingSkillTime(string skillKey)
-    {
-        var entry = Find(skillKey);
-        if (entry == null) yield break;
-        entry.isCounting = true;
-        while (entry.SkillTime > 0f)
-        {
-            entry.SkillTime -= Time.deltaTime;
-            if (entry.SkillTime <= 0f) break;
-            yield return null;
-        }
-        entry.isCounting = false;
-    }
+    /// <summary>The countdown of the entry with that key (see <see cref="SkillTimeCountdown"/>), not started.</summary>
+    public IEnumerator CoCountingSkillTime(string skillKey) => SkillTimeCountdown.Create(Find(skillKey));
 
     /// <summary>Ends a use early: a running countdown sees 0 at its next step and ends.</summary>
     public void OnSetSkillTimeZero(string skillKey)

@@ -59,5 +59,12 @@ public sealed class StageManager : Singleton<StageManager>
         StageResultSetSys = Owner.GetOrAdd<StageResultSetSystem>();
         StageSys.StoreNewWatcher();
         PositionSys.OnInitAllCharPosition();
+        // The main-stage music follows the account's current stage.
+        Engine.SetService<Zub.Sound.ICurrentStageSource>(new AccountStageSource());
+    }
+
+    private sealed class AccountStageSource : Zub.Sound.ICurrentStageSource
+    {
+        public int CurrentStage => BattleAccountLink.CurrentStage;
     }
 }

@@ -1,43 +1,63 @@
+using Zub.Sound;
+using Zub.UI.Main;
+
 namespace Zub.Play.Battle;
 
 /// <summary>
-/// The stage flow's calls into the main screen and the music, gathered until those screens join the play
-/// scene. Each member names the call it stands for.
+/// The stage flow's calls into the main screen and the music. Each does nothing while its screen or system is not
+/// in the scene (the debug scene, a stage flow under test), and nothing before the main screen has been set up.
 /// </summary>
 internal static class StageScreenLink
 {
-    /// <summary><c>UIMainStageValueTextSetSystem.OnSetStageText(stage)</c> then <c>UIMainStageTextImageEffectSetSystem.OnSetStageTextImageEffect()</c>.</summary>
+    private static UIMainManager? Main => UIMainManager.instance is { IsInitialised: true } main ? main : null;
+
+    /// <summary>The stage title's number, then the stage bar's markers for the account's current stage.</summary>
     public static void OnChangeStageText(int stage)
     {
+        if (Main is not { } main) return;
+        main.UIMainStageValueTextSetSys.OnSetStageText(stage);
+        main.UIMainStageTextImageEffectSetSys.OnSetStageTextImageEffect();
     }
 
-    /// <summary><c>UIMainExpBarSetSystem.OnSetSlider()</c> and <c>UIMainUserInfoSetSystem.OnSetUserLV()</c>.</summary>
+    /// <summary>The experience bar and the account level on the user panel.</summary>
     public static void OnSetAccountProgress()
     {
+        if (Main is not { } main) return;
+        main.UIMainExpBarSetSys.OnSetSlider();
+        main.UIMainUserInfoSetSys.OnSetUserLV();
     }
 
-    /// <summary><c>OnStartClearStageTextEffect()</c> and <c>OnStartStageTextShake()</c> of the stage title.</summary>
+    /// <summary>The glow off the stage title and its shake, after a clear.</summary>
     public static void OnStartClearStageTextEffect()
     {
+        if (Main is not { } main) return;
+        main.UIMainStageTextImageEffectSetSys.OnStartClearStageTextEffect();
+        main.UIMainStageTextImageEffectSetSys.OnStartStageTextShake();
     }
 
-    /// <summary><c>UIMainGuideFingerSetSystem.OnSetArrangeBShowFingerIcon()</c>.</summary>
-    public static void OnSetArrangeBShowFingerIcon()
-    {
-    }
+    public static void OnSetArrangeBShowFingerIcon() => Main?.UIMainGuideFingerSetSys.OnSetArrangeBShowFingerIcon();
 
-    /// <summary><c>UIMainGuideFingerSetSystem.OnSetDungeonGuideFingerIcon()</c>.</summary>
-    public static void OnSetDungeonGuideFingerIcon()
-    {
-    }
+    public static void OnSetDungeonGuideFingerIcon() => Main?.UIMainGuideFingerSetSys.OnSetDungeonGuideFingerIcon();
 
-    /// <summary><c>UIMainNavigationIconOpenSystem.OnShowNavigationIcon()</c>.</summary>
-    public static void OnShowNavigationIcon()
-    {
-    }
+    public static void OnShowNavigationIcon() => Main?.UIMainNavigationIconOpenSys.OnShowNavigationIcon();
 
-    /// <summary><c>BgmPlaySys.OnSetBgmForMainStage()</c>: the main-stage music of the current stage.</summary>
+    /// <summary>A monster's HP changed: the boss bar follows it when it is the boss being fought (and the bar is shown).</summary>
+    public static void OnSetMonsterHp(Guid monsterGuid, float maxHp, float currentHp) =>
+        Main?.UIMainBossHpBarSys.OnSetMonsterHp(monsterGuid, maxHp, currentHp);
+
+    /// <summary>
+    /// The main-stage music of the current stage's range. A clear inside the same range asks for the piece that
+    /// already plays, and the music channel would fade it out and in again, so that request is not passed on.
+    /// </summary>
     public static void OnSetBgmForMainStage()
     {
+        var sound = SoundManager.instance;
+        if (sound == null) return;
+        var row = CalculatorSystem.MainStageRow(BattleAccountLink.CurrentStage);
+        string bgm = row == null ? "" : Zub.DB.DBGetSystem.OnGetSoundMainStageDB(row.KeyName, false)?.Bgm ?? "";
+        var current = sound.CurrentPlayBGM;
+        bool same = bgm.Length > 0 && current?.source is { IsPlaying: true } source
+            && (source.Clip?.Name == bgm || current.Template?.Name == bgm);
+        if (!same) sound.bgmPlaySys.OnSetBgmForMainStage();
     }
 }

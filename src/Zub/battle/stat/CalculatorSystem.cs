@@ -15,7 +15,7 @@ public sealed class CalculatorSystem : Component
     /// <summary>Hero stat: <c>StatValue × 0.01 × (LStatPer × level + enhance^EStatPer + rank^RStatPer)</c> of the "Player_Stat" row "{hero}_{type}".</summary>
     public float CalculateCharStat(string charName, string Type, float CharLv, float CharUpgrade, float CharRank)
     {
-        var row = DBGetSystem.OnGetPlayerStatDB(string.Format("{0}_{1}", charName, Type), true);
+        var row = DBGetSystem.OnGetPlayerStatDB(StatKeys.Of(charName, Type), true);
         if (row == null) return 0f;
         return Growth(row, CharLv, CharUpgrade, CharRank);
     }

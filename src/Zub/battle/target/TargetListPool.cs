@@ -3,8 +3,8 @@ using Zub.Platform;
 namespace Zub.Play.Battle;
 
 /// <summary>
-/// Target lists that skill uses borrow for their whole run (passes and undo) and give back at the end, so steady
-/// attacking allocates no list. A use that is cut off never gives its list back; the collector takes it then.
+/// Target lists that skill uses borrow for their whole run (passes and undo) and give back once both have ended,
+/// however they ended (a use cut off by its host switching off included), so steady attacking allocates no list.
 /// </summary>
 public static class TargetListPool
 {

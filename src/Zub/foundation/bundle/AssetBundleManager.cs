@@ -171,17 +171,18 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
         }
     }
 
+    /// <summary>
+    /// Registers the bundle's sounds, the first of a name kept. A name twice in the bundle is a duplicate; a name an
+    /// earlier load registered (every play-scene start loads the bundle again) keeps its prototype without a word.
+    /// </summary>
     private void AddSounds(IReadOnlyList<AudioClip> clips, Action<string> duplicate)
     {
+        var inThisBundle = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < clips.Count; i++)
         {
             var clip = clips[i];
-            if (SoundEntDic.ContainsKey(clip.Name))
-            {
-                duplicate(clip.Name);
-                continue;
-            }
-            SoundEntDic.Add(clip.Name, MakeSoundPrototype(clip));
+            if (!inThisBundle.Add(clip.Name)) duplicate(clip.Name);
+            else if (!SoundEntDic.ContainsKey(clip.Name)) SoundEntDic.Add(clip.Name, MakeSoundPrototype(clip));
         }
     }
 

@@ -143,6 +143,8 @@ public static class UIMainLayout
         var guideText = layout.Label(layout.Anchored("CurrentGuideQuestText", guide.Owner, new Vector2(0f, 0.5f), new Vector2(54f, 0f), new Vector2(230f, 50f)), "", 20f, TextAlign.MiddleLeft);
         guideText.Wrap = true;
         var guideOk = layout.Image(layout.Anchored("QuestOKEffectImage", guide.Owner, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(40f, 40f)), theme.Accent);
+        guideOk.PreserveAspect = true;
+        guideOk.Owner.Add(new UIMainSpriteSlot { Image = guideOk, SpriteKey = "Ui_Icon_Check", Tint = Color4.White });
         guideOk.Enabled = false;
 
         // ---- bottom row
