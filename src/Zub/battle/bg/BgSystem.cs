@@ -143,7 +143,9 @@ public sealed class BgSystem : Component
     {
         if (list.Count == 0)
         {
-            endAction?.Invoke();
+            // Nothing to scroll: the step still ends after the clear that started it, as a tween would, so a
+            // caller that restarts the heroes at the end is not undone by the rest of that clear.
+            if (endAction != null) StartRoutine(EndNextFrame(endAction));
             return;
         }
         for (int i = 0; i < list.Count; i++) Tweening.KillTweensOf(list[i].Owner, complete: true);
@@ -169,6 +171,12 @@ public sealed class BgSystem : Component
                 endAction?.Invoke();
             });
         }
+    }
+
+    private static System.Collections.IEnumerator EndNextFrame(Action endAction)
+    {
+        yield return null;
+        endAction();
     }
 
     private static void StopBullets() => BulletManager.instance?.OnAllStopBulletEntity();
