@@ -25,6 +25,10 @@ public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer
             g.Play(60);
             Assert.Contains("Monster_Kill=", AccountSnapshot.CounterText());
             Assert.True(PlayerScript.BestStage >= 5, $"best stage {PlayerScript.BestStage} after a minute: {PlayerScript.DescribeBattle()}");
+            // The gold of the first stages pays for a first enhance.
+            int hero = PlayerScript.EnhanceFirstHero(g, most: 3);
+            Assert.True(hero > 0, "no enhance was affordable after a minute");
+            g.Play(5);
             g.Settle();
             atClose = AccountSnapshot.OfGame();
             items = AccountSnapshot.ItemTotals();

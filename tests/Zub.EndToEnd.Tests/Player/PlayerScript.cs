@@ -99,6 +99,40 @@ public static class PlayerScript
         Assert.Equal(speed, Speed);
     }
 
+    /// <summary>
+    /// The hero growth a player does on screen: the formation button, the first hero's info button, the enhance tab,
+    /// the enhance button pressed while the hero can be enhanced, then both screens closed. Returns the enhances done.
+    /// </summary>
+    public static int EnhanceFirstHero(GameInstall g, int most = 50)
+    {
+        g.Tap(UIMainManager.Instance.UIMainArrangementButtonEnt!.ArrangementButtonCom!.Owner);
+        var formation = UIPlayerArrangementManager.Instance;
+        g.StepUntil(() => formation.Screen!.IsOpen && formation.UIPlayerArrangemnetRightPlayerButtonEntList.Count > 0, what: "The formation screen");
+        // Touch is off while a screen slides in.
+        g.Host.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
+        g.Tap(formation.UIPlayerArrangemnetRightPlayerButtonEntList[0].InfoButtonCom.Owner);
+        var info = Zub.UI.PlayerInfo.UIPlayerInfoManager.Instance;
+        g.StepUntil(() => info.Screen!.IsOpen, what: "The hero screen");
+        g.Host.StepSeconds(info.Screen!.OpenSeconds + 0.2f);
+        var hero = info.CurrentSelectPlayerGuid;
+        var growth = PlayerManager.Instance.PlayerEnhanceSys;
+        g.Tap(info.Screen!.PlayerEnhanceButtonCom.Owner);
+        int done = 0;
+        while (done < most && growth.IsPlayerEnhnace(hero))
+        {
+            float before = PlayerManager.Instance.TotalPlayerDataDic[hero].Upgrade;
+            g.Tap(info.Screen.PlayerEnhanceApplyButtonCom.Owner);
+            if (PlayerManager.Instance.TotalPlayerDataDic[hero].Upgrade == before) break;
+            done++;
+        }
+        g.Tap(info.Screen.PlayerInfoCloseButtonCom.Owner);
+        g.StepUntil(() => !info.Screen.IsOpen, what: "The hero screen's close");
+        g.Host.StepSeconds(0.5f);
+        g.Tap(formation.Screen!.ArrangementCloseButtonCom.Owner);
+        g.StepUntil(() => !formation.Screen.IsOpen, what: "The formation screen's close");
+        return done;
+    }
+
     public static int Stage => ServerManager.Instance.userData.currentStage;
 
     public static int BestStage => ServerManager.Instance.userData.MaxStage;
