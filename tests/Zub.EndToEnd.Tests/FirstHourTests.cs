@@ -23,7 +23,10 @@ public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer
             PlayerScript.TurnAutoOn(g);
             PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
             g.Play(60);
-            Assert.Contains("Monster_Kill=", AccountSnapshot.CounterText());
+            var counters = AccountSnapshot.CounterText();
+            Assert.Contains("Monster_Kill=", counters);
+            // The first save counts the starting heroes as placed once.
+            Assert.Matches(@"(^|; )Haje [^;]*PresetEQ=1", counters);
             Assert.True(PlayerScript.BestStage >= 5, $"best stage {PlayerScript.BestStage} after a minute: {PlayerScript.DescribeBattle()}");
             // The gold of the first stages pays for a first enhance.
             int hero = PlayerScript.EnhanceFirstHero(g, most: 3);

@@ -77,6 +77,7 @@ public static class PlayScene
         .Add(nameof(UI.Option.UIOptionManager), static _ => UI.Option.UIOptionPopUpLayout.Build())
         .Add(nameof(UI.IdleReward.UIIdleRewardManager), static _ => UI.IdleReward.UIIdleRewardLayout.Build())
         .Add(nameof(UI.Event.UIEventManager), static _ => UI.Event.UIEventLayout.Build())
+        .Add(nameof(UI.Quest.AdRewardScreens), static _ => Engine.Current.SetService<IAdRewardScreens>(new UI.Quest.AdRewardScreens()))
         .Add<PlayManager>();
 
     public static void Register(Engine engine)

@@ -153,6 +153,8 @@ public sealed class ServerInitDataSetSystem : Component
         yield return CoSaveOrFail("InventorySlot", ServerValueText.Of(user.InventorySlot), fail);
         Debug.Log("처음시작하는유저!");
         BattleRoutineLink.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
+        // The starting heroes count as placed once, as a formation applied by the player would count them.
+        Zub.UI.UIPlayerArrangementManager.instance?.UIArrangementPresetApplyButtonClickSys?.OnSetInitDataPlayerPresetEQLog();
 
         // The item grants save on their own; reading the rows back checks that every part reached the server.
         yield return CoCheckFirstSaveStored(fail);

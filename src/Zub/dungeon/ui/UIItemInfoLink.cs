@@ -4,7 +4,7 @@ namespace Zub.Dungeon.UI;
 
 /// <summary>
 /// Where a reward icon opens the item info popup (<c>UIItemInfoPopUpSystem.OnOpenItemInfoPopUp</c>, by icon key).
-/// Until that popup joins the game a press does nothing; <see cref="Open"/> lets it (or a test) answer.
+/// A test may answer through <see cref="Open"/>.
 /// </summary>
 public static class UIItemInfoLink
 {
@@ -15,5 +15,9 @@ public static class UIItemInfoLink
 
     public static State? Current => Engine.CurrentOrNull?.GetOrCreateService(static _ => new State());
 
-    public static void OnOpenItemInfoPopUp(string iconKey) => Current?.Open?.Invoke(iconKey);
+    public static void OnOpenItemInfoPopUp(string iconKey)
+    {
+        if (Current?.Open is { } open) open(iconKey);
+        else Zub.UI.UIItemInfoPopUpManager.instance?.UIItemInfoPopUpSys?.OnOpenItemInfoPopUp(iconKey);
+    }
 }

@@ -6,8 +6,8 @@ namespace Zub.Dungeon.UI;
 
 /// <summary>
 /// Where the lobbies reach the formation screen (<c>UIPlayerArrangementManager</c>): its current preset name and
-/// its opening on a preset (<c>OnOpenPlayerArrangement</c>). Until that screen joins the game the name is kept
-/// here and the opening goes to whatever screen answers <see cref="E_SceneKey.Player_Arrangement"/>.
+/// its opening on a preset (<c>UIArrangementOpenSystem.OnOpenArrangement</c>). The name is kept here too, for a
+/// lobby asked before the formation screen was built; a test may attach its own opening.
 /// </summary>
 public static class UIPlayerArrangementLink
 {
@@ -39,6 +39,7 @@ public static class UIPlayerArrangementLink
             open(preset);
             return;
         }
-        UISceneManager.Instance.OnGetSceneOperation(E_SceneKey.Player_Arrangement)?.Open?.Invoke();
+        if (UIPlayerArrangementManager.instance?.UIArrangementOpenSys is { } formation) formation.OnOpenArrangement(preset, null);
+        else UISceneManager.Instance.OnGetSceneOperation(E_SceneKey.Player_Arrangement)?.Open?.Invoke();
     }
 }

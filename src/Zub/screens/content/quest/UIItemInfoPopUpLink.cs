@@ -1,10 +1,11 @@
 namespace Zub.UI.Quest;
 
-/// <summary>
-/// Where the content screens open the item info popup (<c>UIItemInfoPopUpSystem.OnOpenItemInfoPopUp</c> by icon
-/// key). Until that popup joins the game the press only notes the key in the log.
-/// </summary>
+/// <summary>Where the content screens open the item info popup (<c>UIItemInfoPopUpSystem.OnOpenItemInfoPopUp</c> by icon key).</summary>
 internal static class UIItemInfoPopUpLink
 {
-    public static void OnOpenItemInfoPopUp(string iconKey) => Debug.Log("아이템 정보: " + iconKey);
+    public static void OnOpenItemInfoPopUp(string iconKey)
+    {
+        if (UIItemInfoPopUpManager.instance?.UIItemInfoPopUpSys is { } popup) popup.OnOpenItemInfoPopUp(iconKey);
+        else Debug.Log("아이템 정보: " + iconKey);
+    }
 }
