@@ -18,7 +18,8 @@ public sealed class TitleFlowTests(AccountServerFixture server) : IClassFixture<
             // The app-start object's set-up, and the title's own look.
             Assert.Equal(WorldManager.TargetFrameRate, first.Host.Engine.Time.TargetFrameRate);
             Assert.False(first.Services.Device.ScreenSleepAllowed);
-            Assert.NotNull(first.Host.Engine.FindComponent<Platform.Audio.AudioSource>()?.Clip);
+            // The title music: the looping source (the channel buttons, made when the list arrives, have sources too).
+            Assert.Contains(first.Host.Engine.FindComponents<Platform.Audio.AudioSource>(), a => a.Loop && a.Clip != null);
             Assert.Equal("Ver." + first.Services.Device.AppVersion, first.Title.VarText.Text);
             Assert.False(first.Title.Reporter.IsActiveInHierarchy);
             Assert.True(first.Terms.TermsOfUse.IsActiveInHierarchy);
