@@ -1,9 +1,11 @@
 using Zub.EndToEnd.Tests.Player;
+using Xunit.Abstractions;
+using Zub.Play.Battle;
 
 namespace Zub.EndToEnd.Tests;
 
-/// <summary>How far a new account gets on its own, seeded, at Default speed.</summary>
-public sealed class BalanceTests(GameServer server) : IClassFixture<GameServer>
+/// <summary>How far a new account gets on its own, seeded, on Auto at Default speed.</summary>
+public sealed class BalanceTests(GameServer server, ITestOutputHelper output) : IClassFixture<GameServer>
 {
     private GameInstall NewPlayer(string nickname)
     {
@@ -14,6 +16,51 @@ public sealed class BalanceTests(GameServer server) : IClassFixture<GameServer>
         PlayerScript.WaitForPlay(g);
         PlayerScript.NameAccount(g, nickname);
         return g;
+    }
+
+    /// <summary>Plays in half-minute steps until the condition holds or the minutes are up; the minutes played.</summary>
+    private static float PlayUntil(GameInstall g, float minutes, Func<bool> done, Action? everyStep = null)
+    {
+        float played = 0f;
+        while (played < minutes && !done())
+        {
+            g.Play(30);
+            played += 0.5f;
+            everyStep?.Invoke();
+        }
+        return played;
+    }
+
+    [Fact]
+    public void A_new_account_on_Auto_reaches_stage_30_stalls_before_40_and_passes_40_once_it_enhances()
+    {
+        using var g = NewPlayer("균형잡이");
+        // What the first minutes teach: one enhance of the first hero and its Fire Ball.
+        PlayerScript.TurnAutoOn(g);
+        Assert.Equal(1, PlayerScript.EnhanceFirstHero(g, most: 1));
+        Assert.True(PlayerScript.EquipOnFirstHero(g, "Item_Group_N_Skill_FireBall_1"), "no Fire Ball to equip");
+        Assert.Equal(E_WorldSpeed.Default, PlayerScript.Speed);
+
+        float minutes = PlayUntil(g, 10, () => PlayerScript.BestStage >= 30);
+        Assert.True(PlayerScript.BestStage >= 30, $"best stage {PlayerScript.BestStage} after 10 minutes");
+        output.WriteLine($"stage 30 reached after {minutes} minutes");
+
+        // Without growth the party stalls: ten more minutes stay under stage 40.
+        PlayUntil(g, 20 - minutes, () => PlayerScript.BestStage >= 40);
+        Assert.True(PlayerScript.BestStage < 40, $"best stage {PlayerScript.BestStage} without any growth");
+
+        // Enhancing every hero whenever it is affordable takes it past 40.
+        var growth = PlayerManager.Instance.PlayerEnhanceSys;
+        void EnhanceAll()
+        {
+            foreach (var hero in PlayerManager.Instance.TotalPlayerDataDic.Keys.ToList())
+                while (growth.IsPlayerEnhnace(hero) && growth.OnStartPlayerEnhance(hero) == E_PlayerEnhanceRetrun.Done) { }
+        }
+        EnhanceAll();
+        float enhancing = PlayUntil(g, 30, () => PlayerScript.BestStage > 40, EnhanceAll);
+        output.WriteLine($"stage {PlayerScript.BestStage} after {enhancing} minutes of enhancing; heroes at enhance "
+            + string.Join(", ", PlayerManager.Instance.TotalPlayerDataDic.Values.Select(h => h.Upgrade)));
+        Assert.True(PlayerScript.BestStage > 40, $"best stage {PlayerScript.BestStage} after 45 minutes of enhancing");
     }
 
     [Fact]

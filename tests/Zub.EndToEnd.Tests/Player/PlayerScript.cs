@@ -126,11 +126,44 @@ public static class PlayerScript
             done++;
         }
         g.Tap(info.Screen.PlayerInfoCloseButtonCom.Owner);
-        g.StepUntil(() => !info.Screen.IsOpen, what: "The hero screen's close");
+        g.StepUntil(() => !info.Screen.IsOpen && !info.Screen.IsAnimating, what: "The hero screen's close");
         g.Host.StepSeconds(0.5f);
         g.Tap(formation.Screen!.ArrangementCloseButtonCom.Owner);
-        g.StepUntil(() => !formation.Screen.IsOpen, what: "The formation screen's close");
+        // A touch while a screen slides away goes nowhere: wait for the motion to end, as a player would.
+        g.StepUntil(() => !formation.Screen.IsOpen && !formation.Screen.IsAnimating, what: "The formation screen's close");
         return done;
+    }
+
+    /// <summary>
+    /// Equips the first hero's first skill item of that key on screen: the formation button, the info button, the
+    /// skill item tab, the item, Equip in its popup, then both screens closed. False when no such item is owned.
+    /// </summary>
+    public static bool EquipOnFirstHero(GameInstall g, string skillItemKey)
+    {
+        g.Tap(UIMainManager.Instance.UIMainArrangementButtonEnt!.ArrangementButtonCom!.Owner);
+        var formation = UIPlayerArrangementManager.Instance;
+        g.StepUntil(() => formation.Screen!.IsOpen && formation.UIPlayerArrangemnetRightPlayerButtonEntList.Count > 0, what: "The formation screen");
+        g.Host.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
+        g.Tap(formation.UIPlayerArrangemnetRightPlayerButtonEntList[0].InfoButtonCom.Owner);
+        var info = Zub.UI.PlayerInfo.UIPlayerInfoManager.Instance;
+        g.StepUntil(() => info.Screen!.IsOpen, what: "The hero screen");
+        g.Host.StepSeconds(info.Screen!.OpenSeconds + 0.2f);
+        g.Tap(info.Screen.SkillItemButtonCom.Owner);
+        var entry = info.UISkillItemEntList.FirstOrDefault(e => e.SkillItemKey == skillItemKey && e.EQPlayerGuid == Guid.Empty);
+        bool equipped = false;
+        if (entry != null)
+        {
+            g.Tap(entry.ButtonCom.Owner);
+            g.Tap(UISkillItemInfoManager.Instance.UISkillItemInfoEnt!.EQButtonCom!.Owner);
+            equipped = PlayerManager.Instance.TotalPlayerDataDic[info.CurrentSelectPlayerGuid].SkillItemInventoryList.Any(i => i.SkillItemGuid == entry.SkillItemGuid);
+        }
+        g.Tap(info.Screen.PlayerInfoCloseButtonCom.Owner);
+        g.StepUntil(() => !info.Screen.IsOpen && !info.Screen.IsAnimating, what: "The hero screen's close");
+        g.Host.StepSeconds(0.5f);
+        g.Tap(formation.Screen!.ArrangementCloseButtonCom.Owner);
+        // A touch while a screen slides away goes nowhere: wait for the motion to end, as a player would.
+        g.StepUntil(() => !formation.Screen.IsOpen && !formation.Screen.IsAnimating, what: "The formation screen's close");
+        return equipped;
     }
 
     public static int Stage => ServerManager.Instance.userData.currentStage;
