@@ -5,7 +5,6 @@ using Zub.Platform.Scene;
 using Zub.Platform.Sprites;
 using Zub.Platform.UI;
 using Zub.Play.Battle;
-using Zub.Play.Test;
 using Zub.UI;
 using Zub.UI.Main;
 
@@ -31,8 +30,8 @@ public static class PlayScene
         {
             _ = new SceneObject(scene.Engine, "SpriteCanvas");
             _ = new SceneObject(scene.Engine, "Top");
-            Slots(scene.Engine, "PlayerStartPositionTr", PlayTestScene.HeroSlots);
-            Slots(scene.Engine, "MonsterStartPositionTr", PlayTestScene.MonsterSlots);
+            Slots(scene.Engine, "PlayerStartPositionTr", StageField.HeroSlots);
+            Slots(scene.Engine, "MonsterStartPositionTr", StageField.MonsterSlots);
         })
         .Add(PlayManager.BlackScreenName, static _ =>
         {

@@ -17,6 +17,18 @@ public static class StageField
     /// <summary>The height of the background layers' roots in the world.</summary>
     public const float BackgroundY = 2.9f;
 
+    /// <summary>Hero slots, left side, front (right) to back.</summary>
+    public static readonly Vector3[] HeroSlots =
+    [
+        new(-0.9f, 0.9f, 0f), new(-1.8f, 1.3f, 0f), new(-1.8f, 0.4f, 0f), new(-2.8f, 1.1f, 0f), new(-2.8f, 0.2f, 0f),
+    ];
+
+    /// <summary>Monster slots, right side.</summary>
+    public static readonly Vector3[] MonsterSlots =
+    [
+        new(1.1f, 0.9f, 0f), new(2.0f, 1.3f, 0f), new(2.0f, 0.4f, 0f), new(2.9f, 1.1f, 0f), new(2.9f, 0.2f, 0f), new(3.3f, 0.7f, 0f),
+    ];
+
     /// <summary>
     /// One scroll step lasts ZoomT × mspd seconds at Default speed (the zoom in and back out as long each): 1 s,
     /// so the heroes, who wait for the step, are back in the fight at once.

@@ -23,23 +23,10 @@ public static class PlayTestScene
 {
     public const string Name = "PlayTest";
 
-    /// <summary>
-    /// The field lies above the world's x axis, where the draw order by height puts lower figures in front;
-    /// the background is raised so its ground meets the slots, leaving the bottom of the screen to the HUD.
-    /// </summary>
-    public const float BackgroundY = 2.9f;
+    /// <summary>The play scenes' hero and monster slots (<see cref="StageField"/>).</summary>
+    public static Vector3[] HeroSlots => StageField.HeroSlots;
 
-    /// <summary>Hero slots, left side, front (right) to back.</summary>
-    public static readonly Vector3[] HeroSlots =
-    [
-        new(-0.9f, 0.9f, 0f), new(-1.8f, 1.3f, 0f), new(-1.8f, 0.4f, 0f), new(-2.8f, 1.1f, 0f), new(-2.8f, 0.2f, 0f),
-    ];
-
-    /// <summary>Monster slots, right side.</summary>
-    public static readonly Vector3[] MonsterSlots =
-    [
-        new(1.1f, 0.9f, 0f), new(2.0f, 1.3f, 0f), new(2.0f, 0.4f, 0f), new(2.9f, 1.1f, 0f), new(2.9f, 0.2f, 0f), new(3.3f, 0.7f, 0f),
-    ];
+    public static Vector3[] MonsterSlots => StageField.MonsterSlots;
 
     public static void Register(Engine engine)
     {
