@@ -20,6 +20,9 @@ using Zub.UI;
 // present) and the bytes the game thread allocates; then the same window on an empty scene, the floor.
 bool quick = args.Contains("--quick");
 int warmupSeconds = quick ? 20 : 60, measured = quick ? 400 : 2_000;
+// With --allocations the battle is also sampled for what it allocates (the sampling itself costs time).
+using var sampler = args.Contains("--allocations") ? new AllocationSampler() : null;
+if (sampler != null) measured *= 10;
 
 Log.ConsoleEnabled = false;
 string root = Directory.CreateTempSubdirectory("zub-battle-bench-").FullName;
@@ -84,12 +87,14 @@ host.FrameEnded += h =>
             field = $"{PlayerManager.Instance.PlayerEntDic.Count} heroes, {PlayerManager.Instance.MonsterEntDic.Count} monsters on the field, stage {ServerManager.Instance.userData.currentStage} "
                 + $"(pattern of {longestPattern}), speed {WorldSpeedManager.Instance.WorldSpeedSys.OnGetCurrentWorldSpeedType()}, auto {(Zub.Play.Auto.AutoPlayManager.instance?.AutoPlayCoro is { IsDone: false } ? "on" : "off")}";
             Begin("battle");
+            if (sampler != null) (sampler.GameThread, sampler.Listening) = (AllocationSampler.CurrentSystemThreadId(), true);
             return;
         case "battle":
             KeepFighting();
             Count();
             if (frame - measuredFrom < measured) return;
             End("battle, whole HUD");
+            if (sampler != null) sampler.Listening = false;
             engine.Scenes.LoadNow("Floor");
             warm.Restart();
             step = "floor-warm";
@@ -168,6 +173,10 @@ foreach (var r in results)
     Console.WriteLine($"  {r.Name,-20} logic {r.Logic,7:F3} ms  draw {r.Draw,7:F3} ms  frame {r.Frame,7:F3} ms (worst {r.Worst,6:F1})  {r.Bytes,8:F1} B/frame, {r.StepBytes:F1} of them in the step ({r.Allocating:P0} of frames allocate)");
 }
 var battle = results[0];
+foreach (var (type, samples) in sampler?.Top(12) ?? [])
+{
+    Console.WriteLine($"  allocation samples in the battle: {samples,4} x {type}");
+}
 Console.WriteLine($"  battle / floor: logic x{battle.Logic / floor.Logic:F1}, draw x{battle.Draw / floor.Draw:F2}, frame x{battle.Frame / floor.Frame:F2}");
 return 0;
 
