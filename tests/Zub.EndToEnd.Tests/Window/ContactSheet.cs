@@ -22,7 +22,7 @@ public static class ContactSheet
             Scale(image, sheet, width, left, top);
         }
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllBytes(path, PngEncoder.Encode(width, height, sheet));
+        File.WriteAllBytes(path, PngEncoder.Encode(width, height, sheet, System.IO.Compression.CompressionLevel.SmallestSize));
     }
 
     /// <summary>Averages each cell pixel's box of source pixels, so text and edges stay readable when shrunk.</summary>
