@@ -36,8 +36,10 @@ public static class StageField
         _ = new SceneObject("EnvironmentTr");
 
         var hud = UILayoutBuilder.OnCanvas("MainCanvas", null, 50);
+        // The feed's slots stand under the stage block, over the field: the top of the screen (user panel,
+        // experience bar, stage strip) stays readable while texts come and go.
         for (int i = 0; i < UIRewardDirectingManager.SlotNames.Length; i++)
-            hud.Anchored(UIRewardDirectingManager.SlotNames[i], null, new Vector2(0f, 0.5f), new Vector2(24f, 470f - 76f * i), BattleViewTemplates.RewardTextSize);
+            hud.Anchored(UIRewardDirectingManager.SlotNames[i], null, new Vector2(0f, 0.5f), new Vector2(24f, 250f - 76f * i), BattleViewTemplates.RewardTextSize);
 
         var time = UILayoutBuilder.OnCanvas("TimeCanvas", null, 51);
         var panel = time.Anchored("TimePanel", null, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(160f, 56f));
