@@ -188,6 +188,12 @@ internal sealed class DesktopGame : Game
     {
         var box = CurrentLetterbox();
         _input.Letterbox = box;
+        if (_host.Options.PointerFromWindow) PollMouse();
+        PollKeys();
+    }
+
+    private void PollMouse()
+    {
         var mouse = Mouse.GetState(Window);
         // Mouse positions are in window points; the picture is in back-buffer pixels (they differ on high-density screens).
         var client = Window.ClientBounds;
@@ -195,7 +201,10 @@ internal sealed class DesktopGame : Game
         float sx = client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f;
         float sy = client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f;
         _input.Mouse(mouse.X * sx, mouse.Y * sy, mouse.LeftButton == ButtonState.Pressed, mouse.ScrollWheelValue, IsActive);
+    }
 
+    private void PollKeys()
+    {
         var keys = Keyboard.GetState();
         if (IsActive)
         {

@@ -25,6 +25,12 @@ public sealed class DesktopHostOptions
     /// <summary>Paces frames to the engine's target frame rate; off, frames run as fast as they can (benchmarks).</summary>
     public bool PaceFrames { get; init; } = true;
 
+    /// <summary>
+    /// Whether the window's mouse is the pointer. Off, only pointer input queued on the engine counts (a script
+    /// driving the window), so a mouse resting over the window cannot move or end its presses.
+    /// </summary>
+    public bool PointerFromWindow { get; init; } = true;
+
     /// <summary>How long a requested quit waits for requests still under way before the window closes anyway.</summary>
     public double QuitGraceSeconds { get; init; } = 3;
 

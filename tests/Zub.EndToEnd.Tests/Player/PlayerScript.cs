@@ -14,7 +14,7 @@ public static class PlayerScript
 {
     /// <summary>The title answers touches once its content is loaded and the loading bar has gone.</summary>
     public static void WaitForTitle(GameInstall g) =>
-        g.StepUntil(() => g.Host.Engine.FindComponent<TitleLoader>()?.IsReady == true && UILoadingManager.instance?.LoadingCanvasRect?.Owner.IsActive != true,
+        g.StepUntil(() => g.Engine.FindComponent<TitleLoader>()?.IsReady == true && UILoadingManager.instance?.LoadingCanvasRect?.Owner.IsActive != true,
             what: "The title's content load");
 
     /// <summary>The title's first run: both terms ticked, then agreed; the sign-in follows by itself.</summary>
@@ -61,8 +61,8 @@ public static class PlayerScript
     public static void NameAccount(GameInstall g, string nickname)
     {
         g.Tap(UINicknameManager.FieldName);
-        g.Host.TypeText(nickname);
-        g.Host.Step();
+        g.TypeText(nickname);
+        g.Step();
         Assert.Equal(nickname, UINicknameManager.Instance.NicknamePanelField!.Text);
         g.Tap(UINicknameManager.ButtonName);
         g.StepUntil(() => ServerManager.Instance.ServerInitDataSetSys.IsFirstSaveComplete, what: "The first save");
@@ -75,9 +75,9 @@ public static class PlayerScript
     {
         var blur = UIBlurSceneManager.Instance;
         var backdrop = blur.CloseButton!.Owner.Get<UiRect>()!.ScreenRect;
-        g.Host.Step(10);
-        g.Host.Tap(new System.Numerics.Vector2(backdrop.Center.X, backdrop.Y + backdrop.Height * 0.04f));
-        g.Host.Step(2);
+        g.Step(10);
+        g.TapAt(new System.Numerics.Vector2(backdrop.Center.X, backdrop.Y + backdrop.Height * 0.04f));
+        g.Step(2);
         Assert.False(blur.BlurCanvas!.Enabled, "the popup did not close");
     }
 

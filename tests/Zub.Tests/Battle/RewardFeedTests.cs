@@ -1,5 +1,6 @@
 using Zub.DB;
 using Zub.ObjectPool;
+using Zub.Platform.Geometry;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.Play.Battle;
@@ -79,5 +80,19 @@ public sealed class RewardFeedTests
         sys.OnStartTextRewardDirecting("Nope", 2);
         Assert.True(f.Logged("Key: Nope가 아이템DB, 스킬아이템DB 어느곳에도 없습니다."));
         Assert.Single(UIRewardDirectingManager.Instance.RewardTextEntQue);
+    }
+
+    [Fact]
+    public void The_feed_slots_leave_the_top_of_the_main_screen_uncovered()
+    {
+        using var hud = new HudKit();
+        StageField.BuildScene();
+        hud.F.Host.Step();
+        static RectF Rect(string name) => Zub.Platform.Engine.Current.Find(name)!.Get<UiRect>()!.ScreenRect;
+        foreach (var slot in UIRewardDirectingManager.SlotNames)
+        {
+            foreach (var top in new[] { "UserInfoCanvas", "ExpBarSlider", "Stage" })
+                Assert.False(Rect(slot).Overlaps(Rect(top)), $"{slot} {Rect(slot)} covers {top} {Rect(top)}");
+        }
     }
 }
