@@ -26,7 +26,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UIPlayerArrangementManager", "UISkillCutManager",
         "UIGuideQuestManager", "UIMainManager", "UIStrKeyManager", "UIDungeonSystem", "UIJoinTicketPopSystem", "UiWeekDungeonSystem", "RetryPopupSystem", "DungeonOptionSystem",
         "UIOptionManager", "UICraftShopManager", "UIInventoryManager", "UIQuestManager", "UIBlurSceneManager", "UIEventManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem",
-        "UIPostBoxManager", "ConnectInternetManager", "UIDungeonManager", "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "UIAttendanceManager", "UIIdleRewardManager",
+        "UIPostBoxManager", "ConnectInternetManager", "UITutorialManager", "UIDungeonManager", "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "UIAttendanceManager", "UIIdleRewardManager",
         "UIIdleRewardPopupManager", "OnReStartLoad",
     ];
 
