@@ -13,6 +13,7 @@ public sealed class BalanceTests(GameServer server) : IClassFixture<GameServer>
         PlayerScript.EnterChannel(g, "1");
         PlayerScript.WaitForPlay(g);
         PlayerScript.NameAccount(g, nickname);
+        PlayerScript.SkipTutorial(g);
         return g;
     }
 
