@@ -33,6 +33,8 @@ public static class UITutorialLayout
 
     public static readonly Vector2 PanelSize = new(620f, 190f);
 
+    public const float HighlightWidth = 5f;
+
     public static void Build(UITutorialManager manager, SceneObject parent, IReadOnlyList<UITutorialStepData> steps)
     {
         var layout = UILayoutBuilder.OnCanvas(CanvasName, parent, SortingOrder);
@@ -51,10 +53,22 @@ public static class UITutorialLayout
         var clear = layout.Stretched(ClearBGImageName);
         layout.Image(clear, new Color4(0f, 0f, 0f, 0f), hitTarget: true);
 
+        // An outline, so the pointed widget shows through untouched.
         var highlight = layout.Rect(HighlightName, null, Vector2.Zero, new Vector2(100f, 100f));
         pointer.Highlight = highlight;
-        pointer.HighlightImage = layout.Image(highlight, theme.Accent);
-        pointer.HighlightImage.Type = ImageType.Sliced;
+        (Vector2 Min, Vector2 Max, Vector2 Size)[] edges =
+        [
+            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(HighlightWidth, HighlightWidth)),
+            (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(HighlightWidth, HighlightWidth)),
+            (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(HighlightWidth, HighlightWidth)),
+            (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(HighlightWidth, HighlightWidth)),
+        ];
+        for (int i = 0; i < edges.Length; i++)
+        {
+            var edge = UiRect.Create(HighlightName + "_" + i, highlight.Owner);
+            edge.Set(edges[i].Min, edges[i].Max, Vector2.Zero, edges[i].Size);
+            layout.Image(layout.Declare(edge), theme.Accent);
+        }
         var finger = layout.Rect(FingerName, null, Vector2.Zero, new Vector2(56f, 56f));
         pointer.Finger = finger;
         pointer.FingerImage = layout.Image(finger, theme.Accent);

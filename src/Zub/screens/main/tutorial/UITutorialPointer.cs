@@ -16,14 +16,12 @@ public sealed class UITutorialPointer : Component
     public const float Padding = 10f;
     public const float PanelGap = 56f;
     public const string FingerSpriteKey = "Ui_GuideQuest_ArrowBlack";
-    public const string HighlightSpriteKey = "Ui_Btn_Skill_Frame_Base";
     public const string SkillButtonTarget = "PlayerSkillButton";
 
     public UITutorialManager Manager = null!;
     public UiRect RootRect = null!;
     public UiRect[] Pieces = [];
     public UiRect Highlight = null!;
-    public Image HighlightImage = null!;
     public UiRect Finger = null!;
     public Image FingerImage = null!;
     public UiRect[] StepButtons = [];
@@ -45,11 +43,6 @@ public sealed class UITutorialPointer : Component
     public void ApplySprites()
     {
         if (UIMainManager.SpriteOf(FingerSpriteKey) is { } finger) FingerImage.Sprite = finger;
-        if (UIMainManager.SpriteOf(HighlightSpriteKey) is { } frame)
-        {
-            HighlightImage.Sprite = frame;
-            HighlightImage.Type = ImageType.Sliced;
-        }
         var steps = Manager.Steps;
         for (int i = 0; i < StepTexts.Length && i < steps.Count; i++)
             StepTexts[i].Text = UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringTutorial, steps[i].TextKey);
