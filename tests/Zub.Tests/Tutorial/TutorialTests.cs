@@ -83,6 +83,14 @@ public class TutorialTests : IClassFixture<AccountServerFixture>
                     .Single(i => i.SkillItemCom.OnGetSkillItemKey() == UITutorialManager.FireBallSkillItemKey);
                 Assert.Equal(haje, fireBall.EQPlayerGuid);
             }
+            if (step == 10)
+            {
+                // The back key closes nothing under a step.
+                s.Host.PressKey(Zub.Platform.Input.InputKey.Back);
+                s.Host.Step(3);
+                Assert.True(UI.PlayerInfo.UIPlayerInfoManager.Instance.Screen!.IsOpen);
+                Assert.True(m.IsRunning);
+            }
             if (step == 20) Assert.False(UI.PlayerInfo.UIPlayerInfoManager.Instance.Screen!.IsOpen);
         }
 

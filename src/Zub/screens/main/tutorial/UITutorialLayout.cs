@@ -8,7 +8,8 @@ namespace Zub.UI.Tutorial;
 /// <summary>
 /// The tutorial canvas built in code: the backdrop in four pieces around the pointed widget ("BlackBGImage"), a clear
 /// touch blocker ("ClearBGImage"), the highlight frame and finger, the step objects "0" to "26" (each with its action
-/// component, its button over the pointed widget and its text panel), and "SkipButton" on top.
+/// component, its button over the pointed widget and its text panel), and "SkipButton" on top. It is a kit screen
+/// in front of every other, so the back key closes nothing under a step while it shows.
 /// </summary>
 public static class UITutorialLayout
 {
@@ -35,9 +36,20 @@ public static class UITutorialLayout
 
     public const float HighlightWidth = 5f;
 
-    public static void Build(UITutorialManager manager, SceneObject parent, IReadOnlyList<UITutorialStepData> steps)
+    /// <summary>Builds the tutorial screen, hidden, under <paramref name="parent"/>, and hands its parts to the manager.</summary>
+    public static UITutorialScreen Build(UITutorialManager manager, SceneObject parent, IReadOnlyList<UITutorialStepData> steps) =>
+        UIScreen.Build(new UITutorialScreen { Manager = manager, Steps = steps }, parent);
+
+    /// <summary>The names the tutorial's code binds: the backdrop, the blocker, skip and every step.</summary>
+    public static IReadOnlyList<string> BoundNames(IReadOnlyList<UITutorialStepData> steps)
     {
-        var layout = UILayoutBuilder.OnCanvas(CanvasName, parent, SortingOrder);
+        var names = new List<string> { BlackBGImageName, ClearBGImageName, SkipButtonName, HighlightName, FingerName };
+        foreach (var step in steps) names.Add(step.Name);
+        return names;
+    }
+
+    public static void Declare(UILayoutBuilder layout, UITutorialManager manager, IReadOnlyList<UITutorialStepData> steps)
+    {
         var theme = layout.Theme;
         var root = layout.Root;
         var pointer = root.Add(new UITutorialPointer { Manager = manager, RootRect = root.GetOrAdd<UiRect>() });
@@ -133,7 +145,6 @@ public static class UITutorialLayout
         manager.ClearBGImageObj = clear.Owner;
         manager.SkipButton = skip;
         manager.Pointer = pointer;
-        root.SetActive(false);
     }
 
     private static UITutorialStepAction AddAction(SceneObject step, UITutorialStepData data)

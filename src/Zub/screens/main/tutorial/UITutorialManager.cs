@@ -35,6 +35,7 @@ public sealed class UITutorialManager : Singleton<UITutorialManager>
     public SceneObject? BlackBGImageObj;
     public SceneObject? ClearBGImageObj;
     public Button? SkipButton;
+    public UITutorialScreen? Screen;
 
     /// <summary>The authored steps, in the order of <see cref="TutorialObjs"/>.</summary>
     public List<UITutorialStepData> Steps = new();
@@ -42,7 +43,7 @@ public sealed class UITutorialManager : Singleton<UITutorialManager>
     public E_TutorialFlag Flag { get; private set; } = E_TutorialFlag.Loading;
 
     /// <summary>Whether the canvas is up.</summary>
-    public bool IsRunning => TutorialCanvasObj is { IsDestroyed: false, IsActive: true };
+    public bool IsRunning => Screen is { IsDestroyed: false, IsOpen: true };
 
     /// <summary>
     /// Whether main-stage clears must leave the stage where it is: only while the tutorial is known to be due or
@@ -65,12 +66,13 @@ public sealed class UITutorialManager : Singleton<UITutorialManager>
     /// <summary>Builds the canvas (hidden) when the scene brings none, wires the skip button and starts loading the flag.</summary>
     public void OnInit()
     {
-        if (TutorialCanvasObj == null || TutorialCanvasObj.IsDestroyed)
+        if (Screen == null || Screen.IsDestroyed)
         {
             Steps = LoadSteps();
-            UITutorialLayout.Build(this, Owner, Steps);
+            TutorialObjs.Clear();
+            Screen = UITutorialLayout.Build(this, Owner, Steps);
         }
-        TutorialCanvasObj!.SetActive(false);
+        Screen.Close();
         SkipButton!.Clicked.Set(OnEndTutirial);
         CurrentTutorialCount = 0;
         _startRequested = false;
@@ -114,7 +116,7 @@ public sealed class UITutorialManager : Singleton<UITutorialManager>
     public void OnStartTutorial()
     {
         _startRequested = true;
-        if (Flag != E_TutorialFlag.NotFinished || IsRunning || TutorialCanvasObj == null || TutorialObjs.Count == 0) return;
+        if (Flag != E_TutorialFlag.NotFinished || IsRunning || Screen == null || TutorialObjs.Count == 0) return;
         // A notice (the new nickname's) is read and closed first: the overlay would cover its close button.
         if (Main.UIAllInOnePopUpManager.instance is { IsShowing: true })
         {
@@ -126,7 +128,7 @@ public sealed class UITutorialManager : Singleton<UITutorialManager>
         CurrentTutorialCount = 0;
         OnOpenBlackBGImage();
         ClearBGImageObj?.SetActive(true);
-        TutorialCanvasObj.SetActive(true);
+        Screen.Open();
         TutorialObjs[0].SetActive(true);
         Pointer.OnPointAt(0);
     }
@@ -194,7 +196,7 @@ public sealed class UITutorialManager : Singleton<UITutorialManager>
         var convert = ServerManager.Instance.UserDataConvertSys;
         convert.StartRoutine(convert.CoroSaveIndivisualData_NotChannelKey(TutorialKey, FinishedValue, null));
         foreach (var step in TutorialObjs) step.SetActive(false);
-        TutorialCanvasObj!.SetActive(false);
+        Screen!.Close();
         if (Event.UIEventManager.instance is { UIEventAttendanceRedPointSys: { } redPoint } events)
             redPoint.StartRoutine(redPoint.CoCheckEventAttendanceRedwarGet(get =>
             {
