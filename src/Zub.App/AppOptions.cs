@@ -20,6 +20,8 @@ public sealed class AppOptions
           --seed N            seed the random source
           --debug-scene       open the debug scene
           --debug-play        open the play scene at once as a new account named "Tester"
+                              (its tutorial skipped)
+          --debug-tutorial N  as --debug-play, but lead the account through its tutorial up to step N
           --help              show this text
         """;
 
@@ -36,6 +38,9 @@ public sealed class AppOptions
     public bool DebugScene { get; private set; }
 
     public bool DebugPlay { get; private set; }
+
+    /// <summary>With <see cref="DebugPlay"/>: the tutorial step to stop at; none skips the tutorial.</summary>
+    public int? DebugTutorialStep { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -65,6 +70,16 @@ public sealed class AppOptions
                     break;
                 case "--debug-play":
                     o.DebugPlay = true;
+                    break;
+                case "--debug-tutorial":
+                    if (Value(args, ref i, inline, arg, out var step, out error) is false) return null;
+                    if (!int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out int at))
+                    {
+                        error = $"--debug-tutorial needs a step number, not '{step}'.";
+                        return null;
+                    }
+                    o.DebugPlay = true;
+                    o.DebugTutorialStep = at;
                     break;
                 case "--server":
                     if (Value(args, ref i, inline, arg, out var url, out error) is false) return null;

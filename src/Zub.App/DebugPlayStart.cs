@@ -11,14 +11,18 @@ namespace Zub.App;
 
 /// <summary>
 /// The developer start (--debug-play): once the data is loaded, a new account is made on the game server,
-/// named "Tester", and the play scene opens straight away, without the title scene.
+/// named "Tester", and the play scene opens straight away, without the title scene. The tutorial is skipped, or
+/// played by its own actions up to a chosen step (to look at that step).
 /// </summary>
 public static class DebugPlayStart
 {
     public const string Nickname = "Tester";
 
     /// <summary>Logs in as a new account (a first login creates it and is sent again) and opens the play scene.</summary>
-    public static void Start(Engine engine)
+    public static void Start(Engine engine) => Start(engine, null);
+
+    /// <summary>As <see cref="Start(Engine)"/>; <paramref name="tutorialStep"/> is the tutorial step to stop at (none skips it).</summary>
+    public static void Start(Engine engine, int? tutorialStep)
     {
         var services = PlatformServices.Of(engine);
         using var http = new HttpClient { BaseAddress = services.Http.ServerAddress };
@@ -38,14 +42,14 @@ public static class DebugPlayStart
             server.ServerChannelList = [new ListData { channel_list = "1", channel_no = 1 }];
             server.PresetTransferSys.IdentityUserIdSource = () => uid;
             engine.Scenes.LoadNow(Zub.Play.pmx.PlayScene.Name);
-            server.StartRoutine(CoName());
+            server.StartRoutine(CoName(engine, tutorialStep));
             return;
         }
         Zub.Platform.Logging.Log.Error("--debug-play: the server refused the login.");
     }
 
     /// <summary>Names the new account as soon as the play scene asks, then closes the greeting.</summary>
-    private static IEnumerator CoName()
+    private static IEnumerator CoName(Engine engine, int? tutorialStep)
     {
         yield return Wait.Until(() => UINicknameManager.instance?.NicknamePopUp?.IsActiveInHierarchy == true);
         var nickname = UINicknameManager.Instance;
@@ -53,5 +57,26 @@ public static class DebugPlayStart
         nickname.NicknameButton!.Clicked.Invoke();
         yield return Wait.Until(() => UIAllInOnePopUpManager.instance?.IsShowing == true);
         UIBlurSceneManager.Instance.OnCloseBlurScene();
+        var tutorial = Zub.UI.Tutorial.UITutorialManager.Instance;
+        yield return Wait.Until(() => tutorial.IsRunning || tutorial.IsTutorialFinish);
+        if (tutorialStep is not { } stop)
+        {
+            tutorial.OnEndTutirial();
+            // Its end may open the event screen (an attendance reward waits on a new account): straight to the battle.
+            float until = (float)engine.Time.RealTimeSinceStart + 5f;
+            yield return Wait.Until(() => Zub.UI.Event.UIEventManager.instance?.IsOpen == true || engine.Time.RealTimeSinceStart > until);
+            if (Zub.UI.Event.UIEventManager.instance is { IsOpen: true } events) events.UIEventCloseSys.OnCloseEvent();
+            yield break;
+        }
+        while (tutorial.IsRunning && tutorial.CurrentTutorialCount < stop)
+        {
+            int at = tutorial.CurrentTutorialCount;
+            var step = tutorial.TutorialObjs[at];
+            yield return Wait.Until(() => !tutorial.IsRunning || (tutorial.CurrentTutorialCount == at && step.IsActiveInHierarchy));
+            if (!tutorial.IsRunning) yield break;
+            // A timed step moves on by itself.
+            step.Get<Zub.UI.Tutorial.UITutorialStepAction>()?.OnPress();
+            yield return Wait.Until(() => tutorial.CurrentTutorialCount > at || !tutorial.IsRunning);
+        }
     }
 }

@@ -112,7 +112,7 @@ public static class Program
             Seed = options.Seed ?? Environment.TickCount,
         });
         RegisterScenes(host.Engine);
-        if (options.DebugPlay) host.Engine.SetService(new Zub.TitleLoadedHook(DebugPlayStart.Start));
+        if (options.DebugPlay) host.Engine.SetService(new Zub.TitleLoadedHook(engine => DebugPlayStart.Start(engine, options.DebugTutorialStep)));
         if (MissingSceneError(host.Engine.Scenes, host.Options.StartScene) is { } missing)
         {
             Console.Error.WriteLine("zub: " + missing);

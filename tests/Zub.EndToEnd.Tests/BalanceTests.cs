@@ -15,6 +15,7 @@ public sealed class BalanceTests(GameServer server, ITestOutputHelper output) : 
         PlayerScript.EnterChannel(g, "1");
         PlayerScript.WaitForPlay(g);
         PlayerScript.NameAccount(g, nickname);
+        PlayerScript.SkipTutorial(g);
         return g;
     }
 

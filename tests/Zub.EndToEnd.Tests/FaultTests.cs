@@ -17,6 +17,7 @@ public sealed class FaultTests(GameServer server) : IClassFixture<GameServer>
         PlayerScript.EnterChannel(g, "1");
         PlayerScript.WaitForPlay(g);
         PlayerScript.NameAccount(g, nickname);
+        PlayerScript.SkipTutorial(g);
         PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
         return g;
     }

@@ -20,6 +20,7 @@ public sealed class FirstHourTests(GameServer server) : IClassFixture<GameServer
             PlayerScript.WaitForPlay(g);
             Assert.True(PlayerScript.NicknameAsked);
             PlayerScript.NameAccount(g, "첫모험가");
+            PlayerScript.PlayTutorial(g);
             PlayerScript.TurnAutoOn(g);
             PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
             g.Play(60);

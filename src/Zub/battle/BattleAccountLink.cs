@@ -51,10 +51,18 @@ internal static class BattleAccountLink
     public static int OnGetAccountLV() =>
         Engine.CurrentOrNull == null ? 1 : Zub.Play.Account.AccountLevelManager.Instance.AccountLevelSys?.OnGetAccountLV() ?? 1;
 
-    /// <summary>Stands for <c>UITutorialManager.Instance.IsTutorialFinish()</c>.</summary>
+    /// <summary>
+    /// Whether a main-stage clear may raise the stage: not while the tutorial is due or running. Where there is no
+    /// tutorial (the debug scene, the battle alone) the per-engine value answers.
+    /// </summary>
     public static bool IsTutorialFinish
     {
-        get => Engine.CurrentOrNull == null || State.TutorialFinished;
+        get
+        {
+            if (Engine.CurrentOrNull == null) return true;
+            if (Zub.UI.Tutorial.UITutorialManager.instance is { } tutorial) return !tutorial.HoldsStage;
+            return State.TutorialFinished;
+        }
         set => State.TutorialFinished = value;
     }
 

@@ -16,6 +16,9 @@ public sealed class AppOptionsTests
         Assert.Equal("a.png", o.ScreenshotPath);
         Assert.Equal(-3, o.Seed);
         Assert.True(o.DebugScene);
+        var tutorial = AppOptions.Parse(["--debug-tutorial=9"], out error);
+        Assert.Null(error);
+        Assert.Equal((true, 9), (tutorial!.DebugPlay, tutorial.DebugTutorialStep));
     }
 
     [Theory]
@@ -24,6 +27,7 @@ public sealed class AppOptionsTests
     [InlineData("--server", "localhost:5000")]
     [InlineData("--data-dir", "--frames")]
     [InlineData("extra", "")]
+    [InlineData("--debug-tutorial", "last")]
     public void Faulty_options_give_a_message(string name, string value)
     {
         var args = value.Length == 0 ? new[] { name } : new[] { name, value };

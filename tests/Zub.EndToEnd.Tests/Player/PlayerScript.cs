@@ -179,4 +179,51 @@ public static class PlayerScript
         string monsters = string.Join(", ", roster.MonsterEntDic.Values.Take(6).Select(m => $"{m.statusCom.statusData.KeyName} {m.statusCom.OnGetState()} hp {m.statusCom.statusData.CurrentHp:0}"));
         return $"time scale {Zub.Platform.Engine.Current.Time.TimeScale}, dt {Zub.Platform.Engine.Current.Time.DeltaTime}, speed {Speed}, stage {Stage}, place {stage.CureentStageType}, watcher {(stage.CoStageCheck != null ? "on" : "off")}, players {stage.CurrentPlayer}, enemies {stage.CurrenetEnemy}; heroes: {heroes}; monsters ({roster.MonsterEntDic.Count}): {monsters}";
     }
+
+    public static Zub.UI.Tutorial.UITutorialManager Tutorial => Zub.UI.Tutorial.UITutorialManager.Instance;
+
+    /// <summary>A new account's tutorial shows once the greeting is closed; the player skips it at once.</summary>
+    public static void SkipTutorial(GameInstall g)
+    {
+        g.StepUntil(() => Tutorial.IsRunning, seconds: 30, what: "The tutorial");
+        g.Tap(Zub.UI.Tutorial.UITutorialLayout.SkipButtonName);
+        g.Host.Step();
+        Assert.False(Tutorial.IsRunning);
+        CloseEventIfShown(g);
+    }
+
+    /// <summary>
+    /// Plays the tutorial through: on each step taps what it points at (its next button when it points at nothing),
+    /// waits out the timed ones, and closes the event screen the end may open.
+    /// </summary>
+    public static void PlayTutorial(GameInstall g)
+    {
+        var t = Tutorial;
+        g.StepUntil(() => t.IsRunning, seconds: 30, what: "The tutorial");
+        for (int step = 0; step < t.TutorialObjs.Count; step++)
+        {
+            int at = step;
+            g.StepUntil(() => t.CurrentTutorialCount == at && t.TutorialObjs[at].IsActiveInHierarchy, seconds: 30, what: $"Tutorial step {at}");
+            if (t.Steps[at].Action != nameof(Zub.UI.Tutorial.UITutorialTimeNextTutorial))
+            {
+                g.Host.Step(10);
+                var target = t.Pointer.Target;
+                if (target != null) g.Tap(target.Owner);
+                else g.Tap(Zub.UI.Tutorial.UITutorialLayout.StepNextButtonName);
+            }
+            g.StepUntil(() => t.CurrentTutorialCount > at || !t.IsRunning, seconds: 30, what: $"Tutorial step {at} to move on");
+        }
+        Assert.False(t.IsRunning);
+        Assert.True(t.IsTutorialFinish);
+        CloseEventIfShown(g);
+    }
+
+    /// <summary>The attendance check at the tutorial's end may open the event screen: it is closed with its button.</summary>
+    private static void CloseEventIfShown(GameInstall g)
+    {
+        g.Settle();
+        g.Host.Step(20);
+        if (Zub.UI.Event.UIEventManager.instance is { IsOpen: true, UIEventEnt: { } ent }) g.Tap(ent.CloseButtonComs[0].Owner);
+        g.Host.Step(20);
+    }
 }

@@ -26,7 +26,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         "UISpriteSetManager", "UIUserInfoPopupManager", "UIAllInOnePopUpManager", "UIPlayerInfoManager", "UIMoneyManager", "UIRewardDirectingManager", "UIPlayerArrangementManager", "UISkillCutManager",
         "UIGuideQuestManager", "UIMainManager", "UIStrKeyManager", "UIDungeonSystem", "UIJoinTicketPopSystem", "UiWeekDungeonSystem", "RetryPopupSystem", "DungeonOptionSystem",
         "UIOptionManager", "UICraftShopManager", "UIInventoryManager", "UIQuestManager", "UIBlurSceneManager", "UIEventManager", "UISkillItemInfoManager", "UINicknameSetButtonSystem",
-        "UIPostBoxManager", "ConnectInternetManager", "UIDungeonManager", "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "UIAttendanceManager", "UIIdleRewardManager",
+        "UIPostBoxManager", "ConnectInternetManager", "UITutorialManager", "UIDungeonManager", "UIExplanationButtonManager", "UIItemInfoPopUpManager", "UIShopManager", "UIAttendanceManager", "UIIdleRewardManager",
         "UIIdleRewardPopupManager", "OnReStartLoad",
     ];
 
@@ -65,6 +65,24 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         s.Host.Step();
     }
 
+    /// <summary>
+    /// What a new player who does not want the tutorial does: taps the nickname's notice away, presses Skip, and
+    /// closes the event screen should the attendance check open it.
+    /// </summary>
+    internal static void SkipTutorial(AccountSession s)
+    {
+        var tutorial = Zub.UI.Tutorial.UITutorialManager.Instance;
+        s.StepUntil(() => UIAllInOnePopUpManager.Instance.IsShowing || tutorial.IsRunning);
+        if (UIAllInOnePopUpManager.Instance.IsShowing) s.Host.Tap(new System.Numerics.Vector2(360f, 20f));
+        s.StepUntil(() => tutorial.IsRunning);
+        Assert.True(s.Host.TapOn(Zub.UI.Tutorial.UITutorialLayout.SkipButtonName));
+        s.Host.Step();
+        Assert.False(tutorial.IsRunning);
+        s.Settle();
+        if (Zub.UI.Event.UIEventManager.instance is { IsOpen: true } events) events.UIEventCloseSys.OnCloseEvent();
+        s.Host.Step(10);
+    }
+
     private static string ShownMessage => UIAllInOnePopUpManager.Instance.UIAllInOnePopUpEnt!.TextCom!.Text;
 
     [Fact]
@@ -81,6 +99,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
             Assert.Empty(PlayerManager.Instance.PlayerEntDic);
 
             SubmitNickname(s, "새용사");
+            SkipTutorial(s);
             var init = s.Server.ServerInitDataSetSys;
             s.StepUntil(() => init.IsFirstSaveComplete);
             s.Settle();
@@ -222,6 +241,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         using var s = AccountSession.Start(_fixture);
         EnterPlay(s);
         SubmitNickname(s, "첫이름");
+        SkipTutorial(s);
         s.StepUntil(() => s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
         // The battle stands still, so no stage reward changes the balance under the test.
         Zub.Play.WroldSpeed.WorldSpeedManager.Instance.WorldSpeedSys.OnStopWorld();

@@ -22,6 +22,7 @@ public sealed class StageRunDeterminismTests : IClassFixture<AccountServerFixtur
         using var s = AccountSession.Start(_fixture);
         PlaySceneTests.EnterPlay(s);
         PlaySceneTests.SubmitNickname(s, nickname);
+        PlaySceneTests.SkipTutorial(s);
         s.StepUntil(() => s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
         s.Settle();
         // The battle stops (no watcher, no AI, time held), so nothing saves a stage after the one put back below.

@@ -58,6 +58,7 @@ public class UIDungeonPlaySceneTests : IClassFixture<AccountServerFixture>
         s.StepUntil(() => UIAllInOnePopUpManager.Instance.IsShowing);
         s.Host.TapOn(dungeonB.Owner);
         Assert.False(UIBlurSceneManager.Instance.BlurCanvas!.Enabled);
+        Zub.Tests.Account.PlaySceneTests.SkipTutorial(s);
         Tap(s, dungeonB);
         Assert.True(m.SelectUIP!.IsActiveInHierarchy);
         Tap(s, m.InDayDungeonB);

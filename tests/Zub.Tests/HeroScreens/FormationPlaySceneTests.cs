@@ -32,6 +32,7 @@ public class FormationPlaySceneTests : IClassFixture<AccountServerFixture>
         s.StepUntil(() => UINicknameManager.instance?.NicknamePopUp?.IsActiveInHierarchy == true);
         UINicknameManager.Instance.NicknamePanelField!.Text = "편성왕";
         Assert.True(s.Host.TapOn(UINicknameManager.ButtonName));
+        Zub.Tests.Account.PlaySceneTests.SkipTutorial(s);
         s.StepUntil(() => s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
         s.StepUntil(() => UILoadingManager.Instance.LoadingCanvasRect!.Owner.IsActive == false);
         var roster = PlayerManager.Instance;

@@ -27,6 +27,7 @@ public class HeroPlaySceneTests : IClassFixture<AccountServerFixture>
             account = s.Account;
             PlaySceneTests.EnterPlay(s);
             PlaySceneTests.SubmitNickname(s, "성장용사");
+            PlaySceneTests.SkipTutorial(s);
             s.StepUntil(() => s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
             s.StepUntil(() => Zub.UI.UILoadingManager.Instance.LoadingCanvasRect!.Owner.IsActive == false);
             foreach (var key in new[] { "Gold", "Player_Enhance", "Player_Rank_Up" }) ItemManager.Instance.ItemCountSys.OnPlusCurrentCount(key, "test", 10_000_000, true);

@@ -39,6 +39,7 @@ public sealed class ServerNicknameSendSystem : Component
         ServerManager.Instance.userData.NickName = nickname;
         UIAllInOnePopUpManager.Instance.UIAllInOnePopUpOpenSys.OnOpenPopUp(UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringUI, CompleteKey));
         CoSetUserData(nickname);
+        UI.Tutorial.UITutorialManager.instance?.OnStartTutorial();
     }
 
     /// <summary>Starts the first save (not awaited), sets up the field and starts the first battle frame.</summary>

@@ -135,6 +135,7 @@ public sealed class PlayLoader : Component
         (nameof(UINicknameSetButtonSystem), static () => UINicknameManager.Instance.UINicknameSetButtonSys.OnInit()),
         (nameof(UI.PostBox.UIPostBoxManager), static () => UI.PostBox.UIPostBoxManager.Instance.OnInit()),
         (nameof(ConnectInternetManager), static () => ConnectInternetManager.Instance.OnInit()),
+        (nameof(UI.Tutorial.UITutorialManager), static () => UI.Tutorial.UITutorialManager.Instance.OnInit()),
         (nameof(Dungeon.UI.UIDungeonManager), static () => Dungeon.UI.UIDungeonManager.Instance.OnInit()),
         (nameof(UIExplanationButtonManager), static () => UIExplanationButtonManager.Instance.OnInit()),
         (nameof(UIItemInfoPopUpManager), static () => UIItemInfoPopUpManager.Instance.OnInit()),

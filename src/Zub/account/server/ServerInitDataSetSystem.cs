@@ -99,6 +99,8 @@ public sealed class ServerInitDataSetSystem : Component
 
         overlay?.OnCompletedOne(0f);
         overlay?.OnCloseLoadingScene();
+        // Shown only once the "Tutorial" value has answered that it is due.
+        UI.Tutorial.UITutorialManager.instance?.OnStartTutorial();
         server.TotalUserDataJson = "";
         Zub.Main.IdleReward.IdleRewardManager.instance?.IdleRewardCoroutineSys.OnStartRewardTimeFlow();
         Step("Loaded");
