@@ -7,7 +7,7 @@ namespace Zub.EndToEnd.Tests;
 /// <summary>How far a new account gets on its own, seeded, on Auto at Default speed.</summary>
 public sealed class BalanceTests(GameServer server, ITestOutputHelper output) : IClassFixture<GameServer>
 {
-    private GameInstall NewPlayer(string nickname)
+    private GameInstall NewPlayer(string nickname, bool playTutorial = false)
     {
         var g = GameInstall.Start(server);
         PlayerScript.AgreeToTerms(g);
@@ -15,7 +15,8 @@ public sealed class BalanceTests(GameServer server, ITestOutputHelper output) : 
         PlayerScript.EnterChannel(g, "1");
         PlayerScript.WaitForPlay(g);
         PlayerScript.NameAccount(g, nickname);
-        PlayerScript.SkipTutorial(g);
+        if (playTutorial) PlayerScript.PlayTutorial(g);
+        else PlayerScript.SkipTutorial(g);
         return g;
     }
 
@@ -33,22 +34,20 @@ public sealed class BalanceTests(GameServer server, ITestOutputHelper output) : 
     }
 
     [Fact]
-    public void A_new_account_on_Auto_reaches_stage_30_stalls_before_40_and_passes_40_once_it_enhances()
+    public void A_new_account_on_Auto_reaches_stage_30_stalls_before_40_and_clears_40_once_it_enhances()
     {
-        using var g = NewPlayer("균형잡이");
-        // What the first minutes teach: one enhance of the first hero and its Fire Ball.
+        // The tutorial teaches one enhance of Haje and its Fire Ball; nothing else grows the party.
+        using var g = NewPlayer("균형잡이", playTutorial: true);
         PlayerScript.TurnAutoOn(g);
-        Assert.Equal(1, PlayerScript.EnhanceFirstHero(g, most: 1));
-        Assert.True(PlayerScript.EquipOnFirstHero(g, "Item_Group_N_Skill_FireBall_1"), "no Fire Ball to equip");
         Assert.Equal(E_WorldSpeed.Default, PlayerScript.Speed);
 
         float minutes = PlayUntil(g, 10, () => PlayerScript.BestStage >= 30);
         Assert.True(PlayerScript.BestStage >= 30, $"best stage {PlayerScript.BestStage} after 10 minutes");
         output.WriteLine($"stage 30 reached after {minutes} minutes");
 
-        // Without growth the party stalls: ten more minutes stay under stage 40.
-        PlayUntil(g, 20 - minutes, () => PlayerScript.BestStage >= 40);
-        Assert.True(PlayerScript.BestStage < 40, $"best stage {PlayerScript.BestStage} without any growth");
+        // Without growth the party stalls: ten more minutes never reach stage 40 (the best stage is the highest cleared).
+        PlayUntil(g, 20 - minutes, () => PlayerScript.BestStage >= 39);
+        Assert.True(PlayerScript.BestStage < 39, $"best stage {PlayerScript.BestStage} without any growth");
 
         // Enhancing every hero whenever it is affordable takes it past 40.
         var growth = PlayerManager.Instance.PlayerEnhanceSys;
@@ -58,10 +57,10 @@ public sealed class BalanceTests(GameServer server, ITestOutputHelper output) : 
                 while (growth.IsPlayerEnhnace(hero) && growth.OnStartPlayerEnhance(hero) == E_PlayerEnhanceRetrun.Done) { }
         }
         EnhanceAll();
-        float enhancing = PlayUntil(g, 30, () => PlayerScript.BestStage > 40, EnhanceAll);
+        float enhancing = PlayUntil(g, 45, () => PlayerScript.BestStage >= 40, EnhanceAll);
         output.WriteLine($"stage {PlayerScript.BestStage} after {enhancing} minutes of enhancing; heroes at enhance "
             + string.Join(", ", PlayerManager.Instance.TotalPlayerDataDic.Values.Select(h => h.Upgrade)));
-        Assert.True(PlayerScript.BestStage > 40, $"best stage {PlayerScript.BestStage} after 45 minutes of enhancing");
+        Assert.True(PlayerScript.BestStage >= 40, $"best stage {PlayerScript.BestStage} after 45 minutes of enhancing");
     }
 
     [Fact]

@@ -96,6 +96,9 @@ public sealed class GameInstall : IDisposable
 
     public void Step(int frames = 1) => _step(frames);
 
+    /// <summary>Steps frames for that much game time, without waiting for replies (a screen's motion, say).</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
+
     /// <summary>Presses and releases over two frames, as a person's tap would.</summary>
     public void TapAt(Vector2 position)
     {

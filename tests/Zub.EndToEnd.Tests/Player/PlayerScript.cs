@@ -109,11 +109,11 @@ public static class PlayerScript
         var formation = UIPlayerArrangementManager.Instance;
         g.StepUntil(() => formation.Screen!.IsOpen && formation.UIPlayerArrangemnetRightPlayerButtonEntList.Count > 0, what: "The formation screen");
         // Touch is off while a screen slides in.
-        g.Host.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
+        g.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
         g.Tap(formation.UIPlayerArrangemnetRightPlayerButtonEntList[0].InfoButtonCom.Owner);
         var info = Zub.UI.PlayerInfo.UIPlayerInfoManager.Instance;
         g.StepUntil(() => info.Screen!.IsOpen, what: "The hero screen");
-        g.Host.StepSeconds(info.Screen!.OpenSeconds + 0.2f);
+        g.StepSeconds(info.Screen!.OpenSeconds + 0.2f);
         var hero = info.CurrentSelectPlayerGuid;
         var growth = PlayerManager.Instance.PlayerEnhanceSys;
         g.Tap(info.Screen!.PlayerEnhanceButtonCom.Owner);
@@ -127,7 +127,7 @@ public static class PlayerScript
         }
         g.Tap(info.Screen.PlayerInfoCloseButtonCom.Owner);
         g.StepUntil(() => !info.Screen.IsOpen && !info.Screen.IsAnimating, what: "The hero screen's close");
-        g.Host.StepSeconds(0.5f);
+        g.StepSeconds(0.5f);
         g.Tap(formation.Screen!.ArrangementCloseButtonCom.Owner);
         // A touch while a screen slides away goes nowhere: wait for the motion to end, as a player would.
         g.StepUntil(() => !formation.Screen.IsOpen && !formation.Screen.IsAnimating, what: "The formation screen's close");
@@ -143,11 +143,11 @@ public static class PlayerScript
         g.Tap(UIMainManager.Instance.UIMainArrangementButtonEnt!.ArrangementButtonCom!.Owner);
         var formation = UIPlayerArrangementManager.Instance;
         g.StepUntil(() => formation.Screen!.IsOpen && formation.UIPlayerArrangemnetRightPlayerButtonEntList.Count > 0, what: "The formation screen");
-        g.Host.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
+        g.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
         g.Tap(formation.UIPlayerArrangemnetRightPlayerButtonEntList[0].InfoButtonCom.Owner);
         var info = Zub.UI.PlayerInfo.UIPlayerInfoManager.Instance;
         g.StepUntil(() => info.Screen!.IsOpen, what: "The hero screen");
-        g.Host.StepSeconds(info.Screen!.OpenSeconds + 0.2f);
+        g.StepSeconds(info.Screen!.OpenSeconds + 0.2f);
         g.Tap(info.Screen.SkillItemButtonCom.Owner);
         var entry = info.UISkillItemEntList.FirstOrDefault(e => e.SkillItemKey == skillItemKey && e.EQPlayerGuid == Guid.Empty);
         bool equipped = false;
@@ -159,7 +159,7 @@ public static class PlayerScript
         }
         g.Tap(info.Screen.PlayerInfoCloseButtonCom.Owner);
         g.StepUntil(() => !info.Screen.IsOpen && !info.Screen.IsAnimating, what: "The hero screen's close");
-        g.Host.StepSeconds(0.5f);
+        g.StepSeconds(0.5f);
         g.Tap(formation.Screen!.ArrangementCloseButtonCom.Owner);
         // A touch while a screen slides away goes nowhere: wait for the motion to end, as a player would.
         g.StepUntil(() => !formation.Screen.IsOpen && !formation.Screen.IsAnimating, what: "The formation screen's close");
@@ -187,7 +187,7 @@ public static class PlayerScript
     {
         g.StepUntil(() => Tutorial.IsRunning, seconds: 30, what: "The tutorial");
         g.Tap(Zub.UI.Tutorial.UITutorialLayout.SkipButtonName);
-        g.Host.Step();
+        g.Step();
         Assert.False(Tutorial.IsRunning);
         CloseEventIfShown(g);
     }
@@ -206,7 +206,7 @@ public static class PlayerScript
             g.StepUntil(() => t.CurrentTutorialCount == at && t.TutorialObjs[at].IsActiveInHierarchy, seconds: 30, what: $"Tutorial step {at}");
             if (t.Steps[at].Action != nameof(Zub.UI.Tutorial.UITutorialTimeNextTutorial))
             {
-                g.Host.Step(10);
+                g.Step(10);
                 var target = t.Pointer.Target;
                 if (target != null) g.Tap(target.Owner);
                 else g.Tap(Zub.UI.Tutorial.UITutorialLayout.StepNextButtonName);
@@ -222,8 +222,8 @@ public static class PlayerScript
     private static void CloseEventIfShown(GameInstall g)
     {
         g.Settle();
-        g.Host.Step(20);
+        g.Step(20);
         if (Zub.UI.Event.UIEventManager.instance is { IsOpen: true, UIEventEnt: { } ent }) g.Tap(ent.CloseButtonComs[0].Owner);
-        g.Host.Step(20);
+        g.Step(20);
     }
 }

@@ -44,6 +44,7 @@ public static class WindowPlayer
         g.Step(20);
         Shoot("nickname", UINicknameManager.Instance.NicknamePopUp);
         PlayerScript.NameAccount(g, "창가의모험가");
+        PlayerScript.PlayTutorial(g);
         PlayerScript.TurnAutoOn(g);
         PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
         g.Play(3);
