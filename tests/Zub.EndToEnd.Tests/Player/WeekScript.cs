@@ -1,0 +1,100 @@
+using Zub.Dungeon.UI;
+using Zub.Platform.Scene;
+using Zub.Platform.UI;
+using Zub.UI;
+using Zub.UI.Attendance;
+using Zub.UI.Main;
+
+namespace Zub.EndToEnd.Tests.Player;
+
+/// <summary>
+/// The player's steps over a week: every screen opened from its main-screen button and closed again, each checked
+/// by the state it keeps itself, and the daily claims. A screen that does not open or close is noted and the walk
+/// goes on, so one run names every screen that failed.
+/// </summary>
+public static class WeekScript
+{
+    /// <summary>One screen the walk opens: how it is reached, how it tells it is open, and its close button.</summary>
+    public sealed record Screen(string Name, Action<GameInstall> Open, Func<bool> IsOpen, string CloseButton, E_SceneKey? Key = null);
+
+    public static UIMainManager Main => UIMainManager.Instance;
+
+    /// <summary>Taps the last (topmost) shown object of that name.</summary>
+    public static void TapTop(GameInstall g, string name)
+    {
+        g.Use();
+        g.Host.Step(10);
+        var shown = g.Host.Engine.FindAll(name).Where(o => o.IsActiveInHierarchy && o.Get<UiRect>() != null).ToList();
+        Assert.True(shown.Count > 0, $"no shown '{name}' to tap");
+        g.Host.TapOn(shown[^1]);
+    }
+
+    /// <summary>Slides the content menu out (when in) and taps the cell of that grid key.</summary>
+    public static void TapMenuCell(GameInstall g, string gridKey)
+    {
+        if (!Main.IsContentButtonsOut) g.Tap("MenuButton");
+        g.StepUntil(() => !Main.UIMainContentMenuButtonClickSys.IsBuilding && Main.ContentButtonEntList.Any(c => c.ContentKeyName == gridKey), 30, $"The menu cell {gridKey}");
+        g.Host.Step(30);
+        g.Tap(Main.ContentButtonEntList.First(c => c.ContentKeyName == gridKey).Owner);
+    }
+
+    /// <summary>Taps the package strip's cell of that grid key.</summary>
+    public static void TapStripCell(GameInstall g, string gridKey)
+    {
+        g.StepUntil(() => Main.UIMainPackageButtonEntList.Any(c => c.ContentKeyName == gridKey && c.Owner.IsActiveInHierarchy), 30, $"The strip cell {gridKey}");
+        g.Tap(Main.UIMainPackageButtonEntList.First(c => c.ContentKeyName == gridKey).Owner);
+    }
+
+    /// <summary>Opens the screen, waits for its own open state, closes it with its button and waits for it to be shut; a failure is added to <paramref name="faults"/>.</summary>
+    public static void Visit(GameInstall g, Screen screen, List<string> faults, Action<GameInstall>? whileOpen = null)
+    {
+        var stack = UISceneManager.Instance;
+        try
+        {
+            screen.Open(g);
+            g.StepUntil(() => screen.IsOpen() && (screen.Key is not { } key || stack.IsSceneKey(key)), 8, $"{screen.Name} opening");
+            whileOpen?.Invoke(g);
+            g.Tap(screen.CloseButton);
+            g.StepUntil(() => !screen.IsOpen() && (screen.Key is not { } key || !stack.IsSceneKey(key)), 8, $"{screen.Name} closing");
+        }
+        catch (Exception ex) when (ex is TimeoutException or Xunit.Sdk.XunitException or InvalidOperationException or NullReferenceException)
+        {
+            faults.Add($"{screen.Name}: {ex.Message.Split('\n')[0]} (stack {string.Join(",", stack.OpenSceneStack)})");
+            stack.OnAllCloseScene(E_SceneKey.Main, true);
+            if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) UIBlurSceneManager.Instance.OnCloseBlurScene();
+            g.Host.Step(30);
+        }
+    }
+
+    /// <summary>The event screen's shown seven-day board's claim button, tapped; the claim's popup is closed.</summary>
+    public static void ClaimAttendance(GameInstall g)
+    {
+        g.StepUntil(() => g.Host.Engine.FindComponent<UIAttendance7DayContentEntity>() is { } b && b.RewardGetButtonCom.Owner.IsActiveInHierarchy, 20, "The attendance board");
+        var board = g.Host.Engine.FindComponent<UIAttendance7DayContentEntity>()!;
+        g.Tap(board.RewardGetButtonCom.Owner);
+        g.Settle();
+        g.Host.Step(30);
+        // A claim shows what it gave over the board.
+        if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) PlayerScript.ClosePopup(g);
+    }
+
+    public static UIDungeonManager Dungeons => UIDungeonManager.Instance;
+
+    /// <summary>The screens of the walk, in the order a player meets them on the main screen.</summary>
+    public static IReadOnlyList<Screen> Screens() =>
+    [
+        new("formation", g => g.Tap(nameof(E_MainCanvasObj.ArrangementButton)), () => UIPlayerArrangementManager.instance?.Screen?.IsOpen == true, "ArrangementCloseButton", E_SceneKey.Player_Arrangement),
+        new("inventory", g => TapMenuCell(g, "Content_Grid_Inventory"), () => UIInventoryManager.instance?.Screen?.IsOpen == true, "CloseButton"),
+        new("craft shop", g => TapMenuCell(g, "Content_Grid_Craft_Shop"), () => Zub.UI.CraftShop.UICraftShopManager.instance?.Screen?.IsOpen == true, "CloseButton", E_SceneKey.Craft_Shop),
+        new("shop", g => TapMenuCell(g, "Content_Grid_Shop"), () => Zub.UI.Shop.UIShopManager.instance?.Screen?.IsOpen == true, "ShopCloseButton", E_SceneKey.Shop),
+        new("quests", g => TapMenuCell(g, "Content_Grid_Quest"), () => Zub.UI.Quest.UIQuestManager.instance?.Screen?.IsOpen == true, "QuestCloseButton", E_SceneKey.Quest),
+        new("guide quest", g => TapStripCell(g, "Content_Guide_Quest"), () => Zub.UI.GuideQuest.UIGuideQuestManager.instance?.View?.Owner.IsActiveInHierarchy == true, "CloseButton", E_SceneKey.Guide_Quest),
+        new("post box", g => TapMenuCell(g, "Content_Grid_Post_Box"), () => Zub.UI.PostBox.UIPostBoxManager.instance?.Screen?.IsOpen == true, "PostBoxCloseButton"),
+        new("ranking", g => TapMenuCell(g, "Content_Grid_Ranking"), () => Zub.UI.Ranking.UIRankingManager.instance?.View?.Owner.IsActiveInHierarchy == true, "CloseButton", E_SceneKey.Ranking),
+        new("options", g => TapMenuCell(g, "Content_Grid_Option"), () => Zub.UI.Option.UIOptionManager.instance?.OptionPopUpRect?.Owner.IsActiveInHierarchy == true, "OptionCloseButton"),
+        new("idle", g => g.Tap(nameof(E_MainCanvasObj.IdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardManager.instance?.IdleRewardPopup?.IsActiveInHierarchy == true, "IdleRewardCloseB"),
+        new("quick idle", g => g.Tap(nameof(E_MainCanvasObj.FastIdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardPopupManager.instance?.QuickIdleRewardPopup?.IsActiveInHierarchy == true, "QuickCloseB"),
+        new("daily dungeon lobby", g => { g.Tap(nameof(E_MainCanvasObj.DungeonButton)); g.Tap("InDayDungeonB"); }, () => Dungeons.DayDungeonMainPObj?.IsActiveInHierarchy == true, "XB", E_SceneKey.Daily_Dungeon),
+        new("raid lobby", g => { g.Tap(nameof(E_MainCanvasObj.DungeonButton)); g.Tap("InWeekDungeonB"); }, () => Dungeons.WeekDungeonMainP?.IsActiveInHierarchy == true && Dungeons.uiWeekDungeonSys.DayCard() != null, "WeekXB", E_SceneKey.Day_Raid),
+    ];
+}
