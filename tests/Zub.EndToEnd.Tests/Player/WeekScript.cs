@@ -29,20 +29,55 @@ public static class WeekScript
         g.Host.TapOn(shown[^1]);
     }
 
+    /// <summary>
+    /// Waits for a shown, usable object of that name that a touch on its middle reaches (the one on top when several
+    /// share the name; a screen takes touches only once its opening motion has ended) and taps it.
+    /// </summary>
+    public static void TapUsable(GameInstall g, string name, double seconds = 8) =>
+        TapUsable(g, () => g.Host.Engine.FindAll(name), $"A usable '{name}'", seconds);
+
+    /// <summary>As above, among the objects <paramref name="candidates"/> gives.</summary>
+    public static void TapUsable(GameInstall g, Func<IEnumerable<SceneObject>> candidates, string what, double seconds = 8)
+    {
+        SceneObject? target = null;
+        var last = new System.Numerics.Vector2(float.NaN);
+        // Still where it was a frame ago: a press and release on a moving panel would fall on different places.
+        g.StepUntil(() =>
+        {
+            var was = last;
+            target = Usable(g, candidates());
+            last = target != null ? g.Host.ScreenCenterOf(target) : new System.Numerics.Vector2(float.NaN);
+            return target != null && last == was;
+        }, seconds, what);
+        g.Host.TapOn(target!);
+        g.Host.Step(2);
+    }
+
+    private static SceneObject? Usable(GameInstall g, IEnumerable<SceneObject> candidates)
+    {
+        var ui = UiSystem.For(g.Host.Engine);
+        foreach (var o in candidates)
+        {
+            if (!o.IsActiveInHierarchy || o.Get<UiControl>() is not { IsInteractable: true }) continue;
+            for (var hit = ui.HitTest(g.Host.ScreenCenterOf(o))?.Owner; hit != null; hit = hit.Parent)
+                if (ReferenceEquals(hit, o)) return o;
+        }
+        return null;
+    }
+
     /// <summary>Slides the content menu out (when in) and taps the cell of that grid key.</summary>
     public static void TapMenuCell(GameInstall g, string gridKey)
     {
-        if (!Main.IsContentButtonsOut) g.Tap("MenuButton");
+        if (!Main.IsContentButtonsOut) TapUsable(g, "MenuButton");
         g.StepUntil(() => !Main.UIMainContentMenuButtonClickSys.IsBuilding && Main.ContentButtonEntList.Any(c => c.ContentKeyName == gridKey), 30, $"The menu cell {gridKey}");
-        g.Host.Step(30);
-        g.Tap(Main.ContentButtonEntList.First(c => c.ContentKeyName == gridKey).Owner);
+        TapUsable(g, () => Main.ContentButtonEntList.Where(c => c.ContentKeyName == gridKey).Select(c => c.Owner), $"The menu cell {gridKey} usable");
     }
 
     /// <summary>Taps the package strip's cell of that grid key.</summary>
     public static void TapStripCell(GameInstall g, string gridKey)
     {
         g.StepUntil(() => Main.UIMainPackageButtonEntList.Any(c => c.ContentKeyName == gridKey && c.Owner.IsActiveInHierarchy), 30, $"The strip cell {gridKey}");
-        g.Tap(Main.UIMainPackageButtonEntList.First(c => c.ContentKeyName == gridKey).Owner);
+        TapUsable(g, () => Main.UIMainPackageButtonEntList.Where(c => c.ContentKeyName == gridKey).Select(c => c.Owner), $"The strip cell {gridKey} usable");
     }
 
     /// <summary>Opens the screen, waits for its own open state, closes it with its button and waits for it to be shut; a failure is added to <paramref name="faults"/>.</summary>
@@ -54,16 +89,28 @@ public static class WeekScript
             screen.Open(g);
             g.StepUntil(() => screen.IsOpen() && (screen.Key is not { } key || stack.IsSceneKey(key)), 8, $"{screen.Name} opening");
             whileOpen?.Invoke(g);
-            g.Tap(screen.CloseButton);
+            TapUsable(g, screen.CloseButton);
             g.StepUntil(() => !screen.IsOpen() && (screen.Key is not { } key || !stack.IsSceneKey(key)), 8, $"{screen.Name} closing");
         }
         catch (Exception ex) when (ex is TimeoutException or Xunit.Sdk.XunitException or InvalidOperationException or NullReferenceException)
         {
-            faults.Add($"{screen.Name}: {ex.Message.Split('\n')[0]} (stack {string.Join(",", stack.OpenSceneStack)})");
+            faults.Add($"{screen.Name}: {ex.Message.Split('\n')[0]} (stack {string.Join(",", stack.OpenSceneStack)}; {WhatCovers(g, screen.CloseButton)})");
             stack.OnAllCloseScene(E_SceneKey.Main, true);
             if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) UIBlurSceneManager.Instance.OnCloseBlurScene();
             g.Host.Step(30);
         }
+    }
+
+    /// <summary>For a failure's message: what a touch on the first shown object of that name reaches.</summary>
+    public static string WhatCovers(GameInstall g, string name)
+    {
+        var target = g.Host.Engine.FindAll(name).FirstOrDefault(o => o.IsActiveInHierarchy && o.Get<UiRect>() != null);
+        if (target == null) return $"no shown {name}";
+        var hit = UiSystem.For(g.Host.Engine).HitTest(g.Host.ScreenCenterOf(target));
+        string path = "";
+        for (var o = hit?.Owner; o != null; o = o.Parent) path = o.Name + "/" + path;
+        string popup = UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true ? ", a popup shows" : "";
+        return $"a touch on {name} reaches {(hit == null ? "nothing" : path)}{popup}";
     }
 
     /// <summary>The event screen's shown seven-day board's claim button, tapped; the claim's popup is closed.</summary>
@@ -83,8 +130,8 @@ public static class WeekScript
     /// <summary>The screens of the walk, in the order a player meets them on the main screen.</summary>
     public static IReadOnlyList<Screen> Screens() =>
     [
-        new("formation", g => g.Tap(nameof(E_MainCanvasObj.ArrangementButton)), () => UIPlayerArrangementManager.instance?.Screen?.IsOpen == true, "ArrangementCloseButton", E_SceneKey.Player_Arrangement),
-        new("inventory", g => TapMenuCell(g, "Content_Grid_Inventory"), () => UIInventoryManager.instance?.Screen?.IsOpen == true, "CloseButton"),
+        new("formation", g => TapUsable(g, nameof(E_MainCanvasObj.ArrangementButton)), () => UIPlayerArrangementManager.instance?.Screen?.IsOpen == true, "ArrangementCloseButton", E_SceneKey.Player_Arrangement),
+        new("inventory", g => TapMenuCell(g, "Content_Grid_Inventory"), () => UIInventoryManager.instance?.Screen?.IsOpen == true, "Close"),
         new("craft shop", g => TapMenuCell(g, "Content_Grid_Craft_Shop"), () => Zub.UI.CraftShop.UICraftShopManager.instance?.Screen?.IsOpen == true, "CloseButton", E_SceneKey.Craft_Shop),
         new("shop", g => TapMenuCell(g, "Content_Grid_Shop"), () => Zub.UI.Shop.UIShopManager.instance?.Screen?.IsOpen == true, "ShopCloseButton", E_SceneKey.Shop),
         new("quests", g => TapMenuCell(g, "Content_Grid_Quest"), () => Zub.UI.Quest.UIQuestManager.instance?.Screen?.IsOpen == true, "QuestCloseButton", E_SceneKey.Quest),
@@ -92,9 +139,9 @@ public static class WeekScript
         new("post box", g => TapMenuCell(g, "Content_Grid_Post_Box"), () => Zub.UI.PostBox.UIPostBoxManager.instance?.Screen?.IsOpen == true, "PostBoxCloseButton"),
         new("ranking", g => TapMenuCell(g, "Content_Grid_Ranking"), () => Zub.UI.Ranking.UIRankingManager.instance?.View?.Owner.IsActiveInHierarchy == true, "CloseButton", E_SceneKey.Ranking),
         new("options", g => TapMenuCell(g, "Content_Grid_Option"), () => Zub.UI.Option.UIOptionManager.instance?.OptionPopUpRect?.Owner.IsActiveInHierarchy == true, "OptionCloseButton"),
-        new("idle", g => g.Tap(nameof(E_MainCanvasObj.IdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardManager.instance?.IdleRewardPopup?.IsActiveInHierarchy == true, "IdleRewardCloseB"),
-        new("quick idle", g => g.Tap(nameof(E_MainCanvasObj.FastIdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardPopupManager.instance?.QuickIdleRewardPopup?.IsActiveInHierarchy == true, "QuickCloseB"),
-        new("daily dungeon lobby", g => { g.Tap(nameof(E_MainCanvasObj.DungeonButton)); g.Tap("InDayDungeonB"); }, () => Dungeons.DayDungeonMainPObj?.IsActiveInHierarchy == true, "XB", E_SceneKey.Daily_Dungeon),
-        new("raid lobby", g => { g.Tap(nameof(E_MainCanvasObj.DungeonButton)); g.Tap("InWeekDungeonB"); }, () => Dungeons.WeekDungeonMainP?.IsActiveInHierarchy == true && Dungeons.uiWeekDungeonSys.DayCard() != null, "WeekXB", E_SceneKey.Day_Raid),
+        new("idle", g => TapUsable(g, nameof(E_MainCanvasObj.IdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardManager.instance?.IdleRewardPopup?.IsActiveInHierarchy == true, "IdleRewardCloseB"),
+        new("quick idle", g => TapUsable(g, nameof(E_MainCanvasObj.FastIdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardPopupManager.instance?.QuickIdleRewardPopup?.IsActiveInHierarchy == true, "QuickCloseB"),
+        new("daily dungeon lobby", g => { TapUsable(g, nameof(E_MainCanvasObj.DungeonButton)); TapUsable(g, "InDayDungeonB"); }, () => Dungeons.DayDungeonMainPObj?.IsActiveInHierarchy == true, "XB", E_SceneKey.Daily_Dungeon),
+        new("raid lobby", g => { TapUsable(g, nameof(E_MainCanvasObj.DungeonButton)); TapUsable(g, "InWeekDungeonB"); }, () => Dungeons.WeekDungeonMainP?.IsActiveInHierarchy == true && Dungeons.uiWeekDungeonSys.DayCard() != null, "WeekXB", E_SceneKey.Day_Raid),
     ];
 }
