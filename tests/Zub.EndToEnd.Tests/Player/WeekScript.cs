@@ -15,7 +15,11 @@ namespace Zub.EndToEnd.Tests.Player;
 public static class WeekScript
 {
     /// <summary>One screen the walk opens: how it is reached, how it tells it is open, and its close button.</summary>
-    public sealed record Screen(string Name, Action<GameInstall> Open, Func<bool> IsOpen, string CloseButton, E_SceneKey? Key = null);
+    public sealed record Screen(string Name, Action<GameInstall> Open, Func<bool> IsOpen, string CloseButton, E_SceneKey? Key = null)
+    {
+        /// <summary>The close button itself, where its name is shared by other screens' buttons.</summary>
+        public Func<SceneObject?>? Close { get; init; }
+    }
 
     public static UIMainManager Main => UIMainManager.Instance;
 
@@ -48,7 +52,7 @@ public static class WeekScript
             target = Usable(g, candidates());
             last = target != null ? g.Host.ScreenCenterOf(target) : new System.Numerics.Vector2(float.NaN);
             return target != null && last == was;
-        }, seconds, what);
+        }, seconds, what + " (" + string.Join("; ", candidates().Select(o => Reached(g, o))) + ")");
         g.Host.TapOn(target!);
         g.Host.Step(2);
     }
@@ -70,6 +74,8 @@ public static class WeekScript
     {
         if (!Main.IsContentButtonsOut) TapUsable(g, "MenuButton");
         g.StepUntil(() => !Main.UIMainContentMenuButtonClickSys.IsBuilding && Main.ContentButtonEntList.Any(c => c.ContentKeyName == gridKey), 30, $"The menu cell {gridKey}");
+        // The column's slide and the built cells' placing end before a player picks one.
+        g.Host.Step(40);
         TapUsable(g, () => Main.ContentButtonEntList.Where(c => c.ContentKeyName == gridKey).Select(c => c.Owner), $"The menu cell {gridKey} usable");
     }
 
@@ -77,7 +83,11 @@ public static class WeekScript
     public static void TapStripCell(GameInstall g, string gridKey)
     {
         g.StepUntil(() => Main.UIMainPackageButtonEntList.Any(c => c.ContentKeyName == gridKey && c.Owner.IsActiveInHierarchy), 30, $"The strip cell {gridKey}");
-        TapUsable(g, () => Main.UIMainPackageButtonEntList.Where(c => c.ContentKeyName == gridKey).Select(c => c.Owner), $"The strip cell {gridKey} usable");
+        IEnumerable<SceneObject> Cells() => Main.UIMainPackageButtonEntList.Where(c => c.ContentKeyName == gridKey).Select(c => c.Owner);
+        g.Host.Step(40);
+        // A strip slid away behind its arrow comes back with a press on the arrow.
+        if (Usable(g, Cells()) == null) TapUsable(g, "PackageArrowImage");
+        TapUsable(g, Cells, $"The strip cell {gridKey} usable");
     }
 
     /// <summary>Opens the screen, waits for its own open state, closes it with its button and waits for it to be shut; a failure is added to <paramref name="faults"/>.</summary>
@@ -88,8 +98,11 @@ public static class WeekScript
         {
             screen.Open(g);
             g.StepUntil(() => screen.IsOpen() && (screen.Key is not { } key || stack.IsSceneKey(key)), 8, $"{screen.Name} opening");
+            // Let the opening motion and the screen's first replies end, as a player looks before touching.
+            g.Host.Step(60);
             whileOpen?.Invoke(g);
-            TapUsable(g, screen.CloseButton);
+            if (screen.Close is { } close) TapUsable(g, () => close() is { } o ? [o] : [], $"{screen.Name}'s close usable");
+            else TapUsable(g, screen.CloseButton);
             g.StepUntil(() => !screen.IsOpen() && (screen.Key is not { } key || !stack.IsSceneKey(key)), 8, $"{screen.Name} closing");
         }
         catch (Exception ex) when (ex is TimeoutException or Xunit.Sdk.XunitException or InvalidOperationException or NullReferenceException)
@@ -99,6 +112,15 @@ public static class WeekScript
             if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) UIBlurSceneManager.Instance.OnCloseBlurScene();
             g.Host.Step(30);
         }
+    }
+
+    /// <summary>For a failure's message: where a touch on the object's middle lands.</summary>
+    public static string Reached(GameInstall g, SceneObject o)
+    {
+        var hit = UiSystem.For(g.Host.Engine).HitTest(g.Host.ScreenCenterOf(o));
+        string path = "";
+        for (var x = hit?.Owner; x != null; x = x.Parent) path = x.Name + "/" + path;
+        return $"{o.Name} {(o.IsActiveInHierarchy ? "shown" : "hidden")} at {g.Host.ScreenCenterOf(o)} reaches {(hit == null ? "nothing" : path)}";
     }
 
     /// <summary>For a failure's message: what a touch on the first shown object of that name reaches.</summary>
@@ -125,6 +147,9 @@ public static class WeekScript
         if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) PlayerScript.ClosePopup(g);
     }
 
+    /// <summary>Whether the popup host shows a popup (the guide quest and the ranking open as popups).</summary>
+    public static bool PopupShown => UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true;
+
     public static UIDungeonManager Dungeons => UIDungeonManager.Instance;
 
     /// <summary>The screens of the walk, in the order a player meets them on the main screen.</summary>
@@ -135,13 +160,14 @@ public static class WeekScript
         new("craft shop", g => TapMenuCell(g, "Content_Grid_Craft_Shop"), () => Zub.UI.CraftShop.UICraftShopManager.instance?.Screen?.IsOpen == true, "CloseButton", E_SceneKey.Craft_Shop),
         new("shop", g => TapMenuCell(g, "Content_Grid_Shop"), () => Zub.UI.Shop.UIShopManager.instance?.Screen?.IsOpen == true, "ShopCloseButton", E_SceneKey.Shop),
         new("quests", g => TapMenuCell(g, "Content_Grid_Quest"), () => Zub.UI.Quest.UIQuestManager.instance?.Screen?.IsOpen == true, "QuestCloseButton", E_SceneKey.Quest),
-        new("guide quest", g => TapStripCell(g, "Content_Guide_Quest"), () => Zub.UI.GuideQuest.UIGuideQuestManager.instance?.View?.Owner.IsActiveInHierarchy == true, "CloseButton", E_SceneKey.Guide_Quest),
+        new("guide quest", g => TapStripCell(g, "Content_Guide_Quest"), () => Zub.UI.GuideQuest.UIGuideQuestManager.instance?.View?.Owner.IsActiveInHierarchy == true && PopupShown, "CloseButton", E_SceneKey.Guide_Quest),
         new("post box", g => TapMenuCell(g, "Content_Grid_Post_Box"), () => Zub.UI.PostBox.UIPostBoxManager.instance?.Screen?.IsOpen == true, "PostBoxCloseButton"),
-        new("ranking", g => TapMenuCell(g, "Content_Grid_Ranking"), () => Zub.UI.Ranking.UIRankingManager.instance?.View?.Owner.IsActiveInHierarchy == true, "CloseButton", E_SceneKey.Ranking),
+        new("ranking", g => TapMenuCell(g, "Content_Grid_Ranking"), () => Zub.UI.Ranking.UIRankingManager.instance?.View?.Owner.IsActiveInHierarchy == true && PopupShown, "CloseButton", E_SceneKey.Ranking),
         new("options", g => TapMenuCell(g, "Content_Grid_Option"), () => Zub.UI.Option.UIOptionManager.instance?.OptionPopUpRect?.Owner.IsActiveInHierarchy == true, "OptionCloseButton"),
         new("idle", g => TapUsable(g, nameof(E_MainCanvasObj.IdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardManager.instance?.IdleRewardPopup?.IsActiveInHierarchy == true, "IdleRewardCloseB"),
         new("quick idle", g => TapUsable(g, nameof(E_MainCanvasObj.FastIdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardPopupManager.instance?.QuickIdleRewardPopup?.IsActiveInHierarchy == true, "QuickCloseB"),
-        new("daily dungeon lobby", g => { TapUsable(g, nameof(E_MainCanvasObj.DungeonButton)); TapUsable(g, "InDayDungeonB"); }, () => Dungeons.DayDungeonMainPObj?.IsActiveInHierarchy == true, "XB", E_SceneKey.Daily_Dungeon),
-        new("raid lobby", g => { TapUsable(g, nameof(E_MainCanvasObj.DungeonButton)); TapUsable(g, "InWeekDungeonB"); }, () => Dungeons.WeekDungeonMainP?.IsActiveInHierarchy == true && Dungeons.uiWeekDungeonSys.DayCard() != null, "WeekXB", E_SceneKey.Day_Raid),
+        new("daily dungeon lobby", g => { TapUsable(g, nameof(E_MainCanvasObj.DungeonButton)); TapUsable(g, "InDayDungeonB"); }, () => Dungeons.DayDungeonMainPObj?.IsActiveInHierarchy == true, "XB", E_SceneKey.Daily_Dungeon) { Close = () => Dungeons.XB?.Owner },
+        new("dungeon entrance", g => TapUsable(g, nameof(E_MainCanvasObj.DungeonButton)), () => Dungeons.SelectUIP?.IsActiveInHierarchy == true && PopupShown, "SelectDungeonXB") { Close = () => Dungeons.SelectDungeonXB?.Owner },
+        new("raid lobby", g => { TapUsable(g, nameof(E_MainCanvasObj.DungeonButton)); TapUsable(g, "InWeekDungeonB"); }, () => Dungeons.WeekDungeonMainP?.IsActiveInHierarchy == true && Dungeons.uiWeekDungeonSys.DayCard() != null, "WeekXB", E_SceneKey.Day_Raid) { Close = () => Dungeons.WeekXB?.Owner },
     ];
 }
