@@ -18,6 +18,8 @@ using Zub.Server.Storage;
 // With --postgres CS (or the setting ZUB_BENCH_POSTGRES), the bench instead compares the stores: the
 // same storage load on SQLite and on that PostgreSQL database (emptied first: give a scratch one), with
 // --clients (64 by default here) each, side by side in one run.
+// With --crowd N, N players each on their own account at the game's save rhythm (--interval-ms, 330) for
+// --duration S (30), then every account read back: see Crowd.cs.
 var options = new Dictionary<string, string>(StringComparer.Ordinal);
 for (var i = 0; i < args.Length; i += 2)
 {
@@ -34,6 +36,10 @@ var postgres = options.GetValueOrDefault("postgres") ?? Environment.GetEnvironme
 var clients = int.Parse(options.GetValueOrDefault("clients", postgres != null ? "64" : "50"), CultureInfo.InvariantCulture);
 var floodClients = int.Parse(options.GetValueOrDefault("flood-clients", "16"), CultureInfo.InvariantCulture);
 options.TryGetValue("url", out var url);
+if (options.TryGetValue("crowd", out var crowd))
+    return await Crowd.RunAsync(int.Parse(crowd, CultureInfo.InvariantCulture),
+        TimeSpan.FromSeconds(double.Parse(options.GetValueOrDefault("duration", "30"), CultureInfo.InvariantCulture)),
+        TimeSpan.FromMilliseconds(double.Parse(options.GetValueOrDefault("interval-ms", "330"), CultureInfo.InvariantCulture)));
 
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"{clients} clients, {floodClients} flooding clients, {duration.TotalSeconds:0.#} s per phase after {warmup.TotalSeconds:0.#} s warm-up, {Environment.ProcessorCount} cores"));

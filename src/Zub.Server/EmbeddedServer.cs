@@ -32,6 +32,10 @@ public sealed class EmbeddedServer : IAsyncDisposable
     public static Task<EmbeddedServer> StartAsync(string dataDir, CancellationToken ct = default)
         => StartAsync(dataDir, new ServerOptions(), ct);
 
+    /// <summary>As <see cref="StartAsync(string, CancellationToken)"/>, telling the time by <paramref name="clock"/> (a test's simulated days).</summary>
+    public static Task<EmbeddedServer> StartAsync(string dataDir, TimeProvider clock, CancellationToken ct = default)
+        => StartAsync(dataDir, new ServerOptions { Clock = clock }, ct);
+
     internal static async Task<EmbeddedServer> StartAsync(string dataDir, ServerOptions options, CancellationToken ct = default)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);

@@ -19,7 +19,7 @@ internal static class CashLogEndpoint
         await request.WriteAsync(db =>
         {
             db.Execute("INSERT INTO cash_log (uno, d_key, d_value, created) VALUES (@u, @k, @v, @t)",
-                ("@u", uno), ("@k", key), ("@v", value), ("@t", ServerClock.NowText));
+                ("@u", uno), ("@k", key), ("@v", value), ("@t", server.NowText));
             // A log, not a store: past its size the oldest lines go, a step at a time.
             if (AccountUsage.Add(db, uno, AccountUsage.Column.LogLines, 1) > AccountQuota.KeptLogLines + AccountQuota.PruneStep)
                 AccountUsage.Add(db, uno, AccountUsage.Column.LogLines, -db.Execute(

@@ -117,7 +117,7 @@ internal static class ChannelEndpoints
             if (MemberCount(db, no) >= capacity)
                 return JsonReply.CodeBody("409");
             db.Execute("INSERT INTO channel_members (channel_no, uno, joined) VALUES (@c, @u, @t)",
-                ("@c", no), ("@u", uno), ("@t", ServerClock.NowText));
+                ("@c", no), ("@u", uno), ("@t", server.NowText));
             return JsonReply.Build(StatusCodes.Status200OK, static _ => { });
         }).ConfigureAwait(false);
     }

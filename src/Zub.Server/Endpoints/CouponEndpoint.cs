@@ -34,7 +34,7 @@ internal static class CouponEndpoint
                 start = reader.GetString(2);
                 end = reader.GetString(3);
             }
-            var now = ServerClock.NowText;
+            var now = server.NowText;
             if (string.CompareOrdinal(now, start) < 0 || string.CompareOrdinal(now, end) > 0)
                 return Reply(new Outcome(404));
             if (db.Scalar("SELECT 1 FROM coupon_uses WHERE code = @c AND uno = @u", ("@c", code), ("@u", uno)) != null)

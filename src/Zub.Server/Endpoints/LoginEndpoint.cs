@@ -65,7 +65,7 @@ internal static class LoginEndpoint
                 VALUES (@uid, @type, @salt, @hash, @it, @now) ON CONFLICT(uid) DO NOTHING
                 """,
                 ("@uid", uid), ("@type", loginType), ("@salt", salt), ("@hash", hash),
-                ("@it", SecretHasher.Iterations), ("@now", ServerClock.NowText)) == 1).ConfigureAwait(false);
+                ("@it", SecretHasher.Iterations), ("@now", server.NowText)) == 1).ConfigureAwait(false);
             if (created)
             {
                 await JsonReply.Code(context, "102").ConfigureAwait(false);

@@ -28,7 +28,7 @@ internal static class PostBoxEndpoints
         if (await request.RefusedAsync().ConfigureAwait(false))
             return;
         var count = server.Db.Readers.Read(db => Convert.ToInt32(
-            db.Scalar($"SELECT COUNT(*) FROM posts WHERE {OpenPosts}", ("@u", uno), ("@now", ServerClock.NowText))));
+            db.Scalar($"SELECT COUNT(*) FROM posts WHERE {OpenPosts}", ("@u", uno), ("@now", server.NowText))));
         await JsonReply.Send(context, StatusCodes.Status200OK, w =>
         {
             w.WriteString("return_code", count > 0 ? "201" : "200");
@@ -49,7 +49,7 @@ internal static class PostBoxEndpoints
                 $"""
                 SELECT no, item_code, item_count, title, message, expire_date, register_date, is_read, is_itemuse, is_delete
                 FROM posts WHERE {OpenPosts} ORDER BY no
-                """, ("@u", uno), ("@now", ServerClock.NowText));
+                """, ("@u", uno), ("@now", server.NowText));
             while (reader.Read())
                 found.Add(new Post(reader.GetInt64(0), reader.GetString(1), reader.GetInt32(2), reader.GetString(3),
                     reader.GetString(4), reader.GetString(5), reader.GetString(6), reader.GetInt32(7),
@@ -101,7 +101,7 @@ internal static class PostBoxEndpoints
 
         await request.WriteAsync(db =>
         {
-            var now = ServerClock.NowText;
+            var now = server.NowText;
             int taken;
             string register, expire;
             using (var reader = db.Query(

@@ -1,5 +1,6 @@
 using Zub.Server.Auth;
 using Zub.Server.Hosting;
+using Zub.Server.Protocol;
 using Zub.Server.Storage;
 
 namespace Zub.Server.Endpoints;
@@ -10,6 +11,9 @@ internal sealed class ServerContext(Database database, ServerOptions options) : 
     public Database Db { get; } = database;
     public SessionTokens Tokens { get; } = new(database, options.SessionIdle, options.Clock);
     public LoginThrottle Throttle { get; } = new(options.Login, options.Clock);
+    /// <summary>The server's local time as stored and answered (the options' clock, the system's unless a test sets one).</summary>
+    public string NowText => ServerClock.Text(ServerClock.NowBy(options.Clock));
+
     public HashWorkers Hashes { get; } = new(options.Login.HashThreads, options.Login.HashQueue);
 
     public void Dispose() => Hashes.Dispose();

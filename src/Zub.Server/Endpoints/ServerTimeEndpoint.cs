@@ -16,7 +16,7 @@ internal static class ServerTimeEndpoint
             form.Refuse();
         if (!await FormEndpoint.AdmitPublic(context, form).ConfigureAwait(false))
             return;
-        await JsonReply.Send(context, StatusCodes.Status200OK, w => w.WriteString("current_date", ServerClock.NowText))
+        await JsonReply.Send(context, StatusCodes.Status200OK, w => w.WriteString("current_date", server.NowText))
             .ConfigureAwait(false);
     }
 }

@@ -16,14 +16,14 @@ internal static class ServerClock
         "yyyy-MM-dd", "yyyy-MM-ddTHH:mm", "yyyy-MM-ddTHH:mm:ss", "yyyy-MM-dd HH:mm", "yyyy-MM-dd HH:mm:ss",
     ];
 
-    /// <summary>Now, truncated to whole seconds so a written date reads back exactly.</summary>
-    public static DateTime Now
+    /// <summary>Now by the system clock, truncated to whole seconds so a written date reads back exactly.</summary>
+    public static DateTime Now => NowBy(TimeProvider.System);
+
+    /// <summary>Now by <paramref name="clock"/> in its local time zone, truncated to whole seconds.</summary>
+    public static DateTime NowBy(TimeProvider clock)
     {
-        get
-        {
-            var now = DateTime.Now;
-            return new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Local);
-        }
+        var now = clock.GetLocalNow().DateTime;
+        return new DateTime(now.Ticks - now.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Local);
     }
 
     public static string Text(DateTime time) => time.ToString(Format, CultureInfo.InvariantCulture);

@@ -15,11 +15,14 @@ public sealed class GameServer : IAsyncLifetime
 
     public string DataDir => _dataDir;
 
+    /// <summary>The server's clock: the real one until a script moves it on to another day.</summary>
+    public DayClock Clock { get; } = new();
+
     public Uri Address => _server?.BaseAddress ?? throw new InvalidOperationException("The server is stopped.");
 
     public bool Running => _server != null;
 
-    public async Task InitializeAsync() => _server = await EmbeddedServer.StartAsync(_dataDir);
+    public async Task InitializeAsync() => _server = await EmbeddedServer.StartAsync(_dataDir, Clock);
 
     /// <summary>A game's proxy, retargeted when the server starts again.</summary>
     public void Attach(ForwardingProxy proxy)
@@ -38,7 +41,7 @@ public sealed class GameServer : IAsyncLifetime
     /// <summary>Starts it again over the same folder and sends every game's requests there.</summary>
     public void StartAgain()
     {
-        _server ??= EmbeddedServer.StartAsync(_dataDir).GetAwaiter().GetResult();
+        _server ??= EmbeddedServer.StartAsync(_dataDir, Clock).GetAwaiter().GetResult();
         lock (_proxies)
         {
             foreach (var proxy in _proxies) proxy.Retarget(_server.BaseAddress);

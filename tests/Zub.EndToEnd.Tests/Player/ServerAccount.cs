@@ -31,6 +31,15 @@ public sealed class ServerAccount : IDisposable
         return new ServerAccount(http, root.GetProperty(ReplyFields.Uno).GetInt32());
     }
 
+    /// <summary>A new account of that id (its first login creates it), signed in.</summary>
+    public static ServerAccount Create(Uri server, string uid, string secret)
+    {
+        using (var http = new HttpClient { BaseAddress = server })
+        using (var reply = Post(http, ProtocolPaths.Login, RequestForms.Login(uid, 1, secret)))
+            Assert.Equal(ReturnCodes.LoginCreated, reply.RootElement.GetProperty(ReplyFields.ReturnCode).GetString());
+        return Login(server, uid, secret);
+    }
+
     /// <summary>One stored value of the account (a channel's key such as "1@currentStage"), or null when there is none.</summary>
     public string? Value(string key)
     {
@@ -65,6 +74,13 @@ public sealed class ServerAccount : IDisposable
             long stored = rows.TryGetValue("1@" + key, out var row) ? row.Count : 0;
             Assert.True(stored == total, $"{key}: the game had {total}, the server {stored}");
         }
+    }
+
+    /// <summary>Puts this account's point on a ranking under a nickname, as the game's ranking send does.</summary>
+    public void SendRanking(string rankingId, int point, string nickname)
+    {
+        using var _ = Post(_http, ProtocolPaths.RankingSend, [(ProtocolFields.Uno, Uno.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("ranking_id", rankingId), ("point", point.ToString(System.Globalization.CultureInfo.InvariantCulture)), (ProtocolFields.Nickname, nickname)]);
     }
 
     private static JsonDocument Post(HttpClient http, string path, (string Name, string Value)[] form)

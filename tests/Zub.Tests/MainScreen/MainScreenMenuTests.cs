@@ -111,4 +111,33 @@ public sealed class MainScreenMenuTests
         Assert.False(kit.Main.UIMainPackageEnt!.ArrowImageCom!.Enabled);
         Assert.True(kit.Log.Contains("Missing_Key값이 MainUIGridDB에 없습니다."));
     }
+
+    [Fact]
+    public void Every_cell_of_a_full_menu_takes_the_touch_over_the_hero_skill_row()
+    {
+        string[] keys = ["Content_Grid_Quest", "Content_Grid_Post_Box", "Content_Grid_Inventory", "Content_Grid_Craft_Shop", "Content_Grid_Shop", "Content_Grid_Ranking", "Content_Grid_Option"];
+        using var kit = new MainScreenKit(db =>
+        {
+            db.MainUIGridInfoDB[0].MainUIGridKeyList = [.. keys];
+            db.MainUIGridDataDB.RemoveAll(r => r.KeyName.StartsWith("Content_Grid", StringComparison.Ordinal));
+            db.MainUIGridDataDB.AddRange(keys.Select(k => MainScreenKit.Row(k, "0")));
+        });
+        // The skill row as the battle fills it: buttons across its whole width.
+        var row = kit.Host.Engine.Find(UIMainPlayerSkillButtonParentEntity.ObjectName)!;
+        var buttons = UiRect.Create("SkillButtonsStandIn", row);
+        buttons.Stretch();
+        buttons.Owner.Add<Image>().IsHitTarget = true;
+        Assert.True(kit.Tap("MenuButton"));
+        kit.Host.StepSeconds(1f);
+
+        var ui = UiSystem.For(kit.Host.Engine);
+        var missed = kit.Main.ContentButtonEntList.Where(cell =>
+        {
+            for (var hit = ui.HitTest(kit.Host.ScreenCenterOf(cell.Owner))?.Owner; hit != null; hit = hit.Parent)
+                if (ReferenceEquals(hit, cell.Owner)) return false;
+            return true;
+        }).Select(c => c.ContentKeyName);
+        Assert.Equal(keys.Length, kit.Main.ContentButtonEntList.Count);
+        Assert.Empty(missed);
+    }
 }

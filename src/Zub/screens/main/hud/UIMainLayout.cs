@@ -177,7 +177,9 @@ public static class UIMainLayout
         SideButton(layout, nameof(E_MainCanvasObj.FastIdleRewardB), new Vector2(-150f, -110f), "Icon_Package_Stage", FastIdleCaption);
 
         // ---- the five hero skill buttons, in a row over the grass between the field and the menus
-        layout.Anchored(UIMainPlayerSkillButtonParentEntity.ObjectName, null, BottomCenter, new Vector2(0f, SkillButtonsY), new Vector2(600f, 130f));
+        var skillRow = layout.Anchored(UIMainPlayerSkillButtonParentEntity.ObjectName, null, BottomCenter, new Vector2(0f, SkillButtonsY), new Vector2(600f, 130f));
+        // Under the content column: the column slid out reaches over the row, and its lower cells must take the touch.
+        skillRow.Owner.SetSiblingIndex(contentScroll.Owner.SiblingIndex);
 
         // ---- navigation button (shown after an early defeat) and the guide fingers
         var navRect = layout.Anchored(nameof(E_MainCanvasObj.UIMainNavigationButtonEnt), null, BottomCenter, new Vector2(0f, 420f), new Vector2(76f, 76f));

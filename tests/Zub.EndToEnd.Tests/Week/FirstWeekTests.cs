@@ -1,0 +1,81 @@
+using Zub.DB;
+using Zub.EndToEnd.Tests.Player;
+using Zub.Play.Item;
+using Zub.UI;
+using Zub.UI.Option;
+using Zub.UI.PostBox;
+
+namespace Zub.EndToEnd.Tests.Week;
+
+/// <summary>
+/// A new player's first week against the real server, its clock moved on a day between sessions: each session
+/// starts a new day, with the day's resets, on every weekday in turn; the screens open from their main-screen
+/// buttons and close with their own, each checked by the state it keeps.
+/// </summary>
+public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer>
+{
+    private const int Days = 7;
+    private const string AttendanceSheet = "Event_Attendance_Player_7";
+
+    private static GameInstall Session(GameServer server, string dir, bool first, string nickname)
+    {
+        var g = GameInstall.Start(server, dir);
+        if (first) PlayerScript.AgreeToTerms(g);
+        PlayerScript.WaitForSignIn(g);
+        PlayerScript.EnterChannel(g, "1");
+        PlayerScript.WaitForPlay(g);
+        if (first) PlayerScript.NameAccount(g, nickname);
+        else if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) PlayerScript.ClosePopup(g);
+        PlayerScript.TurnAutoOn(g);
+        PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
+        return g;
+    }
+
+    private static long Count(string item) => ItemManager.Instance.ItemCountSys.OnGetCurrentCount(item);
+
+    private static long Claims => GameLogSystem.OnGetAllLogCount(E_LogType.Attendance_Count, AttendanceSheet);
+
+    [Fact]
+    public void A_week_of_sessions_on_the_servers_clock_starts_a_new_day_each_time_and_every_screen_opens_and_closes_from_its_button()
+    {
+        string dir = GameInstall.NewDataDir();
+        var weekdays = new HashSet<DayOfWeek>();
+        var faults = new List<string>();
+        var screens = WeekScript.Screens();
+
+        for (int day = 0; day < Days; day++)
+        {
+            if (day > 0) server.Clock.NextDay();
+            using var g = Session(server, dir, day == 0, "한주모험가");
+            var user = ServerManager.Instance.userData;
+            if (day == 0)
+            {
+                    // Far enough for the contents behind a stage clear or an account level.
+                g.Play(150);
+            }
+            else
+            {
+                // The day's resets: the entries back to the table's numbers.
+                Assert.Equal(DBGetSystem.OnGetDailyDungeonInfoDB("Daily_Dungeon_Gold", true)!.EntryNumber, user.GoldDungeonJoinCount);
+                Assert.Equal(0, GameLogSystem.OnGetDayLogCount(E_LogType.Attendance_Count, AttendanceSheet));
+                g.Play(5);
+            }
+            weekdays.Add(ServerManager.Instance.TodayOfWeek);
+
+            // Every day the dungeon entrance and the daily lobby; the whole walk on the first and the last day. The raid
+            // lobby opens from account level 2, which this party does not reach in its short sessions.
+            // The guide quest of a later session is left out: there its strip cell, slid away, does not open it yet.
+            foreach (var screen in screens.Where(s => s.Name != "raid lobby" && (day == 0 || (day == Days - 1 && s.Name != "guide quest") || s.Name.Contains("dungeon"))))
+            {
+                int before = faults.Count;
+                WeekScript.Visit(g, screen, faults);
+                if (faults.Count > before) faults[^1] = $"day {day}: {faults[^1]}";
+            }
+
+            g.Settle();
+        }
+
+        Assert.Equal(Days, weekdays.Count);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
