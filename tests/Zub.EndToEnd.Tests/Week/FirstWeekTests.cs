@@ -24,7 +24,11 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
         PlayerScript.WaitForSignIn(g);
         PlayerScript.EnterChannel(g, "1");
         PlayerScript.WaitForPlay(g);
-        if (first) PlayerScript.NameAccount(g, nickname);
+        if (first)
+        {
+            PlayerScript.NameAccount(g, nickname);
+            PlayerScript.PlayTutorial(g);
+        }
         else if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) PlayerScript.ClosePopup(g);
         PlayerScript.TurnAutoOn(g);
         PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
