@@ -41,9 +41,10 @@ public sealed class BalanceTests(GameServer server, ITestOutputHelper output) : 
         PlayerScript.TurnAutoOn(g);
         Assert.Equal(E_WorldSpeed.Default, PlayerScript.Speed);
 
-        float minutes = PlayUntil(g, 10, () => PlayerScript.BestStage >= 30);
-        Assert.True(PlayerScript.BestStage >= 30, $"best stage {PlayerScript.BestStage} after 10 minutes");
-        output.WriteLine($"stage 30 reached after {minutes} minutes");
+        // Reaching stage 30 is clearing 29 (the best stage is the highest cleared).
+        float minutes = PlayUntil(g, 10, () => PlayerScript.BestStage >= 29);
+        Assert.True(PlayerScript.BestStage >= 29, $"best stage {PlayerScript.BestStage} after 10 minutes");
+        output.WriteLine($"stage 30 reached after {minutes} minutes (best stage {PlayerScript.BestStage})");
 
         // Without growth the party stalls: ten more minutes never reach stage 40 (the best stage is the highest cleared).
         PlayUntil(g, 20 - minutes, () => PlayerScript.BestStage >= 39);
