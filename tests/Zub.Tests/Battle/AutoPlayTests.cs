@@ -90,9 +90,7 @@ public sealed class AutoPlayTests
         foreach (var hero in heroes) k.Data(hero).State = E_State.Attack;
         Auto.OnStartAutoPlay();
         k.F.Host.Step(40);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        k.F.Host.Step(80);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, Zub.Tests.Battle.SteadyAllocation.OfFrames(k.F.Host, 80));
         Assert.All(k.Buttons, b => Assert.InRange(b.CoolTimeFill, 0.9f, 1f));
     }
 }

@@ -182,8 +182,6 @@ public sealed class RosterTests
             m.PositionCom.OnSetGoStartPositionDirectly();
         }
         f.Host.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.Host.Step(60);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, Zub.Tests.Battle.SteadyAllocation.OfFrames(f.Host, 60));
     }
 }

@@ -247,9 +247,7 @@ public sealed class StageFlowTests
         using var s = new StageFlowField(4, 4);
         for (int i = 0; i < 20; i++) s.F.Roster.monCreateSys.OnCreateMonster(i % 2 == 0 ? "Slime" : "Fox");
         s.F.Host.Step(20);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.F.Host.Step(60);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, Zub.Tests.Battle.SteadyAllocation.OfFrames(s.F.Host, 60));
         Assert.True(TimeCheckManager.Instance.stageTimeCheckSys.IsCounting);
     }
 

@@ -171,9 +171,7 @@ public sealed class DungeonSystemTests
         d.F.Host.Step(20);
         d.Dungeon.DungeonSys.OnAllCharacterAIStop();
         d.F.Host.Step(20);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        d.F.Host.Step(96);
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0L, Zub.Tests.Battle.SteadyAllocation.OfFrames(d.F.Host, 96));
         Assert.True(raid ? d.Dungeon.weekDungeonSys.IsChecking : d.Dungeon.DungeonSys.IsChecking);
     }
 
