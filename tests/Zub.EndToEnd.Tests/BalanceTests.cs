@@ -71,6 +71,9 @@ public sealed class BalanceTests(GameServer server, ITestOutputHelper output) : 
         for (int i = 0; i < 10 * 60 * 2 && !(PlayerScript.Stage == 1 && PlayerScript.BestStage > 1); i++) g.Play(0.5f);
         Assert.True(PlayerScript.Stage == 1 && PlayerScript.BestStage > 1, $"no fail in 10 minutes: {PlayerScript.DescribeBattle()}");
         int best = PlayerScript.BestStage;
+        // A fail at the best stage sends the max-stage ranking.
+        g.Settle();
+        Assert.Contains(g.Proxy.To(Zub.Protocol.ProtocolPaths.RankingSend), r => r["point"] == best.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
         g.Play(60);
         Assert.True(PlayerScript.Stage > 5, $"after the fail: {PlayerScript.DescribeBattle()}");

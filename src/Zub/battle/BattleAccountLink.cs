@@ -66,17 +66,27 @@ internal static class BattleAccountLink
         set => State.TutorialFinished = value;
     }
 
-    /// <summary>Stands for <c>RankingDataSendBoolSystem.isSendRankingData</c>: whether the max-stage ranking is due.</summary>
+    /// <summary>
+    /// <c>RankingDataSendBoolSystem.isSendRankingData</c>: whether the max-stage ranking is due. Without the ranking
+    /// rules (the debug scene, the battle alone) the per-engine value answers.
+    /// </summary>
     public static bool IsSendRankingData
     {
-        get => Engine.CurrentOrNull != null && State.RankingDue;
+        get
+        {
+            if (Engine.CurrentOrNull == null) return false;
+            if (Zub.Ranking.RankingManager.instance?.RankingDataSendBoolSys is { } rules) return rules.isSendRankingData();
+            return State.RankingDue;
+        }
         set => State.RankingDue = value;
     }
 
-    /// <summary>Stands for <c>RankingDataSendSystem.CoSendMyRanking(rankKey, value)</c>; noted here only.</summary>
+    /// <summary><c>RankingDataSendSystem.CoSendMyRanking(rankKey, value)</c>: sent where the ranking rules are, noted on this engine in any case.</summary>
     public static void CoSendMyRanking(string rankKey, int value)
     {
-        if (Engine.CurrentOrNull != null) State.RankingSends.Add(new KeyValuePair<string, int>(rankKey, value));
+        if (Engine.CurrentOrNull == null) return;
+        State.RankingSends.Add(new KeyValuePair<string, int>(rankKey, value));
+        if (Zub.Ranking.RankingManager.instance?.RankingDataSendSys is { } send) send.StartRoutine(send.CoSendMyRanking(rankKey, value));
     }
 
     /// <summary>The ranking sends noted on this engine, oldest first.</summary>

@@ -29,14 +29,7 @@ public sealed class BattleAllocationTests
 
         // Early frames fill the pools, and the runtime's first compiled forms of some generic code box values until
         // optimised ones replace them; a use, wait or routine allocated per attack would show in every window.
-        long lastWindow = -1;
-        for (int window = 0; window < 80 && lastWindow != 0; window++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            f.Host.Step(250);
-            lastWindow = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        Assert.Equal(0, lastWindow);
+        Assert.Equal(0, SteadyAllocation.OfFrames(f.Host, 250, windows: 80));
         Assert.Equal(3, f.Roster.PlayerEntDic.Count);
         Assert.Equal(6, f.Roster.MonsterEntDic.Count);
         Assert.All(f.Roster.PlayerEntDic.Values, h => Assert.Equal(E_State.Attack, h.statusCom.statusData.State));
