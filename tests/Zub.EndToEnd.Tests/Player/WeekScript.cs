@@ -12,7 +12,7 @@ namespace Zub.EndToEnd.Tests.Player;
 /// by the state it keeps itself, and the daily claims. A screen that does not open or close is noted and the walk
 /// goes on, so one run names every screen that failed.
 /// </summary>
-public static class WeekScript
+public static partial class WeekScript
 {
     /// <summary>One screen the walk opens: how it is reached, how it tells it is open, and its close button.</summary>
     public sealed record Screen(string Name, Action<GameInstall> Open, Func<bool> IsOpen, string CloseButton, E_SceneKey? Key = null)
