@@ -3,6 +3,7 @@ using System.Numerics;
 using Zub.Platform.Graphics;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
+using Zub.UI.Main;
 
 namespace Zub.UI.CraftShop;
 
@@ -12,7 +13,8 @@ namespace Zub.UI.CraftShop;
 /// </summary>
 public sealed class UICraftShopScreen : UISlidingPanelScreen
 {
-    public const int Order = UIBlurSceneLayout.SortingOrder - 20;
+    // Under the currency bar, which shows the amounts this screen spends, and over the formation and hero screens.
+    public const int Order = UIMoneyLayout.SortingOrder - 3;
     public const float SlotSize = 130f;
     public const float EntrySize = 116f;
 
@@ -110,9 +112,9 @@ public sealed class UICraftShopScreen : UISlidingPanelScreen
         layout.Panel(layout.Stretched("CraftShopBG"), t.PanelDarkSprite, t.PanelDark, hitTarget: true);
         var panel = layout.Rect("CraftShopPanel", null, Vector2.Zero, new Vector2(720f, 1280f));
         var p = panel.Owner;
-        layout.Label(layout.Rect("CraftShopTitleText", p, new Vector2(0f, 580f), new Vector2(400f, 60f)), Text(Title), t.TitleSize);
+        layout.Label(layout.Rect("CraftShopTitleText", p, new Vector2(0f, 548f), new Vector2(400f, 56f)), Text(Title), t.TitleSize);
         layout.Rect("ExPos", p, new Vector2(-300f, 580f), new Vector2(70f, 70f));
-        var close = layout.Rect("CraftShopCloseObj", p, new Vector2(300f, 580f), new Vector2(84f, 84f));
+        var close = layout.Rect("CraftShopCloseObj", p, new Vector2(316f, 560f), new Vector2(64f, 64f));
         layout.Button(layout.Stretched("CloseButton", close.Owner), UIButtonKind.Danger, "X");
 
         var enhanceTab = layout.Button(layout.Rect("EnhenceButton", p, new Vector2(-170f, 490f), new Vector2(320f, 76f)), UIButtonKind.Normal, Text(EnhanceTab));

@@ -5,6 +5,8 @@ using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.UI.Quest;
 
+using Zub.UI.Main;
+
 namespace Zub.UI.PostBox;
 
 /// <summary>
@@ -14,7 +16,8 @@ namespace Zub.UI.PostBox;
 /// </summary>
 public sealed class UIPostBoxScreen : UISlidingPanelScreen
 {
-    public const int Order = UIBlurSceneLayout.SortingOrder - 18;
+    // Under the currency bar, which shows what the mail brings, and over the other full screens.
+    public const int Order = UIMoneyLayout.SortingOrder - 2;
     public static readonly Vector2 CellSize = new(660f, 132f);
 
     public static readonly (string Ko, string En) Title = ("우편함", "Mail");
@@ -67,14 +70,14 @@ public sealed class UIPostBoxScreen : UISlidingPanelScreen
         var t = layout.Theme;
         var bg = layout.Stretched("PostBoxBG");
         UIContentPanel.Of(layout, bg, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
-        UIContentCaption.Attach(layout.Label(layout.Rect("PostBoxTitleText", bg.Owner, new Vector2(0f, 580f), new Vector2(400f, 60f)),
+        UIContentCaption.Attach(layout.Label(layout.Rect("PostBoxTitleText", bg.Owner, new Vector2(0f, 548f), new Vector2(400f, 56f)),
             "", t.TitleSize), "String_Name_Content_Grid_Post_Box", Title);
         var emptyIcon = layout.Image(layout.Rect("MainIconImage", bg.Owner, new Vector2(0f, 20f), new Vector2(180f, 180f)), new Color4(1f, 1f, 1f, 0.35f));
         emptyIcon.PreserveAspect = true;
         var emptyText = UIContentCaption.Attach(layout.Label(layout.Rect("MainIconText", emptyIcon.Owner, new Vector2(0f, -130f), new Vector2(400f, 50f)), "", t.BodySize, color: t.TextDim), "", Empty);
         emptyText.Wrap = false;
         layout.Stretched("Effect");
-        layout.Button(layout.Rect("PostBoxCloseButton", null, new Vector2(300f, 580f), new Vector2(84f, 84f)), UIButtonKind.Danger, "X");
+        layout.Button(layout.Rect("PostBoxCloseButton", null, new Vector2(316f, 560f), new Vector2(64f, 64f)), UIButtonKind.Danger, "X");
 
         var cats = layout.Rect("CategoryButtons", null, new Vector2(0f, 488f), new Vector2(680f, 84f));
         var cat = layout.Anchored("PostBoxButton", cats.Owner, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 76f));

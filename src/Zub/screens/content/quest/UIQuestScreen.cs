@@ -3,6 +3,7 @@ using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
+using Zub.UI.Main;
 
 namespace Zub.UI.Quest;
 
@@ -12,7 +13,8 @@ namespace Zub.UI.Quest;
 /// </summary>
 public sealed class UIQuestScreen : UISlidingPanelScreen
 {
-    public const int Order = UIBlurSceneLayout.SortingOrder - 20;
+    // Under the currency bar, which shows the amounts this screen spends, and over the formation and hero screens.
+    public const int Order = UIMoneyLayout.SortingOrder - 3;
     public static readonly Vector2 RowSize = new(680f, 150f);
     public const float GaugeWidth = 236f;
 
@@ -60,9 +62,9 @@ public sealed class UIQuestScreen : UISlidingPanelScreen
         var t = layout.Theme;
         var bg = layout.Stretched("QuestBG");
         UIContentPanel.Of(layout, bg, t.PanelDarkSprite, t.PanelDark, hitTarget: true);
-        UIContentCaption.Attach(layout.Label(layout.Rect("QuestTitleText", bg.Owner, new Vector2(0f, 580f), new Vector2(400f, 60f)),
+        UIContentCaption.Attach(layout.Label(layout.Rect("QuestTitleText", bg.Owner, new Vector2(0f, 548f), new Vector2(400f, 56f)),
             "", t.TitleSize), "String_Name_Content_Grid_Quest", Title);
-        layout.Button(layout.Rect("QuestCloseButton", null, new Vector2(300f, 580f), new Vector2(84f, 84f)), UIButtonKind.Danger, "X");
+        layout.Button(layout.Rect("QuestCloseButton", null, new Vector2(316f, 560f), new Vector2(64f, 64f)), UIButtonKind.Danger, "X");
 
         var cats = layout.Rect("CategoryButtons", null, new Vector2(0f, 488f), new Vector2(680f, 84f));
         Tab(layout, cats.Owner, "DayQuestButton", new Vector2(-172f, 0f), "String_Name_Quest_Daily", DayTab);

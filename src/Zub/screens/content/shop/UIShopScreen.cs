@@ -3,6 +3,7 @@ using Zub.Platform.Graphics;
 using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
+using Zub.UI.Main;
 
 namespace Zub.UI.Shop;
 
@@ -12,7 +13,8 @@ namespace Zub.UI.Shop;
 /// </summary>
 public sealed class UIShopScreen : UISlidingPanelScreen
 {
-    public const int Order = UIBlurSceneLayout.SortingOrder - 20;
+    // Under the currency bar, which shows the amounts this screen spends, and over the formation and hero screens.
+    public const int Order = UIMoneyLayout.SortingOrder - 3;
     public static readonly Vector2 CardSize = new(212f, 318f);
 
     public static readonly (string Ko, string En) Title = ("상점", "Shop");
@@ -78,9 +80,9 @@ public sealed class UIShopScreen : UISlidingPanelScreen
         layout.Panel(layout.Stretched("BGImage", bg.Owner), t.PanelDarkSprite, t.PanelDark, hitTarget: true);
         var panel = layout.Rect("ShopPanel", null, Vector2.Zero, new Vector2(720f, 1280f));
         var p = panel.Owner;
-        layout.Label(layout.Rect("ShopTitleText", p, new Vector2(0f, 580f), new Vector2(400f, 60f)),
+        layout.Label(layout.Rect("ShopTitleText", p, new Vector2(0f, 548f), new Vector2(400f, 56f)),
             UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Content_Grid_Shop", Title), t.TitleSize);
-        layout.Button(layout.Rect("ShopCloseButton", p, new Vector2(300f, 580f), new Vector2(84f, 84f)), UIButtonKind.Danger, "X");
+        layout.Button(layout.Rect("ShopCloseButton", p, new Vector2(316f, 560f), new Vector2(64f, 64f)), UIButtonKind.Danger, "X");
         var cats = layout.Rect("Categorys", p, new Vector2(0f, 480f), new Vector2(680f, 80f));
         var catRow = cats.Owner.Add<ListLayout>();
         catRow.Axis = LayoutAxis.Horizontal;

@@ -5,7 +5,7 @@ namespace Zub.UI.Main;
 
 /// <summary>
 /// Builds the currency bar's canvas: "UIMoneyManager" with the cell row "MoneyTrans" along the top edge. It sits
-/// above the full screens (each shows its own currencies) and below the popups.
+/// above the full screens (each names the currencies it shows there) and below the popups.
 /// </summary>
 public static class UIMoneyLayout
 {
