@@ -265,4 +265,20 @@ public class ShopScreenTests : IClassFixture<EconomyServerFixture>
         Assert.False(shop.S.Owner.IsActive);
         Assert.Empty(UISceneManager.Instance.OpenSceneStack);
     }
+
+    [Fact]
+    public void The_captions_follow_a_language_chosen_after_the_shop_was_built()
+    {
+        using var shop = new Shop(_fixture);
+        var strings = UIStrKeyManager.instance ?? new Platform.Scene.SceneObject("UIStrKeyManager").Add<UIStrKeyManager>();
+        strings.CurrentLanguage = E_Language.Ko;
+        try
+        {
+            shop.Open();
+            var title = shop.S.Owner.FindDescendant("ShopTitleText")!.Get<Platform.UI.Label>()!;
+            var refresh = shop.S.ShopContentRefreshButtonCom.Owner.GetInChildren<Platform.UI.Label>()!;
+            Assert.Equal((UIShopScreen.Title.Ko, UIShopScreen.RefreshCaption.Ko), (title.Text, refresh.Text));
+        }
+        finally { strings.CurrentLanguage = E_Language.En; }
+    }
 }

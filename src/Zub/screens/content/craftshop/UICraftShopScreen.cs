@@ -4,6 +4,7 @@ using Zub.Platform.Graphics;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.UI.Main;
+using Zub.UI.Quest;
 
 namespace Zub.UI.CraftShop;
 
@@ -112,13 +113,13 @@ public sealed class UICraftShopScreen : UISlidingPanelScreen
         layout.Panel(layout.Stretched("CraftShopBG"), t.PanelDarkSprite, t.PanelDark, hitTarget: true);
         var panel = layout.Rect("CraftShopPanel", null, Vector2.Zero, new Vector2(720f, 1280f));
         var p = panel.Owner;
-        layout.Label(layout.Rect("CraftShopTitleText", p, new Vector2(0f, 548f), new Vector2(400f, 56f)), Text(Title), t.TitleSize);
+        UIContentCaption.Attach(layout.Label(layout.Rect("CraftShopTitleText", p, new Vector2(0f, 548f), new Vector2(400f, 56f)), Text(Title), t.TitleSize), "", Title);
         layout.Rect("ExPos", p, new Vector2(-300f, 580f), new Vector2(70f, 70f));
         var close = layout.Rect("CraftShopCloseObj", p, new Vector2(316f, 560f), new Vector2(64f, 64f));
         layout.Button(layout.Stretched("CloseButton", close.Owner), UIButtonKind.Danger, "X");
 
-        var enhanceTab = layout.Button(layout.Rect("EnhenceButton", p, new Vector2(-170f, 490f), new Vector2(320f, 76f)), UIButtonKind.Normal, Text(EnhanceTab));
-        layout.Button(layout.Rect("RankUpButton", p, new Vector2(170f, 490f), new Vector2(320f, 76f)), UIButtonKind.Normal, Text(RankUpTab));
+        var enhanceTab = UIContentCaption.Attach(layout.Button(layout.Rect("EnhenceButton", p, new Vector2(-170f, 490f), new Vector2(320f, 76f)), UIButtonKind.Normal, Text(EnhanceTab)), "", EnhanceTab);
+        UIContentCaption.Attach(layout.Button(layout.Rect("RankUpButton", p, new Vector2(170f, 490f), new Vector2(320f, 76f)), UIButtonKind.Normal, Text(RankUpTab)), "", RankUpTab);
         var arrow = layout.Rect("LeftButtonSelectArrow", enhanceTab.Owner, new Vector2(0f, -44f), new Vector2(300f, 8f));
         layout.Image(arrow, t.Accent);
 
@@ -128,14 +129,14 @@ public sealed class UICraftShopScreen : UISlidingPanelScreen
         layout.Panel(enhance, t.PanelDarkSprite, t.Panel);
         var e = enhance.Owner;
         layout.Rect("ItemPos", e, new Vector2(0f, 170f), new Vector2(SlotSize, SlotSize));
-        var hint = layout.Label(layout.Rect("EnhanceHintText", e, new Vector2(0f, -20f), new Vector2(620f, 60f)), Text(EnhanceHint), t.BodySize, color: t.TextDim);
+        var hint = UIContentCaption.Attach(layout.Label(layout.Rect("EnhanceHintText", e, new Vector2(0f, -20f), new Vector2(620f, 60f)), Text(EnhanceHint), t.BodySize, color: t.TextDim), "", EnhanceHint);
         var info = layout.Rect("InfoObj", e, Vector2.Zero, viewBox).Owner;
         layout.Label(layout.Rect("ItemNameText", info, new Vector2(0f, 70f), new Vector2(600f, 50f)), "", t.TitleSize);
-        Row(layout, info, 10f, "ItemEnhenceNameText", Text(LevelCaption), "ItemEnhenceCurrentValueText", "ItemEnhenceNextValueText");
-        Row(layout, info, -44f, "ItemValue_1_NameText", Text(ValueCaption), "ItemValue_1_CurrentValueText", "ItemValue_1_NextValueText");
+        Row(layout, info, 10f, "ItemEnhenceNameText", LevelCaption, "ItemEnhenceCurrentValueText", "ItemEnhenceNextValueText");
+        Row(layout, info, -44f, "ItemValue_1_NameText", ValueCaption, "ItemValue_1_CurrentValueText", "ItemValue_1_NextValueText");
         Material(layout, info, "Require_1", new Vector2(-160f, -128f));
         Material(layout, info, "Require_2", new Vector2(160f, -128f));
-        var apply = layout.Button(layout.Rect("ApplyButton", info, new Vector2(0f, -222f), new Vector2(300f, 80f)), UIButtonKind.Accent, Text(ApplyCaption));
+        var apply = UIContentCaption.Attach(layout.Button(layout.Rect("ApplyButton", info, new Vector2(0f, -222f), new Vector2(300f, 80f)), UIButtonKind.Accent, Text(ApplyCaption)), "", ApplyCaption);
         if (apply.Owner.GetInChildren<Label>() is { } applyText) applyText.Color = t.PanelDark;
         var not = layout.Image(layout.Stretched("ApplyButtonNot", apply.Owner), new Color4(0.1f, 0.1f, 0.12f, 0.65f));
         not.Owner.SetActive(false);
@@ -144,7 +145,7 @@ public sealed class UICraftShopScreen : UISlidingPanelScreen
         var rankUp = layout.Rect("ItemRankUpContentObj", p, new Vector2(0f, 160f), viewBox);
         layout.Panel(rankUp, t.PanelDarkSprite, t.Panel);
         var r = rankUp.Owner;
-        layout.Label(layout.Rect("RankUpHintText", r, new Vector2(0f, 20f), new Vector2(620f, 60f)), Text(RankUpHint), t.BodySize, color: t.TextDim);
+        UIContentCaption.Attach(layout.Label(layout.Rect("RankUpHintText", r, new Vector2(0f, 20f), new Vector2(620f, 60f)), Text(RankUpHint), t.BodySize, color: t.TextDim), "", RankUpHint);
         string[] counts = ["Tow", "Three", "Four", "Five"];
         for (int n = 2; n <= 5; n++)
         {
@@ -154,17 +155,17 @@ public sealed class UICraftShopScreen : UISlidingPanelScreen
                 layout.Rect($"{counts[n - 2]}Item_{i + 1}_Pos", r, new Vector2(x, 140f), new Vector2(SlotSize, SlotSize));
             }
         }
-        var merge = layout.Button(layout.Rect("RankUpApplyButton", r, new Vector2(0f, -200f), new Vector2(300f, 80f)), UIButtonKind.Accent, Text(MergeCaption));
+        var merge = UIContentCaption.Attach(layout.Button(layout.Rect("RankUpApplyButton", r, new Vector2(0f, -200f), new Vector2(300f, 80f)), UIButtonKind.Accent, Text(MergeCaption)), "", MergeCaption);
         if (merge.Owner.GetInChildren<Label>() is { } mergeText) mergeText.Color = t.PanelDark;
         var non = layout.Image(layout.Stretched("RankUpApplyButtonNonBG", merge.Owner), new Color4(0.1f, 0.1f, 0.12f, 0.65f));
         non.Owner.SetActive(false);
-        layout.Button(layout.Rect("HideRankUpButton", r, new Vector2(240f, 236f), new Vector2(160f, 60f)), UIButtonKind.Danger, Text(ResetCaption));
+        UIContentCaption.Attach(layout.Button(layout.Rect("HideRankUpButton", r, new Vector2(240f, 236f), new Vector2(160f, 60f)), UIButtonKind.Danger, Text(ResetCaption)), "", ResetCaption);
 
         var list = layout.Rect("ItemContentObj", p, new Vector2(0f, -390f), new Vector2(680f, 440f));
         layout.Panel(list, t.PanelDarkSprite, t.Panel);
         var l = list.Owner;
-        layout.Button(layout.Rect("SkillItemButton", l, new Vector2(-170f, 182f), new Vector2(300f, 60f)), UIButtonKind.Normal, Text(ListCaption));
-        layout.Button(layout.Rect("FilterButton", l, new Vector2(230f, 182f), new Vector2(180f, 60f)), UIButtonKind.Normal, Text(SortCaption));
+        UIContentCaption.Attach(layout.Button(layout.Rect("SkillItemButton", l, new Vector2(-170f, 182f), new Vector2(300f, 60f)), UIButtonKind.Normal, Text(ListCaption)), "", ListCaption);
+        UIContentCaption.Attach(layout.Button(layout.Rect("FilterButton", l, new Vector2(230f, 182f), new Vector2(180f, 60f)), UIButtonKind.Normal, Text(SortCaption)), "", SortCaption);
         var viewport = layout.Rect("ItemEntityViewport", l, new Vector2(0f, -34f), new Vector2(660f, 360f));
         viewport.Owner.Add<RectMask>();
         layout.Image(viewport, new Color4(0f, 0f, 0f, 0.01f), hitTarget: true);
@@ -249,7 +250,7 @@ public sealed class UICraftShopScreen : UISlidingPanelScreen
         var popup = layout.Rect("SkillItemRankUpPopUpObj", null, new Vector2(0f, 40f), new Vector2(600f, 540f));
         layout.Panel(popup, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var o = popup.Owner;
-        layout.Label(layout.Rect("RankUpPopUpTitleText", o, new Vector2(0f, 220f), new Vector2(520f, 56f)), Text(ResultTitle), t.TitleSize, color: t.Accent);
+        UIContentCaption.Attach(layout.Label(layout.Rect("RankUpPopUpTitleText", o, new Vector2(0f, 220f), new Vector2(520f, 56f)), Text(ResultTitle), t.TitleSize, color: t.Accent), "", ResultTitle);
         layout.Button(layout.Rect("RankUpPopUpCloseButton", o, new Vector2(250f, 225f), new Vector2(70f, 70f)), UIButtonKind.Danger, "X");
         var icon = layout.Rect("RankUpPopUpIconBG", o, new Vector2(0f, 100f), new Vector2(150f, 150f));
         layout.Panel(icon, t.PanelDarkSprite, t.PanelDark);
@@ -263,7 +264,7 @@ public sealed class UICraftShopScreen : UISlidingPanelScreen
         stack.Axis = LayoutAxis.Vertical;
         stack.StretchAcross = true;
         stack.Spacing = 6f;
-        var ok = layout.Button(layout.Rect("RankUpPopUpApplyButton", o, new Vector2(0f, -215f), new Vector2(260f, 76f)), UIButtonKind.Accent, Text(OkCaption));
+        var ok = UIContentCaption.Attach(layout.Button(layout.Rect("RankUpPopUpApplyButton", o, new Vector2(0f, -215f), new Vector2(260f, 76f)), UIButtonKind.Accent, Text(OkCaption)), "", OkCaption);
         if (ok.Owner.GetInChildren<Label>() is { } okText) okText.Color = t.PanelDark;
         UILayoutBuilder.CheckUnder(layout.Root, "UICraftShopSkillItemRankUpPopUp", PopUpNames);
         SkillItemRankUpPopUpObjRectCom = o;
@@ -337,10 +338,10 @@ public sealed class UICraftShopScreen : UISlidingPanelScreen
         });
     }
 
-    private static void Row(UILayoutBuilder layout, SceneObject parent, float y, string nameName, string caption, string currentName, string nextName)
+    private static void Row(UILayoutBuilder layout, SceneObject parent, float y, string nameName, (string Ko, string En) caption, string currentName, string nextName)
     {
         var t = layout.Theme;
-        layout.Label(layout.Rect(nameName, parent, new Vector2(-200f, y), new Vector2(220f, 46f)), caption, t.BodySize, TextAlign.MiddleLeft, t.TextDim);
+        UIContentCaption.Attach(layout.Label(layout.Rect(nameName, parent, new Vector2(-200f, y), new Vector2(220f, 46f)), Text(caption), t.BodySize, TextAlign.MiddleLeft, t.TextDim), "", caption);
         layout.Label(layout.Rect(currentName, parent, new Vector2(20f, y), new Vector2(180f, 46f)), "", t.BodySize);
         layout.Label(layout.Rect(nameName + "Arrow", parent, new Vector2(130f, y), new Vector2(40f, 46f)), "→", t.BodySize, color: t.Accent);
         layout.Label(layout.Rect(nextName, parent, new Vector2(230f, y), new Vector2(180f, 46f)), "", t.BodySize, color: t.Accent);

@@ -4,6 +4,7 @@ using Zub.Platform.Rendering;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.UI.Main;
+using Zub.UI.Quest;
 
 namespace Zub.UI.Shop;
 
@@ -80,8 +81,8 @@ public sealed class UIShopScreen : UISlidingPanelScreen
         layout.Panel(layout.Stretched("BGImage", bg.Owner), t.PanelDarkSprite, t.PanelDark, hitTarget: true);
         var panel = layout.Rect("ShopPanel", null, Vector2.Zero, new Vector2(720f, 1280f));
         var p = panel.Owner;
-        layout.Label(layout.Rect("ShopTitleText", p, new Vector2(0f, 548f), new Vector2(400f, 56f)),
-            UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Content_Grid_Shop", Title), t.TitleSize);
+        UIContentCaption.Attach(layout.Label(layout.Rect("ShopTitleText", p, new Vector2(0f, 548f), new Vector2(400f, 56f)),
+            UIContentSprite.Text(E_StringKeyDBType.StringUI, "String_Name_Content_Grid_Shop", Title), t.TitleSize), "String_Name_Content_Grid_Shop", Title);
         layout.Button(layout.Rect("ShopCloseButton", p, new Vector2(316f, 560f), new Vector2(64f, 64f)), UIButtonKind.Danger, "X");
         var cats = layout.Rect("Categorys", p, new Vector2(0f, 480f), new Vector2(680f, 80f));
         var catRow = cats.Owner.Add<ListLayout>();
@@ -94,8 +95,8 @@ public sealed class UIShopScreen : UISlidingPanelScreen
         layout.Panel(timeBg, t.PanelDarkSprite, t.Panel);
         var timeText = layout.Label(layout.Rect("ShopRefreshTimeText", time.Owner, Vector2.Zero, new Vector2(400f, 56f)), "", t.BodySize);
         timeText.Wrap = false;
-        var refresh = layout.Button(layout.Rect("ShopContentRefreshButton", p, new Vector2(230f, 390f), new Vector2(200f, 64f)), UIButtonKind.Normal,
-            UIScreenText(RefreshCaption));
+        var refresh = UIContentCaption.Attach(layout.Button(layout.Rect("ShopContentRefreshButton", p, new Vector2(230f, 390f), new Vector2(200f, 64f)), UIButtonKind.Normal,
+            UIScreenText(RefreshCaption)), "", RefreshCaption);
         _ = refresh;
         layout.Declare(layout.Get<Image>("ShopContentRefreshButton"));
         var buttonImage = layout.Stretched("ButtonImage", refresh.Owner);
@@ -156,23 +157,23 @@ public sealed class UIShopScreen : UISlidingPanelScreen
         var costIcon = layout.Image(layout.Anchored("BuyCostItemIconImage", costBg.Owner, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(48f, 48f)), Color4.White);
         costIcon.PreserveAspect = true;
         layout.Label(layout.Anchored("BuyCostCountText", costBg.Owner, new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(184f, 56f)), "", t.BodySize, TextAlign.MiddleLeft, t.PanelDark).Wrap = false;
-        var apply = layout.Button(layout.Rect("ApplyButton", b, new Vector2(0f, -220f), new Vector2(260f, 80f)), UIButtonKind.Accent, UIScreenText(BuyCaption));
+        var apply = UIContentCaption.Attach(layout.Button(layout.Rect("ApplyButton", b, new Vector2(0f, -220f), new Vector2(260f, 80f)), UIButtonKind.Accent, UIScreenText(BuyCaption)), "", BuyCaption);
         if (apply.Owner.GetInChildren<Label>() is { } applyText) applyText.Color = t.PanelDark;
         UILayoutBuilder.CheckUnder(b, "ShopBuyPopUp", BuyPopUpNames);
 
         var refresh = layout.Rect("ShopRefreshPopup", null, new Vector2(0f, 40f), new Vector2(560f, 440f));
         layout.Panel(refresh, t.PanelDarkSprite, t.Panel, hitTarget: true);
         var r = refresh.Owner;
-        layout.Label(layout.Rect("RefreshTitleText", r, new Vector2(0f, 160f), new Vector2(440f, 60f)), UIScreenText(RefreshTitle), t.TitleSize);
+        UIContentCaption.Attach(layout.Label(layout.Rect("RefreshTitleText", r, new Vector2(0f, 160f), new Vector2(440f, 60f)), UIScreenText(RefreshTitle), t.TitleSize), "", RefreshTitle);
         var rClose = layout.Button(layout.Rect("CloseButton", r, new Vector2(230f, 170f), new Vector2(70f, 70f)), UIButtonKind.Danger, "X");
-        layout.Label(layout.Rect("RefreshDescText", r, new Vector2(0f, 70f), new Vector2(500f, 50f)), UIScreenText(RefreshDesc), t.BodySize, color: t.TextDim);
+        UIContentCaption.Attach(layout.Label(layout.Rect("RefreshDescText", r, new Vector2(0f, 70f), new Vector2(500f, 50f)), UIScreenText(RefreshDesc), t.BodySize, color: t.TextDim), "", RefreshDesc);
         var rCost = layout.Rect("RefreshCostBG", r, new Vector2(0f, -20f), new Vector2(260f, 64f));
         layout.Panel(rCost, t.PanelDarkSprite, t.PanelDark);
         var rIcon = layout.Image(layout.Anchored("RefreshCostIconImage", rCost.Owner, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(48f, 48f)), Color4.White);
         rIcon.PreserveAspect = true;
         var rText = layout.Label(layout.Anchored("RefreshCostBGText", rCost.Owner, new Vector2(0f, 0.5f), new Vector2(66f, 0f), new Vector2(184f, 56f)), "", t.BodySize, TextAlign.MiddleLeft);
         rText.Wrap = false;
-        var rApply = layout.Button(layout.Rect("ApplyButton", r, new Vector2(0f, -140f), new Vector2(260f, 80f)), UIButtonKind.Accent, UIScreenText(RefreshCaption));
+        var rApply = UIContentCaption.Attach(layout.Button(layout.Rect("ApplyButton", r, new Vector2(0f, -140f), new Vector2(260f, 80f)), UIButtonKind.Accent, UIScreenText(RefreshCaption)), "", RefreshCaption);
         if (rApply.Owner.GetInChildren<Label>() is { } rApplyText) rApplyText.Color = t.PanelDark;
         UILayoutBuilder.CheckUnder(r, "ShopRefreshPopup", RefreshPopUpNames);
 
