@@ -51,4 +51,20 @@ public sealed class NavigationPopupTests : IDisposable
         Assert.False(UIBlurSceneManager.Instance.BlurCanvas!.Enabled);
         Assert.Equal("Main", UIMoneyManager.Instance.CurrentRow);
     }
+
+    [Fact]
+    public void The_popup_speaks_the_language_chosen_after_it_was_built()
+    {
+        var strings = UIStrKeyManager.instance ?? new Platform.Scene.SceneObject("UIStrKeyManager").Add<UIStrKeyManager>();
+        strings.CurrentLanguage = E_Language.Ko;
+        try
+        {
+            _kit.Main.UIMainNavigationIconOpenSys.OnShowNavigationIcon();
+            Assert.True(_kit.Tap(nameof(E_MainCanvasObj.UIMainNavigationButtonEnt)));
+            var shop = Nav.ShopB!.Owner.GetInChildren<Platform.UI.Label>()!;
+            var title = Nav.NavigationPopup!.FindDescendant("NavigationTitleText")!.Get<Platform.UI.Label>()!;
+            Assert.Equal((UIMainNavigationLayout.Title.Ko, UIMainNavigationLayout.ShopCaption.Ko), (title.Text, shop.Text));
+        }
+        finally { strings.CurrentLanguage = E_Language.En; }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
+using Zub.UI.Quest;
 
 namespace Zub.UI.Main;
 
@@ -25,11 +26,11 @@ public static class UIMainNavigationLayout
         var theme = layout.Theme;
         var popup = layout.Rect("NavigationPopup", null, new Vector2(0f, 60f), new Vector2(560f, 560f));
         layout.Panel(popup, theme.PanelDarkSprite, theme.Panel, hitTarget: true);
-        layout.Label(layout.Rect("NavigationTitleText", popup.Owner, new Vector2(0f, 220f), new Vector2(500f, 56f)), Text(Title), theme.TitleSize);
-        layout.Label(layout.Rect("NavigationHintText", popup.Owner, new Vector2(0f, 160f), new Vector2(500f, 44f)), Text(Hint), theme.BodySize, color: theme.TextDim);
-        var shop = layout.Button(layout.Rect("ShopB", popup.Owner, new Vector2(0f, 70f), new Vector2(400f, 84f)), UIButtonKind.Normal, Text(ShopCaption));
-        var team = layout.Button(layout.Rect("CharacterPanelB", popup.Owner, new Vector2(0f, -30f), new Vector2(400f, 84f)), UIButtonKind.Normal, Text(TeamCaption));
-        var craft = layout.Button(layout.Rect("CraftShopB", popup.Owner, new Vector2(0f, -130f), new Vector2(400f, 84f)), UIButtonKind.Normal, Text(CraftShopCaption));
+        UIContentCaption.Attach(layout.Label(layout.Rect("NavigationTitleText", popup.Owner, new Vector2(0f, 220f), new Vector2(500f, 56f)), Text(Title), theme.TitleSize), "", Title);
+        UIContentCaption.Attach(layout.Label(layout.Rect("NavigationHintText", popup.Owner, new Vector2(0f, 160f), new Vector2(500f, 44f)), Text(Hint), theme.BodySize, color: theme.TextDim), "", Hint);
+        var shop = UIContentCaption.Attach(layout.Button(layout.Rect("ShopB", popup.Owner, new Vector2(0f, 70f), new Vector2(400f, 84f)), UIButtonKind.Normal, Text(ShopCaption)), "", ShopCaption);
+        var team = UIContentCaption.Attach(layout.Button(layout.Rect("CharacterPanelB", popup.Owner, new Vector2(0f, -30f), new Vector2(400f, 84f)), UIButtonKind.Normal, Text(TeamCaption)), "", TeamCaption);
+        var craft = UIContentCaption.Attach(layout.Button(layout.Rect("CraftShopB", popup.Owner, new Vector2(0f, -130f), new Vector2(400f, 84f)), UIButtonKind.Normal, Text(CraftShopCaption)), "", CraftShopCaption);
         var close = layout.Button(layout.Rect("CloseNavigationPopupB", popup.Owner, new Vector2(0f, -225f), new Vector2(220f, 64f)), UIButtonKind.Normal, "X");
         layout.Check(BoundNames);
         popup.Owner.SetActive(false);
