@@ -2,7 +2,6 @@ using Zub.Dungeon.UI;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.UI;
-using Zub.UI.Attendance;
 using Zub.UI.Main;
 
 namespace Zub.EndToEnd.Tests.Player;
@@ -45,14 +44,28 @@ public static partial class WeekScript
     {
         SceneObject? target = null;
         var last = new System.Numerics.Vector2(float.NaN);
-        // Still where it was a frame ago: a press and release on a moving panel would fall on different places.
-        g.StepUntil(() =>
+        long lastFrame = -1;
+        bool still = false;
+        // Still where it was a frame ago: a press and release on a moving panel would fall on different places. The
+        // wait asks more than once a frame, so a frame's answer is kept for that frame.
+        try
         {
-            var was = last;
-            target = Usable(g, candidates());
-            last = target != null ? g.Host.ScreenCenterOf(target) : new System.Numerics.Vector2(float.NaN);
-            return target != null && last == was;
-        }, seconds, what + " (" + string.Join("; ", candidates().Select(o => Reached(g, o))) + ")");
+            g.StepUntil(() =>
+            {
+                long frame = g.Engine.Time.FrameCount;
+                if (frame == lastFrame) return still;
+                var was = last;
+                target = Usable(g, candidates());
+                last = target != null ? g.Host.ScreenCenterOf(target) : new System.Numerics.Vector2(float.NaN);
+                lastFrame = frame;
+                return still = target != null && last == was;
+            }, seconds, what);
+        }
+        catch (TimeoutException ex)
+        {
+            // Where the touches land at the end of the wait.
+            throw new TimeoutException(ex.Message.Replace(" did not hold", " (" + string.Join("; ", candidates().Select(o => Reached(g, o))) + ") did not hold"), ex);
+        }
         g.Host.TapOn(target!);
         g.Host.Step(2);
     }
@@ -133,18 +146,6 @@ public static partial class WeekScript
         for (var o = hit?.Owner; o != null; o = o.Parent) path = o.Name + "/" + path;
         string popup = UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true ? ", a popup shows" : "";
         return $"a touch on {name} reaches {(hit == null ? "nothing" : path)}{popup}";
-    }
-
-    /// <summary>The event screen's shown seven-day board's claim button, tapped; the claim's popup is closed.</summary>
-    public static void ClaimAttendance(GameInstall g)
-    {
-        g.StepUntil(() => g.Host.Engine.FindComponent<UIAttendance7DayContentEntity>() is { } b && b.RewardGetButtonCom.Owner.IsActiveInHierarchy, 20, "The attendance board");
-        var board = g.Host.Engine.FindComponent<UIAttendance7DayContentEntity>()!;
-        g.Tap(board.RewardGetButtonCom.Owner);
-        g.Settle();
-        g.Host.Step(30);
-        // A claim shows what it gave over the board.
-        if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) PlayerScript.ClosePopup(g);
     }
 
     /// <summary>Whether the popup host shows a popup (the guide quest and the ranking open as popups).</summary>
