@@ -61,7 +61,7 @@ public static partial class WeekScript
 
         TapBoard(g);
         g.StepUntil(() => AttendanceClaims > before && PlayerScript.HostShowsPopup, 20, "The claim and its reward popup");
-        // The popup's icons, not the last-rewards map: a stage clear behind the screen rolls its own into that map.
+        // What the popup shows, as a player reads it.
         var popup = Zub.UI.Quest.UIQuestManager.Instance.OnGetRewardPopUps()!.One;
         var shown = popup.RequireItemEntityPosRectCom.Owner.GetAllInChildren<Zub.UI.Quest.UIQuestRequireItemEntity>()
             .Where(i => i.Owner.IsActiveInHierarchy).Select(i => (i.ItemKey, long.Parse("0" + string.Concat(i.CountTextCom.Text.Where(char.IsAsciiDigit)), System.Globalization.CultureInfo.InvariantCulture))).ToList();

@@ -131,21 +131,24 @@ public static partial class WeekScript
     public static string Reached(GameInstall g, SceneObject o)
     {
         var hit = UiSystem.For(g.Host.Engine).HitTest(g.Host.ScreenCenterOf(o));
-        string path = "";
-        for (var x = hit?.Owner; x != null; x = x.Parent) path = x.Name + "/" + path;
-        return $"{o.Name} {(o.IsActiveInHierarchy ? "shown" : "hidden")} at {g.Host.ScreenCenterOf(o)} reaches {(hit == null ? "nothing" : path)}";
+        return $"{o.Name} {(o.IsActiveInHierarchy ? "shown" : "hidden")} at {g.Host.ScreenCenterOf(o)} reaches {(hit == null ? "nothing" : PathOf(hit.Owner))}";
     }
 
-    /// <summary>For a failure's message: what a touch on the first shown object of that name reaches.</summary>
+    /// <summary>For a failure's message: what a touch on each shown object of that name reaches.</summary>
     public static string WhatCovers(GameInstall g, string name)
     {
-        var target = g.Host.Engine.FindAll(name).FirstOrDefault(o => o.IsActiveInHierarchy && o.Get<UiRect>() != null);
-        if (target == null) return $"no shown {name}";
-        var hit = UiSystem.For(g.Host.Engine).HitTest(g.Host.ScreenCenterOf(target));
+        // Every shown one: the name may be shared (the popup host's backdrop is a "CloseButton" too).
+        var shown = g.Host.Engine.FindAll(name).Where(o => o.IsActiveInHierarchy && o.Get<UiRect>() != null).ToList();
+        if (shown.Count == 0) return $"no shown {name}";
+        string popup = UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true ? ", the backdrop shows" : "";
+        return "touches: " + string.Join("; ", shown.Select(o => PathOf(o) + " reaches " + (UiSystem.For(g.Host.Engine).HitTest(g.Host.ScreenCenterOf(o)) is { } hit ? PathOf(hit.Owner) : "nothing"))) + popup;
+    }
+
+    private static string PathOf(SceneObject o)
+    {
         string path = "";
-        for (var o = hit?.Owner; o != null; o = o.Parent) path = o.Name + "/" + path;
-        string popup = UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true ? ", a popup shows" : "";
-        return $"a touch on {name} reaches {(hit == null ? "nothing" : path)}{popup}";
+        for (var x = o; x != null; x = x.Parent) path = x.Name + "/" + path;
+        return path;
     }
 
     /// <summary>Whether the popup host shows a popup (the guide quest and the ranking open as popups).</summary>
