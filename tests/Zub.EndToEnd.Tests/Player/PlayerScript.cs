@@ -78,8 +78,14 @@ public static class PlayerScript
         g.Step(10);
         g.TapAt(new System.Numerics.Vector2(backdrop.Center.X, backdrop.Y + backdrop.Height * 0.04f));
         g.Step(2);
-        Assert.False(blur.BlurCanvas!.Enabled, "the popup did not close");
+        // Over the event screen the backdrop comes back behind that screen: there only the popup itself must be gone.
+        bool modalOpen = Zub.UI.Event.UIEventManager.instance?.IsOpen == true;
+        Assert.False(modalOpen ? HostShowsPopup : blur.BlurCanvas!.Enabled, "the popup did not close");
     }
+
+    /// <summary>Whether one of the popup host's own popups is shown.</summary>
+    public static bool HostShowsPopup => UIBlurSceneManager.instance?.PopUpObjTrans is { } popups
+        && Enumerable.Range(0, popups.ChildCount).Any(i => popups.GetChild(i).IsActive);
 
     public static bool AutoOn => Zub.Play.Auto.AutoPlayManager.instance?.AutoPlayCoro is { IsDone: false };
 

@@ -2,7 +2,6 @@ using Zub.Dungeon.UI;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
 using Zub.UI;
-using Zub.UI.Attendance;
 using Zub.UI.Main;
 
 namespace Zub.EndToEnd.Tests.Player;
@@ -45,14 +44,28 @@ public static partial class WeekScript
     {
         SceneObject? target = null;
         var last = new System.Numerics.Vector2(float.NaN);
-        // Still where it was a frame ago: a press and release on a moving panel would fall on different places.
-        g.StepUntil(() =>
+        long lastFrame = -1;
+        bool still = false;
+        // Still where it was a frame ago: a press and release on a moving panel would fall on different places. The
+        // wait asks more than once a frame, so a frame's answer is kept for that frame.
+        try
         {
-            var was = last;
-            target = Usable(g, candidates());
-            last = target != null ? g.Host.ScreenCenterOf(target) : new System.Numerics.Vector2(float.NaN);
-            return target != null && last == was;
-        }, seconds, what + " (" + string.Join("; ", candidates().Select(o => Reached(g, o))) + ")");
+            g.StepUntil(() =>
+            {
+                long frame = g.Engine.Time.FrameCount;
+                if (frame == lastFrame) return still;
+                var was = last;
+                target = Usable(g, candidates());
+                last = target != null ? g.Host.ScreenCenterOf(target) : new System.Numerics.Vector2(float.NaN);
+                lastFrame = frame;
+                return still = target != null && last == was;
+            }, seconds, what);
+        }
+        catch (TimeoutException ex)
+        {
+            // Where the touches land at the end of the wait.
+            throw new TimeoutException(ex.Message.Replace(" did not hold", " (" + string.Join("; ", candidates().Select(o => Reached(g, o))) + ") did not hold"), ex);
+        }
         g.Host.TapOn(target!);
         g.Host.Step(2);
     }
@@ -118,33 +131,24 @@ public static partial class WeekScript
     public static string Reached(GameInstall g, SceneObject o)
     {
         var hit = UiSystem.For(g.Host.Engine).HitTest(g.Host.ScreenCenterOf(o));
-        string path = "";
-        for (var x = hit?.Owner; x != null; x = x.Parent) path = x.Name + "/" + path;
-        return $"{o.Name} {(o.IsActiveInHierarchy ? "shown" : "hidden")} at {g.Host.ScreenCenterOf(o)} reaches {(hit == null ? "nothing" : path)}";
+        return $"{o.Name} {(o.IsActiveInHierarchy ? "shown" : "hidden")} at {g.Host.ScreenCenterOf(o)} reaches {(hit == null ? "nothing" : PathOf(hit.Owner))}";
     }
 
-    /// <summary>For a failure's message: what a touch on the first shown object of that name reaches.</summary>
+    /// <summary>For a failure's message: what a touch on each shown object of that name reaches.</summary>
     public static string WhatCovers(GameInstall g, string name)
     {
-        var target = g.Host.Engine.FindAll(name).FirstOrDefault(o => o.IsActiveInHierarchy && o.Get<UiRect>() != null);
-        if (target == null) return $"no shown {name}";
-        var hit = UiSystem.For(g.Host.Engine).HitTest(g.Host.ScreenCenterOf(target));
-        string path = "";
-        for (var o = hit?.Owner; o != null; o = o.Parent) path = o.Name + "/" + path;
-        string popup = UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true ? ", a popup shows" : "";
-        return $"a touch on {name} reaches {(hit == null ? "nothing" : path)}{popup}";
+        // Every shown one: the name may be shared (the popup host's backdrop is a "CloseButton" too).
+        var shown = g.Host.Engine.FindAll(name).Where(o => o.IsActiveInHierarchy && o.Get<UiRect>() != null).ToList();
+        if (shown.Count == 0) return $"no shown {name}";
+        string popup = UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true ? ", the backdrop shows" : "";
+        return "touches: " + string.Join("; ", shown.Select(o => PathOf(o) + " reaches " + (UiSystem.For(g.Host.Engine).HitTest(g.Host.ScreenCenterOf(o)) is { } hit ? PathOf(hit.Owner) : "nothing"))) + popup;
     }
 
-    /// <summary>The event screen's shown seven-day board's claim button, tapped; the claim's popup is closed.</summary>
-    public static void ClaimAttendance(GameInstall g)
+    private static string PathOf(SceneObject o)
     {
-        g.StepUntil(() => g.Host.Engine.FindComponent<UIAttendance7DayContentEntity>() is { } b && b.RewardGetButtonCom.Owner.IsActiveInHierarchy, 20, "The attendance board");
-        var board = g.Host.Engine.FindComponent<UIAttendance7DayContentEntity>()!;
-        g.Tap(board.RewardGetButtonCom.Owner);
-        g.Settle();
-        g.Host.Step(30);
-        // A claim shows what it gave over the board.
-        if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) PlayerScript.ClosePopup(g);
+        string path = "";
+        for (var x = o; x != null; x = x.Parent) path = x.Name + "/" + path;
+        return path;
     }
 
     /// <summary>Whether the popup host shows a popup (the guide quest and the ranking open as popups).</summary>

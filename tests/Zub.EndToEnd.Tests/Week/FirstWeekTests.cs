@@ -29,7 +29,8 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
             PlayerScript.NameAccount(g, nickname);
             PlayerScript.PlayTutorial(g);
         }
-        else if (UIBlurSceneManager.instance?.BlurCanvas?.Enabled == true) PlayerScript.ClosePopup(g);
+        // A popup of the host (the idle reward) is closed; the event screen the day opens is the attendance's.
+        else if (PlayerScript.HostShowsPopup) PlayerScript.ClosePopup(g);
         PlayerScript.TurnAutoOn(g);
         PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
         return g;
@@ -46,11 +47,14 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
         var weekdays = new HashSet<DayOfWeek>();
         var faults = new List<string>();
         var screens = WeekScript.Screens();
+        string uid = "", secret = "";
 
         for (int day = 0; day < Days; day++)
         {
+            if (day > 0) WeekScript.AssertStoredClaims(server.Address, uid, secret, day - 1);
             if (day > 0) server.Clock.NextDay();
             using var g = Session(server, dir, day == 0, "한주모험가");
+            (uid, secret) = (g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret);
             var user = ServerManager.Instance.userData;
             if (day == 0)
             {
@@ -65,11 +69,11 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
                 g.Play(5);
             }
             weekdays.Add(ServerManager.Instance.TodayOfWeek);
+            WeekScript.AssertAttended(WeekScript.AttendToday(g), day);
 
             // Every day the dungeon entrance and the daily lobby; the whole walk on the first and the last day. The raid
             // lobby opens from account level 2, which this party does not reach in its short sessions.
-            // The guide quest of a later session is left out: there its strip cell, slid away, does not open it yet.
-            foreach (var screen in screens.Where(s => s.Name != "raid lobby" && (day == 0 || (day == Days - 1 && s.Name != "guide quest") || s.Name.Contains("dungeon"))))
+            foreach (var screen in screens.Where(s => s.Name != "raid lobby" && (day == 0 || day == Days - 1 || s.Name.Contains("dungeon"))))
             {
                 int before = faults.Count;
                 WeekScript.Visit(g, screen, faults);
@@ -79,6 +83,7 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
             g.Settle();
         }
 
+        WeekScript.AssertStoredClaims(server.Address, uid, secret, Days - 1);
         Assert.Equal(Days, weekdays.Count);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

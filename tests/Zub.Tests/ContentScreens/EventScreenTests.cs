@@ -278,6 +278,22 @@ public class EventScreenTests : IClassFixture<EconomyServerFixture>
     }
 
     [Fact]
+    public void The_claims_popup_shows_what_the_claim_granted_though_a_stage_clear_rolled_while_its_record_saved()
+    {
+        using var e = new Events(_fixture);
+        e.Open();
+        e.Kit.Session.Host.TapOn(e.M.InContentEnt!);
+        // Granted, its record still on the way: a stage clear rolls its own rewards into the shared map meanwhile.
+        e.Kit.Session.StepUntil(() => GameLogSystem.OnGetAllLogCount(E_LogType.Attendance_Count, Board7) == 1);
+        var one = Zub.UI.Quest.UIQuestManager.Instance.OnGetRewardPopUps()!.One;
+        Assert.False(one.OneGetRequireGetPopupRectCom.IsActive);
+        Zub.Play.Reward.RewardManager.Instance.RewardSys.OnGiveReward(["Enhance_5"], "stage", 1, false, null);
+        e.Kit.Session.StepUntil(() => one.OneGetRequireGetPopupRectCom.IsActive);
+        var icons = one.RequireItemEntityPosRectCom.Owner.GetAllInChildren<Zub.UI.Quest.UIQuestRequireItemEntity>().Where(i => i.Owner.IsActive);
+        Assert.Equal([("Gold", "x100")], icons.Select(i => (i.ItemKey, i.CountTextCom.Text)));
+    }
+
+    [Fact]
     public void A_claim_keeps_its_own_board_while_the_category_checks_select_others()
     {
         using var e = new Events(_fixture);

@@ -149,6 +149,44 @@ public class TutorialTests : IClassFixture<AccountServerFixture>
         Assert.True(BattleAccountLink.IsTutorialFinish);
     }
 
+    /// <summary>
+    /// A returning player whose tutorial ended is shown the day's attendance by itself after the load, and only
+    /// while a running attendance event was not yet claimed that day.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_returning_player_is_shown_the_event_screen_by_itself_while_an_attendance_claim_waits(bool claimedToday)
+    {
+        var today = new DateTime(2027, 1, 15, 10, 0, 0);
+        string timeReply = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{{\"return_code\":\"200\",\"current_date\":\"{today:yyyy-MM-ddTHH:mm:ss}\"}}");
+        using var s = AccountSession.Start(_fixture);
+        PlaySceneTests.EnterPlay(s);
+        PlaySceneTests.SubmitNickname(s, claimedToday ? "출석했음" : "출석안함");
+        s.StepUntil(() => s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
+        s.Run(s.Server.UserDataConvertSys.CoroSaveIndivisualData_NotChannelKey(UITutorialManager.TutorialKey, UITutorialManager.FinishedValue, null));
+        if (claimedToday)
+        {
+            var record = Zub.Platform.Json.JsonConventions.Serialize(new Zub.Play.Attendance.ST_AttendanceData(today.AddHours(-2), 1));
+            foreach (var row in Zub.DB.DBManager.Instance.ZUBDB.EventDB.Where(r => r.EventJoinKey.StartsWith("Attendance@@", StringComparison.Ordinal)))
+                s.Run(s.Server.UserDataConvertSys.CoOnSaveIndivisualData(row.EventJoinKey["Attendance@@".Length..], record, null));
+        }
+        var account = s.Account;
+        s.Dispose();
+
+        using var next = AccountSession.Start(_fixture, account: account);
+        next.Proxy.ReplaceBody = r => r.Path == ProtocolPaths.ServerTime ? timeReply : null;
+        Assert.Contains("Loaded", PlaySceneTests.EnterPlay(next));
+        next.Settle();
+        next.Host.Step(20);
+        next.Settle();
+        var events = Zub.UI.Event.UIEventManager.Instance;
+        Assert.Equal(!claimedToday, events.IsOpen);
+        Assert.Equal(!claimedToday, UISceneManager.Instance.IsSceneKey(E_SceneKey.Event));
+        Assert.False(T.IsRunning);
+    }
+
     [Fact]
     public void A_lost_reply_shows_no_tutorial_holds_no_stage_and_the_load_is_tried_again()
     {

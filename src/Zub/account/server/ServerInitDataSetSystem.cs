@@ -101,6 +101,8 @@ public sealed class ServerInitDataSetSystem : Component
         overlay?.OnCloseLoadingScene();
         // Shown only once the "Tutorial" value has answered that it is due.
         UI.Tutorial.UITutorialManager.instance?.OnStartTutorial();
+        // A returning player is shown the day's attendance (the tutorial's end does it for a new one).
+        UI.Event.UIEventManager.instance?.UIEventAttendanceRedPointSys?.OnOpenEventAfterAccountLoad();
         server.TotalUserDataJson = "";
         Zub.Main.IdleReward.IdleRewardManager.instance?.IdleRewardCoroutineSys.OnStartRewardTimeFlow();
         Step("Loaded");

@@ -17,8 +17,12 @@ public sealed class AttendanceRewardGetSystem : Component
 {
     public const string AttendanceRewardLog = "출석부에서 얻었습니다.";
 
-    // Sheets granted whose record the server has not confirmed yet: the record to send again.
-    private readonly Dictionary<string, ST_AttendanceData> _pendingRecords = new(StringComparer.Ordinal);
+    // Sheets granted whose record the server has not confirmed yet: the record to send again and what was granted.
+    private readonly Dictionary<string, (ST_AttendanceData Record, KeyValuePair<string, int>[] Granted)> _pendingRecords = new(StringComparer.Ordinal);
+
+    // What each sheet's last finished claim granted. The shared last-rewards map cannot tell it: a stage clear
+    // while the record was saving rolls its own rewards into that map.
+    private readonly Dictionary<string, KeyValuePair<string, int>[]> _lastGrants = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Starts a claim. <paramref name="endAction"/> runs (with the new count) only once the claim is on the server;
@@ -29,6 +33,10 @@ public sealed class AttendanceRewardGetSystem : Component
     /// <summary>Whether a sheet's grant waits for its record to reach the server.</summary>
     public bool IsPendingSave(string sheetKey) => _pendingRecords.ContainsKey(sheetKey);
 
+    /// <summary>What the sheet's last finished claim granted (item key and count, in roll order); empty before one.</summary>
+    public IReadOnlyList<KeyValuePair<string, int>> OnGetLastGrant(string sheetKey) =>
+        _lastGrants.TryGetValue(sheetKey, out var granted) ? granted : [];
+
     public static bool IsEqualAttendanceDate(DateTime currentDate, DateTime getRewardDate) => AttendanceRecordLoad.IsSameDate(currentDate, getRewardDate);
 
     public IEnumerator CoroGetReward(AttendanceDB attendanceDB, Action<int>? endAction)
@@ -37,7 +45,7 @@ public sealed class AttendanceRewardGetSystem : Component
         if (sheet == null) yield break;
         if (_pendingRecords.TryGetValue(sheet.KeyName, out var pending))
         {
-            yield return CoSaveRecord(sheet, pending, endAction);
+            yield return CoSaveRecord(sheet, pending.Record, pending.Granted, endAction);
             yield break;
         }
 
@@ -78,11 +86,12 @@ public sealed class AttendanceRewardGetSystem : Component
         SoundManager.instance?.soundEffectPlaySys?.OnPlayCommonEffect(E_SoundCommonEffect.StampSound, 0.6f);
         GameLogSystem.OnPlusGameLogCount_KeyGroup(E_LogType.Attendance_Count, sheet, 1);
         var claimed = new ST_AttendanceData(today, record.GetRewardCount + 1);
-        _pendingRecords[sheet.KeyName] = claimed;
-        yield return CoSaveRecord(sheet, claimed, endAction);
+        var granted = RewardManager.Instance.ResultRewardDic.ToArray();
+        _pendingRecords[sheet.KeyName] = (claimed, granted);
+        yield return CoSaveRecord(sheet, claimed, granted, endAction);
     }
 
-    private IEnumerator CoSaveRecord(AttendanceDB sheet, ST_AttendanceData record, Action<int>? endAction)
+    private IEnumerator CoSaveRecord(AttendanceDB sheet, ST_AttendanceData record, KeyValuePair<string, int>[] granted, Action<int>? endAction)
     {
         bool saved = false;
         yield return ServerManager.Instance.UserDataConvertSys.CoOnSaveIndivisualData(sheet.KeyName,
@@ -93,6 +102,7 @@ public sealed class AttendanceRewardGetSystem : Component
             yield break;
         }
         _pendingRecords.Remove(sheet.KeyName);
+        _lastGrants[sheet.KeyName] = granted;
         endAction?.Invoke(record.GetRewardCount);
     }
 }

@@ -79,7 +79,8 @@ public abstract class UIAttendanceBoardSetSystem
         yield return claim;
         if (granted())
         {
-            Quest.UIQuestManager.Instance.UIQuestOneRequireGetPopUpSys.OnOpenOneRequireGetPopUp(true);
+            Quest.UIQuestManager.Instance.UIQuestOneRequireGetPopUpSys.OnOpenOneRequireGetPopUp(true,
+                AttendanceManager.Instance.AttendanceRewardGetSys.OnGetLastGrant(row.KeyName));
             Rebuild(row);
             Manager.UIAttendanceCategoryRedPointClearSys.OnClearAttendanceCategoryRedPoint(row.KeyName);
         }

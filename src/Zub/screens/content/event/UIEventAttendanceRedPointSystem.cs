@@ -1,14 +1,17 @@
 using System.Collections;
 using Zub.DB;
+using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 using Zub.Play.Attendance;
 using Zub.UI.Main;
+using Zub.UI.Tutorial;
 
 namespace Zub.UI.Event;
 
 /// <summary>
 /// The red point on the main screen's event button: lit while some running attendance event was not claimed today
-/// on the server's clock. The same check decides whether the event screen opens by itself after the account load.
+/// on the server's clock. The same check decides whether the event screen opens by itself after the account load
+/// and at the tutorial's end.
 /// </summary>
 public sealed class UIEventAttendanceRedPointSystem : Component
 {
@@ -16,6 +19,30 @@ public sealed class UIEventAttendanceRedPointSystem : Component
     public const string EventContentKey = "Content_All_Event";
 
     public void OnSetEventAttendacneRedPoint() => StartRoutine(CoCheckEventAttendanceRedwarGet(OnSetRedPoint));
+
+    /// <summary>Opens the event screen when some running attendance event was not claimed today.</summary>
+    public void OnOpenEventIfAttendanceWaits() => StartRoutine(CoCheckEventAttendanceRedwarGet(OnOpenWhenWaiting));
+
+    /// <summary>
+    /// The account load's check: once the tutorial's flag has answered, a finished tutorial opens the event screen
+    /// when a claim waits. A tutorial still due runs the same check at its end instead, so it is not run twice.
+    /// </summary>
+    public void OnOpenEventAfterAccountLoad() => StartRoutine(CoOpenEventAfterAccountLoad());
+
+    private IEnumerator CoOpenEventAfterAccountLoad()
+    {
+        var tutorial = UITutorialManager.instance;
+        if (tutorial == null) yield break;
+        // The flag loads beside the account; a lost reply is retried until it answers.
+        yield return Wait.Until(() => tutorial.IsDestroyed || tutorial.Flag is not (E_TutorialFlag.Loading or E_TutorialFlag.Unknown));
+        if (tutorial.IsDestroyed || !tutorial.IsTutorialFinish) yield break;
+        yield return CoCheckEventAttendanceRedwarGet(OnOpenWhenWaiting);
+    }
+
+    private static void OnOpenWhenWaiting(bool waits)
+    {
+        if (waits && UIEventManager.instance is { IsOpen: false } events) events.UIEventOpenSys.OnOpenEvent();
+    }
 
     private static void OnSetRedPoint(bool isOn)
     {

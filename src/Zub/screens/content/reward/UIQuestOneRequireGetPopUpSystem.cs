@@ -10,7 +10,10 @@ public sealed class UIQuestOneRequireGetPopUpSystem
     public UIQuestOneRequireGetPopUpSystem(UIQuestManager manager) => _m = manager;
 
     /// <summary>Shows the last-rewards map; the popup's close button is shown iff <paramref name="isCloseButton"/>.</summary>
-    public void OnOpenOneRequireGetPopUp(bool isCloseButton)
+    public void OnOpenOneRequireGetPopUp(bool isCloseButton) => OnOpenOneRequireGetPopUp(isCloseButton, Play.Reward.RewardManager.Instance.ResultRewardDic);
+
+    /// <summary>As above, over the given entries: a claim that waited for the server shows its own grant.</summary>
+    public void OnOpenOneRequireGetPopUp(bool isCloseButton, IEnumerable<KeyValuePair<string, int>> entries)
     {
         var popups = _m.OnGetRewardPopUps();
         if (popups == null) return;
@@ -20,7 +23,7 @@ public sealed class UIQuestOneRequireGetPopUpSystem
         var view = popups.One;
         view.OneGetRequireGetPopupRectCom.SetActive(true);
         var all = _m.UIQuestAllRequireGetPopUpSys;
-        foreach (var (key, count) in Play.Reward.RewardManager.Instance.ResultRewardDic)
+        foreach (var (key, count) in entries)
         {
             var icon = _m.UIQuestRequireItemEntityCreateSys.OnCreateUIQuestRequireItemEntity();
             if (icon == null) continue;

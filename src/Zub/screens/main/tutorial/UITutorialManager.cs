@@ -197,11 +197,7 @@ public sealed class UITutorialManager : Singleton<UITutorialManager>
         convert.StartRoutine(convert.CoroSaveIndivisualData_NotChannelKey(TutorialKey, FinishedValue, null));
         foreach (var step in TutorialObjs) step.SetActive(false);
         Screen!.Close();
-        if (Event.UIEventManager.instance is { UIEventAttendanceRedPointSys: { } redPoint } events)
-            redPoint.StartRoutine(redPoint.CoCheckEventAttendanceRedwarGet(get =>
-            {
-                if (get) events.UIEventOpenSys.OnOpenEvent();
-            }));
+        Event.UIEventManager.instance?.UIEventAttendanceRedPointSys?.OnOpenEventIfAttendanceWaits();
     }
 
     /// <summary>The live hero keyed "Haje" on the field (the first one), or empty.</summary>
