@@ -9,8 +9,9 @@ namespace Zub.Server.Bench;
 /// <summary>
 /// A crowd of players (<see cref="GamePlayer"/>, each its own account, speaking through the game's request
 /// layer) for a bounded time, first on SQLite (one process), then on PostgreSQL with two server processes
-/// sharing the database, players split between them. Every tenth answered gold save is sent again with its
-/// request id to the other process, and each account presses one coupon on both processes at once.
+/// sharing the database, players split between them. Every tenth gold save is sent again with its request
+/// id to the other process after its answer, and another tenth while it is under way; each account presses
+/// one coupon on both processes at once.
 /// Afterwards every account is read back from the process it did not play on and held against the ledger
 /// of its answered saves (<see cref="SaveWatch"/>): nothing lost, nothing applied twice, one coupon grant.
 /// </summary>
@@ -77,31 +78,30 @@ internal static class Crowd
         return result;
     }
 
-    // Sends answered gold saves again, request id and all, to the process the first one did not go to.
+    // Sends gold saves again, request id and all, to the process the first one did not go to, each at once.
     private static async Task<(long Sent, long Refused)> ResendAsync(HttpClient http, CrowdServers servers, SaveWatch watch)
     {
-        long sent = 0, refused = 0;
+        var sends = new List<Task<bool>>();
         foreach (var (form, token, sentTo) in watch.Resends.GetConsumingEnumerable())
+            sends.Add(SendAgainAsync(http, new Uri(servers.Other(new Uri(sentTo.GetLeftPart(UriPartial.Authority) + "/")), sentTo.AbsolutePath), form, token));
+        var answered = await Task.WhenAll(sends);
+        return (answered.Length, answered.Count(ok => !ok));
+    }
+
+    private static async Task<bool> SendAgainAsync(HttpClient http, Uri to, KeyValuePair<string, string>[] form, string? token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, to) { Content = new FormUrlEncodedContent(form) };
+        request.Options.Set(SaveWatch.Resend, true);
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(servers.Other(new Uri(sentTo.GetLeftPart(UriPartial.Authority) + "/")), sentTo.AbsolutePath))
-            {
-                Content = new FormUrlEncodedContent(form),
-            };
-            request.Options.Set(SaveWatch.Resend, true);
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-            sent++;
-            try
-            {
-                using var response = await http.SendAsync(request);
-                if (response.StatusCode != HttpStatusCode.OK)
-                    refused++;
-            }
-            catch (HttpRequestException)
-            {
-                refused++;
-            }
+            using var response = await http.SendAsync(request);
+            return response.StatusCode == HttpStatusCode.OK;
         }
-        return (sent, refused);
+        catch (HttpRequestException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Whether the server holds exactly what the account's answered saves add up to.</summary>

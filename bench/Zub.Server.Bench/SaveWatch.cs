@@ -10,8 +10,9 @@ namespace Zub.Server.Bench;
 /// Watches every save the game's clients send, from outside them, through the HTTP stack's own diagnostic
 /// events (the game's request layer stays as it ships): each save's time to its answer, and a ledger of the
 /// answered ones per account, which the read-back is held against. Every tenth answered gold save is handed
-/// to <see cref="Resends"/> to be sent again with its request id, as a resend after a lost answer is;
-/// requests marked <see cref="Resend"/> are those copies and are left out.
+/// to <see cref="Resends"/> to be sent again with its request id, as a resend after a lost answer is, and
+/// every tenth gold save has a copy sent while it is still under way; requests marked <see cref="Resend"/>
+/// are those copies and are left out.
 /// </summary>
 internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyValuePair<string, object?>>, IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
     private readonly IDisposable _subscription;
     private readonly List<IDisposable> _listeners = [];
     private long _answeredGold;
+    private long _startedGold;
     private long _refused;
     private long _networkFailures;
 
@@ -58,7 +60,14 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
         if (e.Key == "System.Net.Http.HttpRequestOut.Start")
         {
             if (Property<HttpRequestMessage>(e.Value, "Request") is { } request && IsWatchedSave(request))
+            {
                 _started.AddOrUpdate(request, new Started(Stopwatch.GetTimestamp()));
+                // Every tenth gold save also has a copy sent while it is itself under way, as a balancer that
+                // gave up on one process too early would: the two meet in two processes at once.
+                if (request.RequestUri!.AbsolutePath == ProtocolPaths.SaveInventory && Interlocked.Increment(ref _startedGold) % 10 == 5
+                    && Form(request) is var form && form.Any(f => f is { Key: ProtocolFields.ItemName, Value: "Gold" }))
+                    Offer(form, request);
+            }
         }
         else if (e.Key == "System.Net.Http.HttpRequestOut.Stop")
         {
@@ -87,10 +96,7 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
 
     private void Answered(HttpRequestMessage request)
     {
-        // A form's content is a byte array: reading it again is cheap and leaves it as sent.
-        var text = request.Content!.ReadAsStringAsync().GetAwaiter().GetResult();
-        var form = text.Split('&').Select(pair => pair.Split('=', 2))
-            .Select(p => new KeyValuePair<string, string>(WebUtility.UrlDecode(p[0]), p.Length > 1 ? WebUtility.UrlDecode(p[1]) : "")).ToArray();
+        var form = Form(request);
         var fields = form.ToDictionary(f => f.Key, f => f.Value, StringComparer.Ordinal);
         var uno = int.Parse(fields[ProtocolFields.Uno], System.Globalization.CultureInfo.InvariantCulture);
         var ledger = LedgerOf(uno);
@@ -102,8 +108,25 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
         ledger.Row(fields[ProtocolFields.ItemKey], fields[ProtocolFields.ItemValue], long.Parse(fields[ProtocolFields.Count], System.Globalization.CultureInfo.InvariantCulture),
             fields[ProtocolFields.KeyType] is "1" or "2", fields[ProtocolFields.Symbol]);
         if (fields[ProtocolFields.ItemName] == "Gold" && Interlocked.Increment(ref _answeredGold) % 10 == 0)
-            Resends.Add((form, request.Headers.Authorization?.Parameter, request.RequestUri));
+            Offer(form, request);
     }
+
+    private void Offer(KeyValuePair<string, string>[] form, HttpRequestMessage request)
+    {
+        try
+        {
+            Resends.TryAdd((form, request.Headers.Authorization?.Parameter, request.RequestUri!));
+        }
+        catch (InvalidOperationException)
+        {
+            // The crowd has stopped resending: a straggler goes without its copy.
+        }
+    }
+
+    // A form's content is a byte array: reading it again is cheap and leaves it as sent.
+    private static KeyValuePair<string, string>[] Form(HttpRequestMessage request)
+        => request.Content!.ReadAsStringAsync().GetAwaiter().GetResult().Split('&').Select(pair => pair.Split('=', 2))
+            .Select(p => new KeyValuePair<string, string>(WebUtility.UrlDecode(p[0]), p.Length > 1 ? WebUtility.UrlDecode(p[1]) : "")).ToArray();
 
     private static T? Property<T>(object payload, string name) where T : class
         => payload.GetType().GetProperty(name)?.GetValue(payload) as T;
