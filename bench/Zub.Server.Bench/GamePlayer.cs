@@ -15,34 +15,24 @@ namespace Zub.Server.Bench;
 /// at Triple speed: each clear saves the stage and the gold won; now and then a hero enhance (the gold and
 /// stones paid, the hero row), a daily dungeon entry (its counter and reward) and a shop buy (gold for stones).
 /// </summary>
-internal sealed class GamePlayer : IDisposable
+internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManager server, int uno, Uri home, StatusData hero) : IDisposable
 {
     private const float FrameSeconds = 1f / 40f;
     private const string Channel = "1";
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(FrameSeconds);
 
-    private readonly Engine _engine;
-    private readonly GameHttpClient _http;
-    private readonly ServerManager _server;
-    private readonly StatusData _hero;
+    private readonly Engine _engine = engine;
+    private readonly GameHttpClient _http = http;
+    private readonly ServerManager _server = server;
+    private readonly StatusData _hero = hero;
     private long _gold;
     private long _stones;
     private int _dungeonEntries = 3;
 
-    private GamePlayer(Engine engine, GameHttpClient http, ServerManager server, int uno, Uri home, StatusData hero)
-    {
-        _engine = engine;
-        _http = http;
-        _server = server;
-        Uno = uno;
-        Home = home;
-        _hero = hero;
-    }
-
-    public int Uno { get; }
+    public int Uno { get; } = uno;
 
     /// <summary>The server process this player plays on.</summary>
-    public Uri Home { get; }
+    public Uri Home { get; } = home;
 
     public string Token => _http.BearerToken!;
 
