@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json;
+using Zub.DB;
 using Zub.Protocol;
 
 namespace Zub.Server.Bench;
@@ -20,19 +21,20 @@ internal static class Crowd
     private const string Coupon = "CROWD";
     private const string CouponPackage = "Package_Coupon_Welcome";
 
-    public static async Task<int> RunAsync(int clients, TimeSpan duration, TimeSpan interval, string? postgres, bool sqliteOnly)
+    public static async Task<int> RunAsync(int clients, TimeSpan duration, TimeSpan interval, string? postgres, bool sqliteOnly, int processes)
     {
         Platform.Logging.Log.ConsoleEnabled = false;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"crowd: {clients} players, {duration.TotalSeconds:0} s per store, a stage clear every {interval.TotalMilliseconds:0} ms each, {Environment.ProcessorCount} cores"));
+        var tables = GameTables.Load();
         var results = new List<Result>();
         await using (var sqlite = await CrowdServers.SqliteAsync())
-            results.Add(await PlayAsync(sqlite, clients, duration, interval));
+            results.Add(await PlayAsync(sqlite, tables, clients, duration, interval));
         if (!sqliteOnly)
         {
             using var cluster = postgres == null ? ScratchCluster.Start() : null;
-            await using var pg = await CrowdServers.PostgresAsync(postgres ?? cluster!.Connection, processes: 2);
-            results.Add(await PlayAsync(pg, clients, duration, interval));
+            await using var pg = await CrowdServers.PostgresAsync(postgres ?? cluster!.Connection, processes);
+            results.Add(await PlayAsync(pg, tables, clients, duration, interval));
         }
 
         Console.WriteLine();
@@ -42,18 +44,18 @@ internal static class Crowd
                 $"{r.Label,-26}{r.Saves.Count,9}{r.Saves.Count / r.Seconds,9:0}{r.P50,9:0.00}{r.P99,9:0.00}{r.P99 / r.P50,8:0.0}x{r.Refused,9}{r.Resent,9}{r.Lost,6}{r.CouponNotOnce,10}"));
         if (results.Count == 2)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"PostgreSQL (2 processes) / SQLite: save p50 {results[1].P50 / results[0].P50:0.00} x, p99 {results[1].P99 / results[0].P99:0.00} x"));
+                $"PostgreSQL ({processes} processes) / SQLite: save p50 {results[1].P50 / results[0].P50:0.00} x, p99 {results[1].P99 / results[0].P99:0.00} x"));
         return results.All(r => r.Sound) ? 0 : 1;
     }
 
-    private static async Task<Result> PlayAsync(CrowdServers servers, int clients, TimeSpan duration, TimeSpan interval)
+    private static async Task<Result> PlayAsync(CrowdServers servers, ZUBDB tables, int clients, TimeSpan duration, TimeSpan interval)
     {
         await servers.AddCouponAsync(Coupon, CouponPackage);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false });
         using var watch = new SaveWatch();
         var resends = Task.Run(() => ResendAsync(http, servers, watch));
 
-        var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => GamePlayer.JoinAsync(servers.Home(i), $"crowd-{Guid.NewGuid():N}-{i}", seed: i)));
+        var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => GamePlayer.JoinAsync(servers.Home(i), $"crowd-{Guid.NewGuid():N}-{i}", seed: i, tables)));
         var started = DateTime.UtcNow;
         var stop = started + duration;
         await Task.WhenAll(players.Select(p => Task.Run(() => p.PlayAsync(stop, interval, Coupon, servers.Other(p.Home)))));

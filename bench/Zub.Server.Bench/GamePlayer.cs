@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Text.Json;
+using Zub.DB;
+using Zub.Dungeon;
 using Zub.Platform;
 using Zub.Platform.Net;
+using Zub.Platform.Scene;
 using Zub.Play.Battle;
+using Zub.Play.Item;
 using Zub.Protocol;
 
 namespace Zub.Server.Bench;
@@ -12,22 +16,23 @@ namespace Zub.Server.Bench;
 /// side in one process) with the game's server manager and request systems over the game's HTTP client, so
 /// every save leaves as the game sends it: its form, the ordered save lane, a request id per save, resent
 /// after a network failure. No scene or battle: the player's economy is driven at the pace of stage clears
-/// at Triple speed: each clear saves the stage and the gold won; now and then a hero enhance (the gold and
-/// stones paid, the hero row), a daily dungeon entry (its counter and reward) and a shop buy (gold for stones).
+/// at Triple speed, through the game's item, hero and dungeon rules over its own tables: each clear saves the
+/// stage and the gold won; every tenth a hero enhance (its cost paid, the hero row), now and then a daily
+/// dungeon entry (its counter and reward) and a shop buy (gold for stones).
 /// </summary>
 internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManager server, int uno, Uri home, StatusData hero) : IDisposable
 {
     private const float FrameSeconds = 1f / 40f;
     private const string Channel = "1";
+    private const string StartingHero = "Haje";
+    private const long ShopPrice = 2000;
+    private const string StartLog = "CrowdStart", ClearLog = "StageClear", DungeonLog = "DailyDungeon", ShopLog = "Shop";
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(FrameSeconds);
 
     private readonly Engine _engine = engine;
     private readonly GameHttpClient _http = http;
     private readonly ServerManager _server = server;
     private readonly StatusData _hero = hero;
-    private long _gold;
-    private long _stones;
-    private int _dungeonEntries = 3;
 
     public int Uno { get; } = uno;
 
@@ -44,7 +49,7 @@ internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManag
     public int ShopBuys { get; private set; }
 
     /// <summary>Signs up through the game's client (a first login creates the account; a busy answer is tried again) and joins channel 1.</summary>
-    public static async Task<GamePlayer> JoinAsync(Uri home, string uid, int seed)
+    public static async Task<GamePlayer> JoinAsync(Uri home, string uid, int seed, ZUBDB tables)
     {
         var engine = new Engine(seed);
         var http = new GameHttpClient(home, engine.MainThread);
@@ -76,9 +81,16 @@ internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManag
                 server.Http = http;
                 server.Uno = uno;
                 server.myChannel = Channel;
-                var guid = Guid.NewGuid();
-                hero = new StatusData { guid = guid, KeyName = "Hero_Knight", Lv = 1, Rank = 1, CurrentHp = 100 };
-                PlayerManager.Instance.TotalPlayerDataDic[guid] = hero;
+                // The managers the play scene starts for the economy, over the game's own tables.
+                DBManager.Instance.ZUBDB = tables;
+                ItemManager.Instance.OnInit();
+                GameLogManager.Instance.OnInit();
+                _ = new SceneObject("Top");
+                PlayerManager.Instance.OnInitSys();
+                hero = PlayerManager.Instance.playerCreateSys.OnCreatePlayerData(StartingHero);
+                // A new account's inventory size, and the day's entries as the day change leaves them.
+                server.userData.InventorySlot = DBGetSystem.OnGetInventoryInfoDB("Item_Inventory", true)?.Slot ?? 100;
+                server.userData.GoldDungeonJoinCount = 3;
             }
             var join = await SendAsync(engine, http, ProtocolPaths.ChannelJoin, ChannelForms.ByName(uno, Channel), RequestLane.Read);
             if (!join.Succeeded)
@@ -101,8 +113,8 @@ internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManag
         {
             // A new account's first save: the hero row and the starting purse.
             _server.StartRoutine(_server.UserDataConvertSys.CoSaveTotaluserData());
-            Gain("Gold", 500);
-            Gain("Player_Enhance", 10);
+            Items.OnPlusCurrentCount("Gold", StartLog, 5000, true);
+            Items.OnPlusCurrentCount("Player_Enhance", StartLog, 30, true);
         }
         var nextClear = DateTime.UtcNow;
         for (var stage = 1; DateTime.UtcNow < stop;)
@@ -132,52 +144,28 @@ internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManag
     /// <summary>How many of the two coupon presses were granted (once is right).</summary>
     public int CouponGrants { get; private set; }
 
-    // One stage clear and what a player does between clears.
+    private static ItemCountSystem Items => ItemManager.Instance.ItemCountSys;
+
+    // One stage clear and what a player does between clears, through the game's item, hero and dungeon rules.
     private void Clear(int stage)
     {
-        var convert = _server.UserDataConvertSys;
-        convert.OnSaveindivisualData("currentStage", stage.ToString(CultureInfo.InvariantCulture));
-        Gain("Gold", 20 + stage % 7);
-        if (stage % 10 == 0)
-            Enhance();
-        if (stage % 15 == 5 && _dungeonEntries > 0)
+        _server.UserDataConvertSys.OnSaveindivisualData("currentStage", stage.ToString(CultureInfo.InvariantCulture));
+        Items.OnPlusCurrentCount("Gold", ClearLog, 150 + stage % 7, true);
+        if (stage % 10 == 0 && PlayerManager.Instance.PlayerEnhanceSys.OnStartPlayerEnhance(_hero.guid) == E_PlayerEnhanceRetrun.Done)
+            Enhances++;
+        if (stage % 15 == 5 && DungeonCountingSystem.OnGetEntriesLeft(E_Dungeon.Daily_Dungeon_Gold) > 0)
         {
-            _dungeonEntries--;
+            DungeonCountingSystem.Current.OnIncreaseDungeonJoinCount(E_Dungeon.Daily_Dungeon_Gold);
+            Items.OnPlusCurrentCount("Gold", DungeonLog, 3000, true);
             DungeonRuns++;
-            convert.OnSaveindivisualData("GoldDungeonJoinCount", _dungeonEntries.ToString(CultureInfo.InvariantCulture));
-            Gain("Gold", 300);
         }
-        if (stage % 20 == 7 && _gold >= 200)
+        // A shop row: stones for gold.
+        if (stage % 20 == 7 && Items.OnGetCurrentCountUseDB("Gold") >= ShopPrice)
         {
+            Items.OnMinusCurrentCount("Gold", ShopLog, ShopPrice, true);
+            Items.OnPlusCurrentCount("Player_Enhance", ShopLog, 5, true);
             ShopBuys++;
-            Spend("Gold", 200);
-            Gain("Player_Enhance", 4);
         }
-    }
-
-    // The enhance's cost (Gold 100 × 1.1^level, two stones), the level up and the hero row.
-    private void Enhance()
-    {
-        var cost = (long)(100 * Math.Pow(1.1, _hero.Upgrade));
-        if (_gold < cost || _stones < 2)
-            return;
-        Spend("Gold", cost);
-        Spend("Player_Enhance", 2);
-        _hero.Upgrade += 1;
-        Enhances++;
-        _server.UserDataConvertSys.OnSaveuserData(_hero.guid, E_Symbol.nothing);
-    }
-
-    private void Gain(string item, long count)
-    {
-        if (item == "Gold") _gold += count; else _stones += count;
-        _server.serverItemTransferSys.OnSaveItem(item, count, E_Symbol.buy);
-    }
-
-    private void Spend(string item, long count)
-    {
-        if (item == "Gold") _gold -= count; else _stones -= count;
-        _server.serverItemTransferSys.OnSaveItem(item, count, E_Symbol.sell);
     }
 
     /// <summary>The coupon as the options screen sends it, on the read lane.</summary>
