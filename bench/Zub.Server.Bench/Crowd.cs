@@ -53,6 +53,7 @@ internal static class Crowd
         await servers.AddCouponAsync(Coupon, CouponPackage);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false });
         using var watch = new SaveWatch();
+        using var errors = new GameErrors();
         var resends = Task.Run(() => ResendAsync(http, servers, watch));
 
         var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => GamePlayer.JoinAsync(servers.Home(i), $"crowd-{Guid.NewGuid():N}-{i}", seed: i, tables)));
@@ -75,6 +76,11 @@ internal static class Crowd
             + $"{players.Sum(p => p.Unanswered)} never answered; {players.Sum(p => p.Enhances)} enhances, {players.Sum(p => p.DungeonRuns)} dungeon entries, "
             + $"{players.Sum(p => p.ShopBuys)} shop buys; {resent} gold saves resent to the other process ({resendRefused} refused); "
             + $"accounts not as saved: {lost}; coupon granted other than once: {result.CouponNotOnce}"));
+        Console.WriteLine($"{servers.Label}: the saves by what they saved: "
+            + string.Join(", ", watch.Kinds().Select(k => $"{k.Kind} {k.Count}")));
+        Console.WriteLine($"{servers.Label}: errors the game's code logged: {errors.Count}");
+        foreach (var (kind, count) in errors.Kinds(5))
+            Console.WriteLine($"  {count} x {kind}");
         foreach (var p in players)
             p.Dispose();
         return result;

@@ -21,6 +21,7 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
     private readonly ConditionalWeakTable<HttpRequestMessage, Started> _started = new();
     private readonly ConcurrentDictionary<int, AccountLedger> _ledgers = new();
     private readonly ConcurrentBag<long> _latencies = [];
+    private readonly ConcurrentDictionary<string, long> _kinds = new(StringComparer.Ordinal);
     private readonly IDisposable _subscription;
     private readonly List<IDisposable> _listeners = [];
     private long _answeredGold;
@@ -43,6 +44,9 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
             log.Add(ticks);
         return log;
     }
+
+    /// <summary>The answered saves by what they saved (a value's key, a row's item), most first.</summary>
+    public IEnumerable<(string Kind, long Count)> Kinds() => _kinds.OrderByDescending(k => k.Value).Select(k => (k.Key, k.Value));
 
     public AccountLedger LedgerOf(int uno) => _ledgers.GetOrAdd(uno, _ => new AccountLedger());
 
@@ -100,7 +104,10 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
         var fields = form.ToDictionary(f => f.Key, f => f.Value, StringComparer.Ordinal);
         var uno = int.Parse(fields[ProtocolFields.Uno], System.Globalization.CultureInfo.InvariantCulture);
         var ledger = LedgerOf(uno);
-        if (request.RequestUri!.AbsolutePath == ProtocolPaths.SaveValue)
+        var isValue = request.RequestUri!.AbsolutePath == ProtocolPaths.SaveValue;
+        var kind = isValue ? "value " + fields[ProtocolFields.DKey].Split('@').Last() : "row " + fields[ProtocolFields.ItemName];
+        _kinds.AddOrUpdate(kind.Length > 40 ? kind[..40] : kind, 1, (_, n) => n + 1);
+        if (isValue)
         {
             ledger.Value(fields[ProtocolFields.DKey], fields[ProtocolFields.DValue]);
             return;
