@@ -78,6 +78,11 @@ internal static class Crowd
             + $"accounts not as saved: {lost}; coupon granted other than once: {result.CouponNotOnce}"));
         Console.WriteLine($"{servers.Label}: the saves by what they saved: "
             + string.Join(", ", watch.Kinds().Select(k => $"{k.Kind} {k.Count}")));
+        if (watch.Refused > 0)
+            Console.WriteLine($"{servers.Label}: refused saves: " + string.Join(", ", watch.Refusals().Select(r => $"{r.Kind} x {r.Count}")));
+        var (failed, first) = servers.ServerFailures();
+        if (failed > 0)
+            Console.WriteLine($"{servers.Label}: errors the servers logged: {failed}, the first:\n  " + string.Join("\n  ", first));
         Console.WriteLine($"{servers.Label}: errors the game's code logged: {errors.Count}");
         foreach (var (kind, count) in errors.Kinds(5))
             Console.WriteLine($"  {count} x {kind}");

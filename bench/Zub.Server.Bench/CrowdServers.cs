@@ -12,9 +12,15 @@ internal sealed class CrowdServers : IAsyncDisposable
 {
     private readonly Func<ValueTask> _stop;
     private readonly string[] _storeArgs;
+    private readonly ServerProcess[] _processes;
 
-    private CrowdServers(string label, Uri[] addresses, string[] storeArgs, Func<ValueTask> stop)
+    /// <summary>Errors the server processes logged, and the first few (none for the embedded server, which logs to its folder).</summary>
+    public (int Count, IReadOnlyList<string> First) ServerFailures()
+        => (_processes.Sum(p => p.FailureCount), _processes.SelectMany(p => p.Failures).Take(5).ToList());
+
+    private CrowdServers(string label, Uri[] addresses, string[] storeArgs, Func<ValueTask> stop, ServerProcess[]? processes = null)
     {
+        _processes = processes ?? [];
         Label = label;
         Addresses = addresses;
         _storeArgs = storeArgs;
@@ -52,7 +58,7 @@ internal sealed class CrowdServers : IAsyncDisposable
                 foreach (var server in started)
                     await server.DisposeAsync();
                 try { Directory.Delete(operatorDir, recursive: true); } catch (IOException) { }
-            });
+            }, started);
     }
 
     /// <summary>Adds a coupon with the operators' own command, on the store the servers use.</summary>

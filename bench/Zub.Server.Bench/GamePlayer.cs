@@ -7,6 +7,8 @@ using Zub.Platform.Net;
 using Zub.Platform.Scene;
 using Zub.Play.Battle;
 using Zub.Play.Item;
+using Zub.Play.Reward;
+using Zub.Play.Shop;
 using Zub.Protocol;
 
 namespace Zub.Server.Bench;
@@ -18,15 +20,15 @@ namespace Zub.Server.Bench;
 /// after a network failure. No scene or battle: the player's economy is driven at the pace of stage clears
 /// at Triple speed, through the game's item, hero and dungeon rules over its own tables: each clear saves the
 /// stage and the gold won; every tenth a hero enhance (its cost paid, the hero row), now and then a daily
-/// dungeon entry (its counter and reward) and a shop buy (gold for stones).
+/// dungeon entry (its counter and its stage's reward) and a growth-shop buy (stones for dungeon money).
 /// </summary>
 internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManager server, int uno, Uri home, StatusData hero) : IDisposable
 {
     private const float FrameSeconds = 1f / 40f;
     private const string Channel = "1";
     private const string StartingHero = "Haje";
-    private const long ShopPrice = 2000;
-    private const string StartLog = "CrowdStart", ClearLog = "StageClear", DungeonLog = "DailyDungeon", ShopLog = "Shop";
+    private const string DungeonStage = "Daily_Gold_Stage_1", ShopRow = "Shop_Growth_Player_Enhance";
+    private const string StartLog = "CrowdStart", ClearLog = "StageClear", DungeonLog = "DailyDungeon";
     private static readonly TimeSpan Frame = TimeSpan.FromSeconds(FrameSeconds);
 
     private readonly Engine _engine = engine;
@@ -84,6 +86,8 @@ internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManag
                 // The managers the play scene starts for the economy, over the game's own tables.
                 DBManager.Instance.ZUBDB = tables;
                 ItemManager.Instance.OnInit();
+                RewardManager.Instance.OnInit();
+                ShopManager.Instance.OnInit();
                 GameLogManager.Instance.OnInit();
                 _ = new SceneObject("Top");
                 PlayerManager.Instance.OnInitSys();
@@ -115,6 +119,7 @@ internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManag
             _server.StartRoutine(_server.UserDataConvertSys.CoSaveTotaluserData());
             Items.OnPlusCurrentCount("Gold", StartLog, 5000, true);
             Items.OnPlusCurrentCount("Player_Enhance", StartLog, 30, true);
+            Items.OnPlusCurrentCount("Dungeon_Money", StartLog, 300, true);
         }
         var nextClear = DateTime.UtcNow;
         for (var stage = 1; DateTime.UtcNow < stop;)
@@ -153,19 +158,17 @@ internal sealed class GamePlayer(Engine engine, GameHttpClient http, ServerManag
         Items.OnPlusCurrentCount("Gold", ClearLog, 150 + stage % 7, true);
         if (stage % 10 == 0 && PlayerManager.Instance.PlayerEnhanceSys.OnStartPlayerEnhance(_hero.guid) == E_PlayerEnhanceRetrun.Done)
             Enhances++;
+        // The first gold dungeon won: its entry taken and its stage's reward granted.
         if (stage % 15 == 5 && DungeonCountingSystem.OnGetEntriesLeft(E_Dungeon.Daily_Dungeon_Gold) > 0)
         {
             DungeonCountingSystem.Current.OnIncreaseDungeonJoinCount(E_Dungeon.Daily_Dungeon_Gold);
-            Items.OnPlusCurrentCount("Gold", DungeonLog, 3000, true);
+            if (DBGetSystem.OnGetDailyStageDB(DungeonStage, true) is { } dungeon)
+                RewardManager.Instance.RewardSys.OnGiveReward(dungeon.RewardKeyList, DungeonLog, null, 1, false);
             DungeonRuns++;
         }
-        // A shop row: stones for gold.
-        if (stage % 20 == 7 && Items.OnGetCurrentCountUseDB("Gold") >= ShopPrice)
-        {
-            Items.OnMinusCurrentCount("Gold", ShopLog, ShopPrice, true);
-            Items.OnPlusCurrentCount("Player_Enhance", ShopLog, 5, true);
+        // The growth shop's stones, bought with dungeon money within the day's limit.
+        if (stage % 20 == 7 && ShopManager.Instance.ShopItemBuySys.OnBuyShopItem(ShopRow, null))
             ShopBuys++;
-        }
     }
 
     /// <summary>The coupon as the options screen sends it, on the read lane.</summary>

@@ -22,6 +22,7 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
     private readonly ConcurrentDictionary<int, AccountLedger> _ledgers = new();
     private readonly ConcurrentBag<long> _latencies = [];
     private readonly ConcurrentDictionary<string, long> _kinds = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, long> _refusals = new(StringComparer.Ordinal);
     private readonly IDisposable _subscription;
     private readonly List<IDisposable> _listeners = [];
     private long _answeredGold;
@@ -47,6 +48,9 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
 
     /// <summary>The answered saves by what they saved (a value's key, a row's item), most first.</summary>
     public IEnumerable<(string Kind, long Count)> Kinds() => _kinds.OrderByDescending(k => k.Value).Select(k => (k.Key, k.Value));
+
+    /// <summary>The refused saves by path and status.</summary>
+    public IEnumerable<(string Kind, long Count)> Refusals() => _refusals.Select(k => (k.Key, k.Value));
 
     public AccountLedger LedgerOf(int uno) => _ledgers.GetOrAdd(uno, _ => new AccountLedger());
 
@@ -87,6 +91,7 @@ internal sealed class SaveWatch : IObserver<DiagnosticListener>, IObserver<KeyVa
             if (response.StatusCode != HttpStatusCode.OK)
             {
                 Interlocked.Increment(ref _refused);
+                _refusals.AddOrUpdate($"{request.RequestUri!.AbsolutePath} {(int)response.StatusCode}", 1, (_, n) => n + 1);
                 return;
             }
             _latencies.Add(Stopwatch.GetTimestamp() - started.At);

@@ -16,6 +16,7 @@ internal sealed class ServerProcess : IAsyncDisposable
     private readonly string _dataDir;
     private readonly TaskCompletionSource _listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly List<string> _lastLines = [];
+    private readonly List<string> _failures = [];
 
     private ServerProcess(Process process, string dataDir, Uri address)
     {
@@ -25,6 +26,19 @@ internal sealed class ServerProcess : IAsyncDisposable
     }
 
     public Uri BaseAddress { get; }
+
+    /// <summary>Errors the server logged so far.</summary>
+    public int FailureCount { get; private set; }
+
+    /// <summary>The first few of them.</summary>
+    public IReadOnlyList<string> Failures
+    {
+        get
+        {
+            lock (_failures)
+                return [.. _failures];
+        }
+    }
 
     public static async Task<ServerProcess> StartAsync(string connection)
     {
@@ -71,6 +85,14 @@ internal sealed class ServerProcess : IAsyncDisposable
         }
         if (line.StartsWith("Zub server listening", StringComparison.Ordinal))
             _listening.TrySetResult();
+        // The console logger marks errors "fail:" (and "crit:"); the first few are kept for the report.
+        if (line.Contains("fail: ", StringComparison.Ordinal) || line.Contains("crit: ", StringComparison.Ordinal))
+            lock (_failures)
+            {
+                FailureCount++;
+                if (_failures.Count < 5)
+                    _failures.Add(line.Length > 300 ? line[..300] : line);
+            }
     }
 
     private string LastLines()
