@@ -12,15 +12,14 @@ internal sealed class CrowdServers : IAsyncDisposable
 {
     private readonly Func<ValueTask> _stop;
     private readonly string[] _storeArgs;
-    private readonly ServerProcess[] _processes;
+    private readonly Func<(int, IReadOnlyList<string>)> _failures;
 
-    /// <summary>Errors the server processes logged, and the first few (none for the embedded server, which logs to its folder).</summary>
-    public (int Count, IReadOnlyList<string> First) ServerFailures()
-        => (_processes.Sum(p => p.FailureCount), _processes.SelectMany(p => p.Failures).Take(5).ToList());
+    /// <summary>Errors the servers logged so far, and the first few.</summary>
+    public (int Count, IReadOnlyList<string> First) ServerFailures() => _failures();
 
-    private CrowdServers(string label, Uri[] addresses, string[] storeArgs, Func<ValueTask> stop, ServerProcess[]? processes = null)
+    private CrowdServers(string label, Uri[] addresses, string[] storeArgs, Func<ValueTask> stop, Func<(int, IReadOnlyList<string>)> failures)
     {
-        _processes = processes ?? [];
+        _failures = failures;
         Label = label;
         Addresses = addresses;
         _storeArgs = storeArgs;
@@ -43,7 +42,7 @@ internal sealed class CrowdServers : IAsyncDisposable
         {
             await server.StopAsync();
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-        });
+        }, () => LoggedErrors(Path.Combine(dataDir, EmbeddedServer.LogFileName)));
     }
 
     /// <summary>Empties the database, then starts the processes at once (their start-ups meet on the empty database).</summary>
@@ -58,7 +57,26 @@ internal sealed class CrowdServers : IAsyncDisposable
                 foreach (var server in started)
                     await server.DisposeAsync();
                 try { Directory.Delete(operatorDir, recursive: true); } catch (IOException) { }
-            }, started);
+            }, () => (started.Sum(p => p.FailureCount), started.SelectMany(p => p.Failures).Take(5).ToList()));
+    }
+
+    // The embedded server's log lines of level Error or Critical.
+    private static (int, IReadOnlyList<string>) LoggedErrors(string logFile)
+    {
+        if (!File.Exists(logFile))
+            return (0, []);
+        using var stream = new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        var errors = new List<string>();
+        var count = 0;
+        while (reader.ReadLine() is { } line)
+            if (line.Contains(" Error ", StringComparison.Ordinal) || line.Contains(" Critical ", StringComparison.Ordinal))
+            {
+                count++;
+                if (errors.Count < 5)
+                    errors.Add(line.Length > 300 ? line[..300] : line);
+            }
+        return (count, errors);
     }
 
     /// <summary>Adds a coupon with the operators' own command, on the store the servers use.</summary>
