@@ -8,26 +8,14 @@ namespace Zub.Server.Bench;
 /// processes sharing one PostgreSQL database. Each player has a home server; its second device, its resent
 /// saves and its read-back go to the next one, so with two processes nothing is read where it was written.
 /// </summary>
-internal sealed class CrowdServers : IAsyncDisposable
+internal sealed class CrowdServers(string label, Uri[] addresses, string[] storeArgs, Func<ValueTask> stop,
+    Func<(int, IReadOnlyList<string>)> failures) : IAsyncDisposable
 {
-    private readonly Func<ValueTask> _stop;
-    private readonly string[] _storeArgs;
-    private readonly Func<(int, IReadOnlyList<string>)> _failures;
+    public string Label { get; } = label;
+    public Uri[] Addresses { get; } = addresses;
 
     /// <summary>Errors the servers logged so far, and the first few.</summary>
-    public (int Count, IReadOnlyList<string> First) ServerFailures() => _failures();
-
-    private CrowdServers(string label, Uri[] addresses, string[] storeArgs, Func<ValueTask> stop, Func<(int, IReadOnlyList<string>)> failures)
-    {
-        _failures = failures;
-        Label = label;
-        Addresses = addresses;
-        _storeArgs = storeArgs;
-        _stop = stop;
-    }
-
-    public string Label { get; }
-    public Uri[] Addresses { get; }
+    public (int Count, IReadOnlyList<string> First) ServerFailures() => failures();
 
     public Uri Home(int player) => Addresses[player % Addresses.Length];
 
@@ -84,10 +72,10 @@ internal sealed class CrowdServers : IAsyncDisposable
     {
         using var output = new StringWriter();
         using var error = new StringWriter();
-        string[] args = ["coupon", "add", "--code", code, "--package", package, "--count", "1", "--start", "2000-01-01", "--end", "2999-12-31", .. _storeArgs];
+        string[] args = ["coupon", "add", "--code", code, "--package", package, "--count", "1", "--start", "2000-01-01", "--end", "2999-12-31", .. storeArgs];
         if (await Operators.ServerCommandLine.RunAsync(args, output, error) != 0)
             throw new InvalidOperationException(error.ToString());
     }
 
-    public ValueTask DisposeAsync() => _stop();
+    public ValueTask DisposeAsync() => stop();
 }
