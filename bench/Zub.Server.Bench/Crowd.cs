@@ -1,171 +1,158 @@
 using System.Globalization;
+using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json;
-using Zub.Server.Auth;
-using Zub.Server.Hosting;
+using Zub.DB;
+using Zub.Protocol;
 
 namespace Zub.Server.Bench;
 
 /// <summary>
-/// A crowd of players on one server: each client its own account, saving its stage value and its gold row at
-/// the game's rhythm (a save pair each <c>interval</c>, Triple speed's stage clears), the gold with a request id
-/// that is sent twice every tenth time, as a resend after a lost answer is; and one coupon taken by each account
-/// with two presses at once. Afterwards every account is read back: the last answered stage, the gold of the
-/// answered saves exactly (a resend adds nothing), one coupon grant per account.
+/// A crowd of players (<see cref="GamePlayer"/>, each its own account, speaking through the game's request
+/// layer) for a bounded time, first on SQLite (one process), then on PostgreSQL with two server processes
+/// sharing the database, players split between them. Every tenth gold save is sent again with its request
+/// id to the other process after its answer, and another tenth while it is under way; each account presses
+/// one coupon on both processes at once.
+/// Afterwards every account is read back from the process it did not play on and held against the ledger
+/// of its answered saves (<see cref="SaveWatch"/>): nothing lost, nothing applied twice, one coupon grant.
 /// </summary>
 internal static class Crowd
 {
     private const string Coupon = "CROWD";
+    private const string CouponPackage = "Package_Coupon_Welcome";
 
-    public static async Task<int> RunAsync(int clients, TimeSpan duration, TimeSpan interval)
+    public static async Task<int> RunAsync(int clients, TimeSpan duration, TimeSpan interval, string? postgres, bool sqliteOnly, int processes)
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "zub-crowd-" + Guid.NewGuid().ToString("N"));
-        var options = new ServerOptions { Login = new LoginLimits { CreationsPerAddressPerHour = 1_000_000 } };
-        await using var server = await EmbeddedServer.StartAsync(dataDir, options);
-        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false }) { BaseAddress = server.BaseAddress };
-        using (var output = new StringWriter())
-        using (var error = new StringWriter())
-        {
-            if (await Operators.ServerCommandLine.RunAsync(["coupon", "add", "--code", Coupon, "--package", "Package_Coupon_Welcome", "--count", "1",
-                "--start", "2000-01-01", "--end", "2999-12-31", "--data-dir", dataDir], output, error) != 0)
-                throw new InvalidOperationException(error.ToString());
-        }
-        Console.WriteLine($"crowd: {clients} clients, {duration.TotalSeconds:0} s, a save pair every {interval.TotalMilliseconds:0} ms each, SQLite, {Environment.ProcessorCount} cores");
-
-        var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => Player.JoinAsync(http, $"crowd-{Guid.NewGuid():N}-{i}")));
-        var stop = DateTime.UtcNow + duration;
-        await Task.WhenAll(players.Select(p => Task.Run(() => p.PlayAsync(stop, interval))));
-        var lost = 0;
-        var doubled = 0;
-        foreach (var p in players)
-            (lost, doubled) = (lost + await p.LostAsync(), doubled + (p.CouponGrants == 1 ? 0 : 1));
-
-        var saves = new LatencyLog("saves");
-        foreach (var p in players)
-            saves.AddRange(p.Saves);
-        long refused = players.Sum(p => p.Refused);
+        Platform.Logging.Log.ConsoleEnabled = false;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"saves answered {saves.Count}, refused or failed {refused}, save p50 {saves.PercentileMs(50):0.00} ms, p99 {saves.PercentileMs(99):0.00} ms, p99/p50 {saves.PercentileMs(99) / saves.PercentileMs(50):0.0} x"));
-        Console.WriteLine($"accounts whose answered saves are not all found: {lost}; accounts granted the coupon other than once: {doubled}");
-        await server.StopAsync();
-        try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { }
-        return lost == 0 && doubled == 0 ? 0 : 1;
+            $"crowd: {clients} players, {duration.TotalSeconds:0} s per store, a stage clear every {interval.TotalMilliseconds:0} ms each, {Environment.ProcessorCount} cores"));
+        var tables = GameTables.Load();
+        var results = new List<Result>();
+        await using (var sqlite = await CrowdServers.SqliteAsync())
+            results.Add(await PlayAsync(sqlite, tables, clients, duration, interval));
+        if (!sqliteOnly)
+        {
+            using var cluster = postgres == null ? ScratchCluster.Start() : null;
+            await using var pg = await CrowdServers.PostgresAsync(postgres ?? cluster!.Connection, processes);
+            results.Add(await PlayAsync(pg, tables, clients, duration, interval));
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"{"store",-26}{"saves",9}{"saves/s",9}{"p50 ms",9}{"p99 ms",9}{"p99/p50",9}{"refused",9}{"resent",9}{"lost",6}{"coupon≠1",10}");
+        foreach (var r in results)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{r.Label,-26}{r.Saves.Count,9}{r.Saves.Count / r.Seconds,9:0}{r.P50,9:0.00}{r.P99,9:0.00}{r.P99 / r.P50,8:0.0}x{r.Refused,9}{r.Resent,9}{r.Lost,6}{r.CouponNotOnce,10}"));
+        if (results.Count == 2)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"PostgreSQL ({processes} processes) / SQLite: save p50 {results[1].P50 / results[0].P50:0.00} x, p99 {results[1].P99 / results[0].P99:0.00} x"));
+        return results.All(r => r.Sound) ? 0 : 1;
     }
 
-    private sealed class Player(HttpClient http, BenchAccount account)
+    private static async Task<Result> PlayAsync(CrowdServers servers, ZUBDB tables, int clients, TimeSpan duration, TimeSpan interval)
     {
-        public LatencyLog Saves { get; } = new("saves");
-        public long Refused { get; private set; }
-        public int CouponGrants { get; private set; }
-        private int _stage;
-        private long _gold;
+        await servers.AddCouponAsync(Coupon, CouponPackage);
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, UseProxy = false });
+        using var watch = new SaveWatch();
+        using var errors = new GameErrors();
+        var resends = Task.Run(() => ResendAsync(http, servers, watch));
 
-        public static async Task<Player> JoinAsync(HttpClient http, string uid)
+        var players = await Task.WhenAll(Enumerable.Range(0, clients).Select(i => GamePlayer.JoinAsync(servers.Home(i), $"crowd-{Guid.NewGuid():N}-{i}", seed: i, tables)));
+        var started = DateTime.UtcNow;
+        var stop = started + duration;
+        await Task.WhenAll(players.Select(p => Task.Run(() => p.PlayAsync(stop, interval, Coupon, servers.Other(p.Home)))));
+        var seconds = (DateTime.UtcNow - started).TotalSeconds;
+        watch.Resends.CompleteAdding();
+        var (resent, resendRefused) = await resends;
+
+        var lost = 0;
+        foreach (var p in players)
+            if (!await HoldsLedgerAsync(http, servers.Other(p.Home), p, watch.LedgerOf(p.Uno)))
+                lost++;
+        var saves = watch.Latencies();
+        var result = new Result(servers.Label, saves, seconds, saves.PercentileMs(50), saves.PercentileMs(99), watch.Refused + resendRefused,
+            resent, lost, players.Count(p => p.CouponGrants != 1));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{servers.Label}: {saves.Count} saves answered, {watch.Refused} refused, {watch.NetworkFailures} failed on the network (sent again by the game), "
+            + $"{players.Sum(p => p.Unanswered)} never answered; {players.Sum(p => p.Enhances)} enhances, {players.Sum(p => p.DungeonRuns)} dungeon entries, "
+            + $"{players.Sum(p => p.ShopBuys)} shop buys; {resent} gold saves resent to the other process ({resendRefused} refused); "
+            + $"accounts not as saved: {lost}; coupon granted other than once: {result.CouponNotOnce}"));
+        Console.WriteLine($"{servers.Label}: the saves by what they saved: "
+            + string.Join(", ", watch.Kinds().Select(k => $"{k.Kind} {k.Count}")));
+        if (watch.Refused > 0)
+            Console.WriteLine($"{servers.Label}: refused saves: " + string.Join(", ", watch.Refusals().Select(r => $"{r.Kind} x {r.Count}")));
+        var (failed, first) = servers.ServerFailures();
+        if (failed > 0)
+            Console.WriteLine($"{servers.Label}: errors the servers logged: {failed}, the first:\n  " + string.Join("\n  ", first));
+        Console.WriteLine($"{servers.Label}: errors the game's code logged: {errors.Count}");
+        foreach (var (kind, count) in errors.Kinds(5))
+            Console.WriteLine($"  {count} x {kind}");
+        foreach (var p in players)
+            p.Dispose();
+        return result;
+    }
+
+    // Sends gold saves again, request id and all, to the process the first one did not go to, each at once.
+    private static async Task<(long Sent, long Refused)> ResendAsync(HttpClient http, CrowdServers servers, SaveWatch watch)
+    {
+        var sends = new List<Task<bool>>();
+        foreach (var (form, token, sentTo) in watch.Resends.GetConsumingEnumerable())
+            sends.Add(SendAgainAsync(http, new Uri(servers.Other(new Uri(sentTo.GetLeftPart(UriPartial.Authority) + "/")), sentTo.AbsolutePath), form, token));
+        var answered = await Task.WhenAll(sends);
+        return (answered.Length, answered.Count(ok => !ok));
+    }
+
+    private static async Task<bool> SendAgainAsync(HttpClient http, Uri to, KeyValuePair<string, string>[] form, string? token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, to) { Content = new FormUrlEncodedContent(form) };
+        request.Options.Set(SaveWatch.Resend, true);
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        try
         {
-            // The first login creates the account (102), the next signs in (101); a busy answer (the hash threads
-            // full while the whole crowd signs up at once) is tried again shortly.
-            for (var attempt = 0; attempt < 200; attempt++)
-            {
-                using var reply = await PostAsync(http, null, "auth/login.php", [("dbname", "Zub"), ("uid", uid), ("login_type", "1"), ("secret", "crowd-secret")]);
-                var code = reply.RootElement.ValueKind == JsonValueKind.Object && reply.RootElement.TryGetProperty("return_code", out var c) ? c.ToString() : "";
-                if (code != "101")
-                {
-                    if (code != "102")
-                        await Task.Delay(50 + Random.Shared.Next(100));
-                    continue;
-                }
-                var account = new BenchAccount(reply.RootElement.GetProperty("uno").GetInt32(), reply.RootElement.GetProperty("token").GetString()!, uid);
-                (await PostAsync(http, account, "channel_list/set_channel_list.php", [("dbname", "Zub"), ("uno", account.UnoText), ("channel_name", "1")])).Dispose();
-                return new Player(http, account);
-            }
-            throw new InvalidOperationException("The crowd's login did not answer 101.");
+            using var response = await http.SendAsync(request);
+            return response.StatusCode == HttpStatusCode.OK;
         }
-
-        public async Task PlayAsync(DateTime stop, TimeSpan interval)
+        catch (HttpRequestException)
         {
-            // Spread over the interval, as players who started at different times.
-            await Task.Delay(TimeSpan.FromMilliseconds(Random.Shared.NextDouble() * interval.TotalMilliseconds));
-            var coupon = Task.WhenAll(UseCouponAsync(), UseCouponAsync());
-            for (var i = 1; DateTime.UtcNow < stop; i++)
-            {
-                var next = Task.Delay(interval);
-                if (await SaveAsync("data/set_string.php", [("dbname", "Zub"), ("uno", account.UnoText), ("d_key", "1@currentStage"), ("d_value", i.ToString(CultureInfo.InvariantCulture)), ("d_ispublic", "0")]))
-                    _stage = i;
-                var id = Guid.NewGuid().ToString("N");
-                (string, string)[] gold = [("dbname", "Zub"), ("uno", account.UnoText), ("item_name", "Gold"), ("item_key", "1@Gold"), ("item_value", ""),
-                    ("count", "5"), ("key_type", "1"), ("isEquip", "0"), ("symbol", "buy"), ("request_id", id)];
-                bool answered = await SaveAsync("game_manager/set_Inventory.php", gold);
-                if (i % 10 == 0)
-                    answered |= await SaveAsync("game_manager/set_Inventory.php", gold);
-                if (answered)
-                    _gold += 5;
-                await next;
-            }
-            await coupon;
+            return false;
         }
+    }
 
-        /// <summary>How many of this account's answered saves the server does not hold (0 or 1: the stage, the gold).</summary>
-        public async Task<int> LostAsync()
+    /// <summary>Whether the server holds exactly what the account's answered saves add up to.</summary>
+    private static async Task<bool> HoldsLedgerAsync(HttpClient http, Uri server, GamePlayer player, AccountLedger ledger)
+    {
+        var uno = player.Uno;
+        foreach (var (key, value) in ledger.Values)
         {
-            using var stage = await PostAsync(http, account, "data/get_string.php", [("dbname", "Zub"), ("uno", account.UnoText), ("d_key", "1@currentStage"), ("d_ispublic", "0")]);
-            using var rows = await PostAsync(http, account, "game_manager/load_Inventory.php", [("dbname", "Zub"), ("uno", account.UnoText)]);
-            long gold = 0;
-            if (rows.RootElement.TryGetProperty("DValueList", out var list) && list.ValueKind == JsonValueKind.Array)
-                foreach (var row in list.EnumerateArray())
-                    if (row.GetProperty("ItemKey").GetString() == "1@Gold")
-                        gold = row.GetProperty("Count") is { ValueKind: JsonValueKind.Number } n
-                            ? n.GetInt64() : long.Parse(row.GetProperty("Count").GetString()!, CultureInfo.InvariantCulture);
-            bool stageKept = stage.RootElement.TryGetProperty("d_value", out var v) && v.GetString() == _stage.ToString(CultureInfo.InvariantCulture);
-            return stageKept && gold == _gold ? 0 : 1;
-        }
-
-        private async Task UseCouponAsync()
-        {
-            using var reply = await PostAsync(http, account, "coupon/set_coupon_use.php", [("dbname", "Zub"), ("uno", account.UnoText), ("d_coupon_code", Coupon)]);
-            if (reply.RootElement.TryGetProperty("return_code", out var code) && code.ValueKind == JsonValueKind.Number && code.GetInt32() == 201)
-                lock (this) CouponGrants++;
-        }
-
-        private async Task<bool> SaveAsync(string path, (string, string)[] fields)
-        {
-            var started = System.Diagnostics.Stopwatch.GetTimestamp();
-            try
-            {
-                using var request = Request(account, path, fields);
-                using var response = await http.SendAsync(request).ConfigureAwait(false);
-                await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
-                if (response.StatusCode != System.Net.HttpStatusCode.OK)
-                {
-                    Refused++;
-                    return false;
-                }
-                Saves.Add(System.Diagnostics.Stopwatch.GetTimestamp() - started);
-                return true;
-            }
-            catch (HttpRequestException)
-            {
-                Refused++;
+            using var reply = await PostAsync(http, server, player.Token, ProtocolPaths.LoadValue, RequestForms.ValueLoad(uno, key));
+            if (!reply.RootElement.TryGetProperty(ReplyFields.DValue, out var stored) || stored.GetString() != value)
                 return false;
-            }
         }
-
-        private static HttpRequestMessage Request(BenchAccount? account, string path, (string Name, string Value)[] fields)
-        {
-            var request = new HttpRequestMessage(HttpMethod.Post, path)
+        using var rows = await PostAsync(http, server, player.Token, ProtocolPaths.LoadInventory, RequestForms.InventoryLoad(uno));
+        var held = new Dictionary<string, (long Count, string Value)>(StringComparer.Ordinal);
+        if (rows.RootElement.TryGetProperty(ReplyFields.InventoryRows, out var list) && list.ValueKind == JsonValueKind.Array)
+            foreach (var row in list.EnumerateArray())
             {
-                Content = new FormUrlEncodedContent(fields.Select(f => new KeyValuePair<string, string>(f.Name, f.Value))),
-            };
-            if (account != null)
-                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", account.Token);
-            return request;
-        }
+                var count = row.GetProperty(ReplyFields.RowCount) is { ValueKind: JsonValueKind.Number } n
+                    ? n.GetInt64() : long.Parse(row.GetProperty(ReplyFields.RowCount).GetString()!, CultureInfo.InvariantCulture);
+                held[row.GetProperty(ReplyFields.RowItemKey).GetString()!] = (count, row.GetProperty(ReplyFields.RowItemValue).GetString()!);
+            }
+        return held.Count == ledger.Rows.Count && ledger.Rows.All(r => held.TryGetValue(r.Key, out var h) && h == r.Value);
+    }
 
-        private static async Task<JsonDocument> PostAsync(HttpClient http, BenchAccount? account, string path, (string Name, string Value)[] fields)
+    private static async Task<JsonDocument> PostAsync(HttpClient http, Uri server, string token, string path, (string Name, string Value)[] form)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, path))
         {
-            using var request = Request(account, path, fields);
-            using var response = await http.SendAsync(request).ConfigureAwait(false);
-            var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-            return JsonDocument.Parse(string.IsNullOrWhiteSpace(text) ? "null" : text);
-        }
+            Content = new FormUrlEncodedContent(form.Select(f => new KeyValuePair<string, string>(f.Name, f.Value))),
+        };
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using var response = await http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        return JsonDocument.Parse(string.IsNullOrWhiteSpace(text) ? "null" : text);
+    }
+
+    private sealed record Result(string Label, LatencyLog Saves, double Seconds, double P50, double P99, long Refused, long Resent, int Lost, int CouponNotOnce)
+    {
+        public bool Sound => Lost == 0 && CouponNotOnce == 0;
     }
 }

@@ -19,7 +19,9 @@ using Zub.Server.Storage;
 // same storage load on SQLite and on that PostgreSQL database (emptied first: give a scratch one), with
 // --clients (64 by default here) each, side by side in one run.
 // With --crowd N, N players each on their own account at the game's save rhythm (--interval-ms, 330) for
-// --duration S (30), then every account read back: see Crowd.cs.
+// --duration S (30), then every account read back; on SQLite, then on PostgreSQL with two server processes
+// (the database of --postgres / ZUB_BENCH_POSTGRES, emptied first, else a scratch cluster made by
+// .ci/postgres; --crowd-processes N, 2, server processes on it); --crowd-store sqlite skips PostgreSQL: see Crowd.cs.
 var options = new Dictionary<string, string>(StringComparer.Ordinal);
 for (var i = 0; i < args.Length; i += 2)
 {
@@ -39,7 +41,9 @@ options.TryGetValue("url", out var url);
 if (options.TryGetValue("crowd", out var crowd))
     return await Crowd.RunAsync(int.Parse(crowd, CultureInfo.InvariantCulture),
         TimeSpan.FromSeconds(double.Parse(options.GetValueOrDefault("duration", "30"), CultureInfo.InvariantCulture)),
-        TimeSpan.FromMilliseconds(double.Parse(options.GetValueOrDefault("interval-ms", "330"), CultureInfo.InvariantCulture)));
+        TimeSpan.FromMilliseconds(double.Parse(options.GetValueOrDefault("interval-ms", "330"), CultureInfo.InvariantCulture)),
+        postgres, options.GetValueOrDefault("crowd-store") == "sqlite",
+        int.Parse(options.GetValueOrDefault("crowd-processes", "2"), CultureInfo.InvariantCulture));
 
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"{clients} clients, {floodClients} flooding clients, {duration.TotalSeconds:0.#} s per phase after {warmup.TotalSeconds:0.#} s warm-up, {Environment.ProcessorCount} cores"));

@@ -74,7 +74,7 @@ internal sealed class SessionTokens
             foreach (var h in old)
                 session.Execute("DELETE FROM sessions WHERE token_hash = @h", ("@h", h));
             return old;
-        }).ConfigureAwait(false);
+        }, uno).ConfigureAwait(false);
         lock (_cacheFill)
         {
             foreach (var h in dropped)
@@ -130,7 +130,7 @@ internal sealed class SessionTokens
         {
             _byHash[hash] = entry with { LastUsed = now };
             Observe(_database.Writes.Run(db => db.Execute("UPDATE sessions SET last_used = @t WHERE token_hash = @h",
-                ("@t", ServerClock.Text(now)), ("@h", hash))));
+                ("@t", ServerClock.Text(now)), ("@h", hash)), entry.Uno));
         }
         return true;
     }

@@ -40,7 +40,7 @@ internal sealed class AccountRequest(HttpContext context, FormFields form, Serve
             var fresh = work(db);
             RequestReplies.Remember(db, Uno, requestId, path, fresh);
             return fresh;
-        }).ConfigureAwait(false);
+        }, Uno).ConfigureAwait(false);
         await JsonReply.Write(Context, reply).ConfigureAwait(false);
     }
 

@@ -9,12 +9,24 @@ namespace Zub.Server.Storage;
 /// SQLite has one writer; PostgreSQL takes several, each on its own connection, since the round trips
 /// of one would cap the rate. There, as on a database shared with other processes, two transactions may
 /// change the same rows at once: work that met such a conflict runs again in a new transaction, which
-/// sees the other's commit.
+/// sees the other's commit. A batch runs its items in the order of the accounts they change (the items of
+/// one account as they came), so two writers, of this process or of another on the same database, take
+/// the rows of several accounts in one order and never wait on each other in a circle (a deadlock, which
+/// PostgreSQL breaks only after a second).
 /// </summary>
 internal sealed class WriteQueue : IAsyncDisposable
 {
     private readonly int _maxBatch;
     private const int MaxConflictRuns = 20;
+
+    // Work of no account first, then by account, each account's items as queued.
+    private static readonly Comparison<WriteItem> InLockOrder = (a, b) =>
+    {
+        var byAccount = Nullable.Compare(a.Account, b.Account);
+        return byAccount != 0 ? byAccount : a.Sequence.CompareTo(b.Sequence);
+    };
+
+    private long _queued;
 
     private readonly Func<DbSession> _open;
     private readonly Channel<WriteItem> _items;
@@ -43,9 +55,11 @@ internal sealed class WriteQueue : IAsyncDisposable
         public DbSession? Session;
     }
 
-    public Task<T> Run<T>(Func<DbSession, T> work)
+    /// <param name="work">The work, run inside a batch's transaction (again, after a conflict).</param>
+    /// <param name="account">The account whose rows the work changes, if it changes one account's rows.</param>
+    public Task<T> Run<T>(Func<DbSession, T> work, int? account = null)
     {
-        var item = new WriteItemOf<T>(work);
+        var item = new WriteItemOf<T>(work) { Account = account, Sequence = Interlocked.Increment(ref _queued) };
         if (!_items.Writer.TryWrite(item))
             return Task.FromException<T>(new ObjectDisposedException(nameof(WriteQueue), "The server is stopping."));
         return item.Task;
@@ -59,6 +73,8 @@ internal sealed class WriteQueue : IAsyncDisposable
         {
             while (batch.Count < _maxBatch && reader.TryRead(out var item))
                 batch.Add(item);
+            if (batch.Count > 1)
+                batch.Sort(InLockOrder);
             await RunBatchAsync(writer, batch).ConfigureAwait(false);
             batch.Clear();
         }

@@ -33,6 +33,29 @@ public sealed class WriteQueueTests
         Assert.Null(database.Readers.Read(db => db.Scalar("SELECT 1 FROM kv WHERE d_key = 'key4'")));
     }
 
+    /// <summary>
+    /// Two writers (of one process or two on one database) whose batches hold the same accounts must take their
+    /// rows in one order, or each can hold a row the other waits for: a batch runs work of no account first, then
+    /// by account, the work of one account in the order it came.
+    /// </summary>
+    [Fact]
+    public async Task A_batch_runs_its_work_in_account_order_keeping_each_accounts_own_order()
+    {
+        using var folder = new TempFolder();
+        await using var database = Database.Open(folder.Path);
+        var gate = new TaskCompletionSource();
+        var ran = new List<string>();
+
+        var holder = database.Writes.Run(_ => { gate.Task.Wait(); return 0; });
+        (int? Account, string Name)[] queued = [(9, "9a"), (3, "3a"), (null, "login"), (9, "9b"), (5, "5a"), (3, "3b")];
+        var writes = queued.Select(q => database.Writes.Run(_ => { ran.Add(q.Name); return 0; }, q.Account)).ToArray();
+        gate.SetResult();
+        await holder;
+        await Task.WhenAll(writes);
+
+        Assert.Equal(["login", "3a", "3b", "5a", "9a", "9b"], ran);
+    }
+
     [Fact]
     public async Task Stopping_commits_what_was_queued_and_refuses_later_writes()
     {
