@@ -16,7 +16,8 @@ namespace Zub.Platform.Net;
 /// A save that fails on the network (no HTTP status) is sent again after <see cref="SaveRetryDelay"/>, doubling
 /// up to <see cref="SaveRetryMaxDelay"/>, for as long as the client is open, and the saves behind it wait; each
 /// save carries a last field "request_id" (a GUID made once per save, the same on every attempt) so the server
-/// applies it once. An HTTP error status is final. Once the login's session token is set it goes with every
+/// applies it once. So is a save the server answers 503 (busy or its database away for a moment: "send it again
+/// later"); any other HTTP error status is final. Once the login's session token is set it goes with every
 /// later request as a Bearer token. The log gets the path, status and duration of each request, never field
 /// values or the token.
 /// </summary>
@@ -26,6 +27,7 @@ public sealed class GameHttpClient : IDisposable
 
     // Replies of the game server are small JSON texts; anything far larger is a fault, not data.
     private const long MaxReplyBytes = 32L * 1024 * 1024;
+    private const int ServiceUnavailable = 503;
     private static readonly TimeSpan ReachabilityMaxAge = TimeSpan.FromSeconds(2);
 
     private readonly HttpClient _http;
@@ -262,7 +264,8 @@ public sealed class GameHttpClient : IDisposable
         for (int attempt = 1; ; attempt++)
         {
             var r = await SendAsync(request).ConfigureAwait(false);
-            if (r.Outcome != HttpOutcome.NetworkError || !resend || _closed.IsCancellationRequested)
+            bool again = r.Outcome == HttpOutcome.NetworkError || (r.Outcome == HttpOutcome.HttpError && r.Status == ServiceUnavailable);
+            if (!again || !resend || _closed.IsCancellationRequested)
             {
                 Finish(request, r.Outcome, r.Status, r.Text, r.Error, r.Elapsed);
                 return;

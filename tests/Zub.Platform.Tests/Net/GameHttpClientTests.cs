@@ -331,4 +331,34 @@ public class GameHttpClientTests
         Assert.Contains("request_id=", server.Requests.First().Body);
         Assert.Equal("d_key=k", server.Requests.Last().Body); // the plain post sends exactly its fields
     }
+
+    [Fact]
+    public void A_save_answered_busy_is_sent_again_with_its_id_while_other_error_statuses_and_reads_are_final()
+    {
+        using var host = new HeadlessHost();
+        int busy = 2;
+        using var server = LoopbackServer.Hanging(_ => false, r =>
+            r.Body.Contains("d_value=busy") && Interlocked.Decrement(ref busy) >= 0 ? (503, "later")
+            : r.Body.Contains("d_value=read") ? (503, "later")
+            : r.Body.Contains("d_value=fault") ? (500, "no") : (200, "saved"));
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread)
+        {
+            SaveRetryDelay = TimeSpan.FromMilliseconds(20),
+            SaveRetryMaxDelay = TimeSpan.FromMilliseconds(40),
+        };
+        FormFields Save(string value) => new() { { "d_key", "MaxStage" }, { "d_value", value } };
+
+        var saved = client.Post("/data/set_string.php", Save("busy"), RequestLane.Save);
+        var fault = client.Post("/data/set_string.php", Save("fault"), RequestLane.Save);
+        var read = client.Post("/data/set_string.php", Save("read"), RequestLane.Read);
+        Assert.True(Pump.Until(host, () => saved.IsDone && fault.IsDone && read.IsDone));
+
+        Assert.True(saved.Succeeded, "a busy answer means: send it again later");
+        Assert.Equal((HttpOutcome.HttpError, 500), (fault.Outcome, fault.StatusCode));
+        Assert.Equal((HttpOutcome.HttpError, 503), (read.Outcome, read.StatusCode));
+        var busyBodies = server.Requests.Select(r => r.Body).Where(b => b.Contains("d_value=busy")).ToArray();
+        Assert.Equal(3, busyBodies.Length);
+        Assert.Single(busyBodies.Select(b => b[(b.LastIndexOf('=') + 1)..]).Distinct());
+        Assert.Single(server.Requests, r => r.Body.Contains("d_value=fault"));
+    }
 }
