@@ -46,6 +46,7 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
         var weekdays = new HashSet<DayOfWeek>();
         var faults = new List<string>();
         var screens = WeekScript.Screens();
+        var raids = new List<WeekScript.RaidOutcome?>();
 
         for (int day = 0; day < Days; day++)
         {
@@ -54,8 +55,13 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
             var user = ServerManager.Instance.userData;
             if (day == 0)
             {
-                    // Far enough for the contents behind a stage clear or an account level.
-                g.Play(150);
+                // Far enough for the contents behind a stage clear, with the first hero enhanced whenever a minute's
+                // gold pays for it: strong enough for the Easy raid.
+                for (int minute = 0; minute < 5; minute++)
+                {
+                    g.Play(60);
+                    PlayerScript.EnhanceFirstHero(g);
+                }
             }
             else
             {
@@ -66,10 +72,17 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
             }
             weekdays.Add(ServerManager.Instance.TodayOfWeek);
 
-            // Every day the dungeon entrance and the daily lobby; the whole walk on the first and the last day. The raid
-            // lobby opens from account level 2, which this party does not reach in its short sessions.
+            int beforeRaid = faults.Count;
+            using (var account = ServerAccount.Login(server.Address, g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret))
+            {
+                WeekScript.CheckEntriesRestored(g, account, faults);
+                raids.Add(WeekScript.PlayDayRaid(g, account, server.Clock.GetLocalNow().DayOfWeek, faults));
+            }
+            for (int i = beforeRaid; i < faults.Count; i++) faults[i] = $"day {day}: {faults[i]}";
+
+            // Every day the dungeon entrance and the daily lobby; the whole walk on the first and the last day.
             // The guide quest of a later session is left out: there its strip cell, slid away, does not open it yet.
-            foreach (var screen in screens.Where(s => s.Name != "raid lobby" && (day == 0 || (day == Days - 1 && s.Name != "guide quest") || s.Name.Contains("dungeon"))))
+            foreach (var screen in screens.Where(s => (day == 0 || (day == Days - 1 && s.Name != "guide quest") || s.Name.Contains("dungeon"))))
             {
                 int before = faults.Count;
                 WeekScript.Visit(g, screen, faults);
@@ -81,5 +94,8 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
 
         Assert.Equal(Days, weekdays.Count);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // Every weekday has its raid (Sunday opens them all), and the grown party wins the Easy one.
+        Assert.Equal(Days, raids.Count(r => r != null));
+        Assert.True(raids.Count(r => r!.Cleared) >= Days - 1, string.Join("; ", raids.Select(r => $"{r!.StageKey} cleared {r.Cleared}")));
     }
 }

@@ -1,0 +1,137 @@
+using System.Globalization;
+using Zub.DB;
+using Zub.Dungeon;
+using Zub.Play.Battle;
+using Zub.Play.pmx;
+using Zub.Dungeon.UI;
+using Zub.UI;
+
+namespace Zub.EndToEnd.Tests.Player;
+
+public static partial class WeekScript
+{
+    /// <summary>What one day's raid ended in: the stage fought, whether it was won, and the rewards its result showed.</summary>
+    public sealed record RaidOutcome(string StageKey, bool Cleared, IReadOnlyList<(string Key, int Count)> Shown);
+
+    /// <summary>The entry counters of every dungeon kind: (name, entries left today, tickets bought today, the table's daily entries).</summary>
+    public static IEnumerable<(string Name, int Left, int Bought, int Daily)> EntryCounters()
+    {
+        var user = ServerManager.Instance.userData;
+        int Daily(string kind) => DBGetSystem.OnGetDailyDungeonInfoDB(kind, true)!.EntryNumber;
+        yield return (nameof(UserData.GoldDungeonJoinCount), user.GoldDungeonJoinCount, user.GoldDungeonPopupOpenCount, Daily("Daily_Dungeon_Gold"));
+        yield return (nameof(UserData.EnhanceDungeonJoinCount), user.EnhanceDungeonJoinCount, user.EnhanceDungeonPopupOpenCount, Daily("Daily_Dungeon_Enhance"));
+        yield return (nameof(UserData.RankDungeonJoinCount), user.RankDungeonJoinCount, user.RankDungeonPopupOpenCount, Daily("Daily_Dungeon_Rank_Up"));
+        yield return (nameof(UserData.WeekPossibleDungeonJoinCount), user.WeekPossibleDungeonJoinCount, user.WeekdunPopupOpenCount,
+            DBGetSystem.OnGetDayRaidInfoDB(nameof(E_WeekRaid.Day_Raid_Easy), true)!.EntryNumber);
+    }
+
+    /// <summary>
+    /// A day's start: every dungeon's and the raid's entries back to the table's number and no ticket bought, in the
+    /// game and on the server (which the day change saved them to).
+    /// </summary>
+    public static void CheckEntriesRestored(GameInstall g, ServerAccount server, List<string> faults)
+    {
+        g.Settle();
+        foreach (var (name, left, bought, daily) in EntryCounters())
+        {
+            if (left != daily || bought != 0) faults.Add($"{name}: {left} left and {bought} bought at the day's start, the table gives {daily}");
+            string? stored = server.Value("1@" + name);
+            if (stored != daily.ToString(CultureInfo.InvariantCulture)) faults.Add($"{name}: the server holds {stored ?? "nothing"} at the day's start, the table gives {daily}");
+        }
+    }
+
+    /// <summary>
+    /// The raid lobby opened by taps; today's card checked against the server's weekday; where today has a raid, Easy
+    /// challenged once and played to its end on Auto, its result checked (entry used, rewards shown = rewards in the
+    /// inventory, once, in the game and on the server) and closed with OK; then the lobby closed. Null when no raid
+    /// was fought. A fault is added to <paramref name="faults"/> and the walk goes on.
+    /// </summary>
+    public static RaidOutcome? PlayDayRaid(GameInstall g, ServerAccount server, DayOfWeek serverDay, List<string> faults)
+    {
+        var lobby = Screens().First(s => s.Name == "raid lobby");
+        RaidOutcome? outcome = null;
+        int before = faults.Count;
+        Visit(g, lobby, faults, g =>
+        {
+            var card = CheckDayCard(serverDay);
+            if (card?.ClickB.Interactable == true) outcome = FightEasy(g, server);
+        });
+        for (int i = before; i < faults.Count; i++) faults[i] = "raid: " + faults[i];
+        return outcome;
+    }
+
+    /// <summary>Today's card is the one of the server's weekday (Monday's on Sunday), chosen, with that day's boss and stage.</summary>
+    private static WeekDungeonInfoBEntity? CheckDayCard(DayOfWeek serverDay)
+    {
+        var m = Dungeons;
+        Assert.Equal(serverDay, ServerManager.Instance.TodayOfWeek);
+        int today = (int)serverDay;
+        var card = m.uiWeekDungeonSys.DayCard();
+        Assert.NotNull(card);
+        Assert.Equal(today == 0 ? 1 : today, card!.index);
+        Assert.True(card.SelectImg.IsActive, $"{card.Owner.Name}'s card is not the chosen one");
+
+        var easy = DBGetSystem.OnGetDayRaidInfoDB(nameof(E_WeekRaid.Day_Raid_Easy), true)!;
+        var row = DBGetSystem.OnGetDayRaidDataDB(easy.DayRaidDataList[card.index - 1], true)!;
+        Assert.Equal(row.StageRaidDayKey, card.DungeonStageKey);
+        Assert.Equal(row.StageRaidDayKey, DungeonManager.Instance.JoinDungeonKey);
+        var boss = DBGetSystem.OnGetMonsterDB(row.MonsterKey, true)!;
+        Assert.Equal(UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringCharacter, boss.MonsterName), m.WeekMonsterNameTxt!.Text);
+        // The reward preview is the day's row's.
+        Assert.Equal(row.RewardAdviceKeyList.Count, m.DungeonRewardInfoEntList.Count);
+        // Only the cards whose rows list today can be chosen: one on a weekday, every one on Sunday.
+        foreach (var c in m.WeekDungeonInfoBEntList)
+            Assert.True(c.ClickB.Interactable == c.EnterDayList.Contains(today), $"{c.Owner.Name}'s card open {c.ClickB.Interactable} on {serverDay}");
+        Assert.Equal(today == 0 ? m.WeekDungeonInfoBEntList.Count : 1, m.WeekDungeonInfoBEntList.Count(c => c.ClickB.Interactable));
+        return card;
+    }
+
+    private static RaidOutcome FightEasy(GameInstall g, ServerAccount server)
+    {
+        var m = Dungeons;
+        var user = ServerManager.Instance.userData;
+        int entries = user.WeekPossibleDungeonJoinCount;
+        Assert.True(entries > 0, "no raid entry left");
+        TapUsable(g, () => m.EasyB is { } b ? [b.Owner] : [], "The Easy button usable");
+        Assert.Equal(E_WeekRaid.Day_Raid_Easy, m.weekDungeonDifficulty);
+        string stageKey = DungeonManager.Instance.JoinDungeonKey;
+        var held = AccountSnapshot.ItemTotals();
+
+        TapUsable(g, () => m.WeekDunChallengeB is { } b ? [b.Owner] : [], "The raid challenge usable");
+        var result = UIDungeonResultPopupManager.Instance;
+        // The raid's limit is 150 s of game time, a third of it at Triple.
+
+
+        g.StepUntil(() => result.DungeonPopUpP?.IsActiveInHierarchy == true, 120, "The raid's result");
+        Assert.Equal(entries - 1, user.WeekPossibleDungeonJoinCount);
+        bool cleared = result.ClearBg?.IsActive == true;
+        var shown = result.GrantedRewardList.Select(r => (r.key, r.value)).ToList();
+        Assert.True(cleared == (shown.Count > 0), $"cleared {cleared} with {shown.Count} rewards shown");
+        // Each reward shows its count on its icon, in the order granted.
+        Assert.Equal(shown.Select(r => "x" + r.value.ToString(CultureInfo.InvariantCulture)), m.DungeonRewardInfoEntList.Select(i => i.CountTxt.Text));
+
+        // While the result shows nothing else runs: what the inventory gained is what the result showed, once.
+        var now = AccountSnapshot.ItemTotals();
+        foreach (var key in held.Keys.Union(now.Keys))
+        {
+            long gained = now.GetValueOrDefault(key) - held.GetValueOrDefault(key);
+            long showed = shown.Where(r => r.key == key).Sum(r => (long)r.value);
+            Assert.True(gained == showed, $"{key}: the result showed {showed}, the inventory gained {gained}");
+        }
+        g.Settle();
+        var rows = server.Inventory();
+        foreach (var key in shown.Select(r => r.key).Distinct())
+        {
+            long stored = rows.TryGetValue("1@" + key, out var row) ? row.Count : 0;
+            Assert.True(stored == now[key], $"{key}: the game holds {now[key]} after the raid, the server {stored}");
+        }
+        Assert.Equal((entries - 1).ToString(CultureInfo.InvariantCulture), server.Value("1@" + nameof(UserData.WeekPossibleDungeonJoinCount)));
+
+        // OK leads back to the lobby.
+        TapUsable(g, () => result.OkB is { } b ? [b.Owner] : [], "The result's OK usable");
+        g.StepUntil(() => result.DungeonPopUpP?.IsActiveInHierarchy != true && m.WeekDungeonMainP?.IsActiveInHierarchy == true
+            && UILoadingManager.instance?.LoadingCanvasRect?.Owner.IsActive != true, 30, "The raid lobby after OK");
+        g.Host.Step(60);
+        return new RaidOutcome(stageKey, cleared, shown);
+    }
+}
