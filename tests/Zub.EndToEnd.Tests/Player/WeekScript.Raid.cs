@@ -4,7 +4,9 @@ using Zub.Dungeon;
 using Zub.Play.Battle;
 using Zub.Play.pmx;
 using Zub.Dungeon.UI;
+using Zub.Play.Shop;
 using Zub.UI;
+using Zub.UI.Shop;
 
 namespace Zub.EndToEnd.Tests.Player;
 
@@ -133,5 +135,76 @@ public static partial class WeekScript
             && UILoadingManager.instance?.LoadingCanvasRect?.Owner.IsActive != true, 30, "The raid lobby after OK");
         g.Host.Step(60);
         return new RaidOutcome(stageKey, cleared, shown);
+    }
+
+    /// <summary>What the shop showed on a day: each timed list's goods (shop keys in card order) and the growth list's last roll.</summary>
+    public sealed record ShopDay(IReadOnlyList<string> GrowthGoods, IReadOnlyList<string> PublicGoods, DateTime GrowthRolledAt, TimeSpan GrowthLeft);
+
+    /// <summary>
+    /// The shop opened by taps; the growth list (shown first) once its refresh time has arrived and its countdown runs
+    /// (a list whose period has passed is re-rolled first), then the public list by its category button. Null when
+    /// the shop did not open; a fault is added to <paramref name="faults"/>.
+    /// </summary>
+    public static ShopDay? LookAtShop(GameInstall g, List<string> faults)
+    {
+        var shopScreen = Screens().First(s => s.Name == "shop");
+        ShopDay? seen = null;
+        int before = faults.Count;
+        Visit(g, shopScreen, faults, g =>
+        {
+            var shop = UIShopManager.Instance;
+            var rules = ShopManager.Instance;
+            var growth = DBGetSystem.OnGetShopListInfoDB(rules.GrowthShopInfoKey, true)!;
+            g.StepUntil(() => Shown(shop) == ShopListData.Growth_Shop && shop.UIShopRefreshTimeShowSys.RefreshTimeCoroutine != null
+                && rules.ShopRefreshTimeDicGetSys.OnGetShopRefreshTime(ShopListData.Growth_Shop) != default && !Due(shop, growth), 20, "The growth list's countdown");
+            g.Host.Step(5);
+            var rolledAt = rules.ShopRefreshTimeDicGetSys.OnGetShopRefreshTime(ShopListData.Growth_Shop);
+            var left = shop.UIShopRefreshTimeShowSys.TimeCalculator(rolledAt, growth.RefreshTime);
+            var growthGoods = Goods(shop, ShopListData.Growth_Shop);
+            // The countdown shows what is left of the period, to the second.
+            string text = shop.Screen!.ShopRefreshTimeTextCom.Text;
+            Assert.True(text.Length >= 8 && TimeSpan.TryParseExact(text[^8..], @"hh\:mm\:ss", CultureInfo.InvariantCulture, out var shownLeft)
+                && (shownLeft - left).Duration() <= TimeSpan.FromSeconds(2), $"the countdown shows '{text}' with {left} left");
+
+            var publicButton = shop.UIShopCategoryButtonEntList.First(b => b.ShopListDataCom == ShopListData.Public_Shop);
+            TapUsable(g, () => [publicButton.CategoryButtonCom.Owner], "The public shop's category");
+            g.StepUntil(() => Shown(shop) == ShopListData.Public_Shop, 8, "The public list");
+            // A list without a period shows neither a countdown nor a refresh button.
+            Assert.False(shop.Screen.ShopRefreshTimeRectCom.Owner.IsActive, "the public list shows a countdown");
+            seen = new ShopDay(growthGoods, Goods(shop, ShopListData.Public_Shop), rolledAt, left);
+        });
+        for (int i = before; i < faults.Count; i++) faults[i] = "shop: " + faults[i];
+        return seen;
+    }
+
+    private static ShopListData? Shown(UIShopManager shop) => shop.UIShopCategoryButtonEntList.FirstOrDefault(b => b.IsActive)?.ShopListDataCom;
+
+    private static bool Due(UIShopManager shop, ShopListInfoDB info) =>
+        shop.UIShopRefreshTimeShowSys.IsRefresh(ShopManager.Instance.ShopRefreshTimeDicGetSys.OnGetShopRefreshTime(info.ShopListData), info.RefreshTime);
+
+    /// <summary>The cards shown, which are the kind's current rolled list, in order.</summary>
+    private static List<string> Goods(UIShopManager shop, ShopListData kind)
+    {
+        var shown = shop.UIShopContentEntList.Where(c => c.Owner.IsActiveInHierarchy).Select(c => c.ShopKey).ToList();
+        var table = kind == ShopListData.Growth_Shop ? DBManager.instance!.ZUBDB.GrowthShopListDB : DBManager.instance!.ZUBDB.PublicShopListDB;
+        var rolled = ShopManager.Instance.ShopListCountsDic[kind].Select(i => table[i].KeyName).ToList();
+        Assert.Equal(rolled, shown);
+        return shown;
+    }
+
+    /// <summary>
+    /// A day after <paramref name="before"/>: the growth list was re-rolled when the shop opened (its period is far
+    /// shorter than a day), so its roll is new and its countdown starts over; the public list, which has no period,
+    /// is the same.
+    /// </summary>
+    public static void CheckShopRolled(ShopDay before, ShopDay today, List<string> faults)
+    {
+        var period = TimeSpan.FromMinutes(DBGetSystem.OnGetShopListInfoDB(ShopManager.Instance.GrowthShopInfoKey, true)!.RefreshTime);
+        if (today.GrowthRolledAt - before.GrowthRolledAt < period)
+            faults.Add($"shop: the growth list was rolled at {before.GrowthRolledAt:O} and then at {today.GrowthRolledAt:O}, within its period of {period}");
+        if (today.GrowthLeft < period - TimeSpan.FromMinutes(5))
+            faults.Add($"shop: the growth list's countdown shows {today.GrowthLeft} left just after its roll, of {period}");
+        if (!today.PublicGoods.SequenceEqual(before.PublicGoods))
+            faults.Add($"shop: the public list, which has no period, changed from {string.Join(",", before.PublicGoods)} to {string.Join(",", today.PublicGoods)}");
     }
 }

@@ -47,6 +47,7 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
         var faults = new List<string>();
         var screens = WeekScript.Screens();
         var raids = new List<WeekScript.RaidOutcome?>();
+        var shops = new List<WeekScript.ShopDay?>();
 
         for (int day = 0; day < Days; day++)
         {
@@ -78,6 +79,9 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
                 WeekScript.CheckEntriesRestored(g, account, faults);
                 raids.Add(WeekScript.PlayDayRaid(g, account, server.Clock.GetLocalNow().DayOfWeek, faults));
             }
+            var shop = WeekScript.LookAtShop(g, faults);
+            if (shop != null && shops.Count > 0 && shops[^1] is { } yesterday) WeekScript.CheckShopRolled(yesterday, shop, faults);
+            shops.Add(shop);
             for (int i = beforeRaid; i < faults.Count; i++) faults[i] = $"day {day}: {faults[i]}";
 
             // Every day the dungeon entrance and the daily lobby; the whole walk on the first and the last day.
@@ -97,5 +101,7 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
         // Every weekday has its raid (Sunday opens them all), and the grown party wins the Easy one.
         Assert.Equal(Days, raids.Count(r => r != null));
         Assert.True(raids.Count(r => r!.Cleared) >= Days - 1, string.Join("; ", raids.Select(r => $"{r!.StageKey} cleared {r.Cleared}")));
+        // A roll may draw yesterday's goods again, but not on every day of a week.
+        Assert.True(shops.Select(d => string.Join(",", d!.GrowthGoods)).Distinct().Count() > 1, "the growth list never changed: " + string.Join(",", shops[0]!.GrowthGoods));
     }
 }
