@@ -5,6 +5,8 @@ using Zub.Play.Battle;
 using Zub.Play.pmx;
 using Zub.Dungeon.UI;
 using Zub.Play.Shop;
+using Zub.Quest;
+using Zub.UI.Quest;
 using Zub.UI;
 using Zub.UI.Shop;
 
@@ -206,5 +208,53 @@ public static partial class WeekScript
             faults.Add($"shop: the growth list's countdown shows {today.GrowthLeft} left just after its roll, of {period}");
         if (!today.PublicGoods.SequenceEqual(before.PublicGoods))
             faults.Add($"shop: the public list, which has no period, changed from {string.Join(",", before.PublicGoods)} to {string.Join(",", today.PublicGoods)}");
+    }
+
+    /// <summary>The daily quest a raid clear completes.</summary>
+    public const string RaidDailyQuest = "Daily_Raid_Clear";
+
+    private static string QuestServerKey(string quest) => ServerManager.Instance.OnGetChannelKey(Zub.Protocol.RequestForms.ChannelKey(QuestManager.QuestDataStrKey, quest));
+
+    /// <summary>
+    /// A day's start: every daily quest unclaimed with its counters back at 0 in the game, and the raid's daily quest,
+    /// claimed the day before, stored unclaimed on the server.
+    /// </summary>
+    public static void CheckDailiesReset(GameInstall g, ServerAccount server, List<string> faults)
+    {
+        g.Settle();
+        var quests = QuestManager.Instance;
+        foreach (var row in DBManager.instance!.ZUBDB.QuestDB.Where(q => q.QuestInitialization == (int)E_Quest_Initialization.DayReset))
+        {
+            if (quests.IsQuestDic.TryGetValue(row.KeyName, out var flags) && flags.Any(f => f))
+                faults.Add($"{row.KeyName}: claimed at the day's start");
+        }
+        var raidQuest = DBGetSystem.OnGetQuestDB(RaidDailyQuest, true)!;
+        long today = quests.QuestSys.OnGetCurrentQuestConditionValue(raidQuest.QuestConditionKeyList[0], E_Quest_Initialization.DayReset);
+        if (today != 0) faults.Add($"{RaidDailyQuest}: {today} raid clears counted at the day's start");
+        string? stored = server.Value(QuestServerKey(RaidDailyQuest));
+        if (stored != null && stored.Contains("true", StringComparison.Ordinal)) faults.Add($"{RaidDailyQuest}: the server holds {stored} at the day's start");
+    }
+
+    /// <summary>
+    /// The quest screen opened by taps and the daily quest's reward claimed with its button; the reward popup closed.
+    /// Checked: the quest is claimed once, in the game and on the server.
+    /// </summary>
+    public static void ClaimDailyQuest(GameInstall g, ServerAccount server, string quest, List<string> faults)
+    {
+        var screen = Screens().First(s => s.Name == "quests");
+        int before = faults.Count;
+        Visit(g, screen, faults, g =>
+        {
+            var quests = QuestManager.Instance;
+            Assert.True(quests.QuestSys.IsCompleteQuest(quest), $"{quest} is not reached");
+            TapUsable(g, () => UIQuestManager.Instance.UIQuestItemEntList.Where(e => e.QuestKey == quest).Select(e => e.QuestApplyButtonCom.Owner), $"{quest}'s claim usable");
+            g.StepUntil(() => quests.IsQuestDic[quest][0], 8, $"{quest}'s claim");
+            if (PopupShown) PlayerScript.ClosePopup(g);
+            g.Settle();
+            Assert.Equal("[true]", server.Value(QuestServerKey(quest)));
+            // Claimed, it cannot pay again.
+            Assert.False(quests.QuestSys.IsCompleteQuest(quest), $"{quest} can be claimed again");
+        });
+        for (int i = before; i < faults.Count; i++) faults[i] = "daily quest: " + faults[i];
     }
 }

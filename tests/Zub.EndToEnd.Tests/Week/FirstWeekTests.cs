@@ -77,7 +77,9 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
             using (var account = ServerAccount.Login(server.Address, g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret))
             {
                 WeekScript.CheckEntriesRestored(g, account, faults);
+                WeekScript.CheckDailiesReset(g, account, faults);
                 raids.Add(WeekScript.PlayDayRaid(g, account, server.Clock.GetLocalNow().DayOfWeek, faults));
+                if (raids[^1]?.Cleared == true) WeekScript.ClaimDailyQuest(g, account, WeekScript.RaidDailyQuest, faults);
             }
             var shop = WeekScript.LookAtShop(g, faults);
             if (shop != null && shops.Count > 0 && shops[^1] is { } yesterday) WeekScript.CheckShopRolled(yesterday, shop, faults);
