@@ -60,6 +60,18 @@ public static partial class WeekScript
             var card = CheckDayCard(serverDay);
             if (card?.ClickB.Interactable == true) outcome = FightEasy(g, server);
         });
+        if (outcome != null && faults.Count == before)
+        {
+            // Back on the main stage, the battle goes on where it was, with the stage bar showing its stage.
+            g.Play(5);
+            var user = ServerManager.Instance.userData;
+            var stage = StageManager.Instance;
+            if (!stage.StageSys.IsWatching || PlayManager.instance?.currentPlace != E_StageType.Main)
+                faults.Add($"after the raid the main stage is not fought: {PlayerScript.DescribeBattle()}");
+            string shownStage = Main.UIMainStageEnt?.StageValueTextCom?.Text ?? "";
+            if (shownStage != user.currentStage.ToString(CultureInfo.InvariantCulture))
+                faults.Add($"after the raid the stage bar shows {shownStage}, the stage is {user.currentStage}");
+        }
         for (int i = before; i < faults.Count; i++) faults[i] = "raid: " + faults[i];
         return outcome;
     }
@@ -96,25 +108,44 @@ public static partial class WeekScript
         var user = ServerManager.Instance.userData;
         int entries = user.WeekPossibleDungeonJoinCount;
         Assert.True(entries > 0, "no raid entry left");
+        int daily = DBGetSystem.OnGetDayRaidInfoDB(nameof(E_WeekRaid.Day_Raid_Easy), true)!.EntryNumber;
+        Assert.Equal($"{entries}/{daily}", m.WeekJoinCountDescTxt!.Text);
         TapUsable(g, () => m.EasyB is { } b ? [b.Owner] : [], "The Easy button usable");
         Assert.Equal(E_WeekRaid.Day_Raid_Easy, m.weekDungeonDifficulty);
         string stageKey = DungeonManager.Instance.JoinDungeonKey;
-        var held = AccountSnapshot.ItemTotals();
 
         TapUsable(g, () => m.WeekDunChallengeB is { } b ? [b.Owner] : [], "The raid challenge usable");
+        // The main stage fights behind the lobby until the join: the inventory is counted from the raid's set-up,
+        // which takes the entry.
+        g.StepUntil(() => user.WeekPossibleDungeonJoinCount == entries - 1, 30, "The raid's entry taken");
+        var held = AccountSnapshot.ItemTotals();
         var result = UIDungeonResultPopupManager.Instance;
         // The raid's limit is 150 s of game time, a third of it at Triple.
-
-
         g.StepUntil(() => result.DungeonPopUpP?.IsActiveInHierarchy == true, 120, "The raid's result");
-        Assert.Equal(entries - 1, user.WeekPossibleDungeonJoinCount);
+        try
+        {
+            var outcome = CheckResult(g, server, stageKey, entries, held);
+            LeaveResult(g);
+            Assert.Equal($"{entries - 1}/{daily}", m.WeekJoinCountDescTxt.Text);
+            return outcome;
+        }
+        finally
+        {
+            // Whatever was found, the result is closed as a player would, so the walk goes on.
+            if (result.DungeonPopUpP?.IsActiveInHierarchy == true) LeaveResult(g);
+        }
+    }
+
+    private static RaidOutcome CheckResult(GameInstall g, ServerAccount server, string stageKey, int entries, SortedDictionary<string, long> held)
+    {
+        var result = UIDungeonResultPopupManager.Instance;
         bool cleared = result.ClearBg?.IsActive == true;
         var shown = result.GrantedRewardList.Select(r => (r.key, r.value)).ToList();
         Assert.True(cleared == (shown.Count > 0), $"cleared {cleared} with {shown.Count} rewards shown");
         // Each reward shows its count on its icon, in the order granted.
-        Assert.Equal(shown.Select(r => "x" + r.value.ToString(CultureInfo.InvariantCulture)), m.DungeonRewardInfoEntList.Select(i => i.CountTxt.Text));
+        Assert.Equal(shown.Select(r => "x" + r.value.ToString(CultureInfo.InvariantCulture)), Dungeons.DungeonRewardInfoEntList.Select(i => i.CountTxt.Text));
 
-        // While the result shows nothing else runs: what the inventory gained is what the result showed, once.
+        // Only the raid ran since its set-up: what the inventory gained is what the result showed, once.
         var now = AccountSnapshot.ItemTotals();
         foreach (var key in held.Keys.Union(now.Keys))
         {
@@ -130,13 +161,17 @@ public static partial class WeekScript
             Assert.True(stored == now[key], $"{key}: the game holds {now[key]} after the raid, the server {stored}");
         }
         Assert.Equal((entries - 1).ToString(CultureInfo.InvariantCulture), server.Value("1@" + nameof(UserData.WeekPossibleDungeonJoinCount)));
+        return new RaidOutcome(stageKey, cleared, shown);
+    }
 
-        // OK leads back to the lobby.
+    /// <summary>The result's OK, which leads back to the raid lobby.</summary>
+    private static void LeaveResult(GameInstall g)
+    {
+        var result = UIDungeonResultPopupManager.Instance;
         TapUsable(g, () => result.OkB is { } b ? [b.Owner] : [], "The result's OK usable");
-        g.StepUntil(() => result.DungeonPopUpP?.IsActiveInHierarchy != true && m.WeekDungeonMainP?.IsActiveInHierarchy == true
+        g.StepUntil(() => result.DungeonPopUpP?.IsActiveInHierarchy != true && Dungeons.WeekDungeonMainP?.IsActiveInHierarchy == true
             && UILoadingManager.instance?.LoadingCanvasRect?.Owner.IsActive != true, 30, "The raid lobby after OK");
         g.Host.Step(60);
-        return new RaidOutcome(stageKey, cleared, shown);
     }
 
     /// <summary>What the shop showed on a day: each timed list's goods (shop keys in card order) and the growth list's last roll.</summary>
