@@ -14,6 +14,42 @@ namespace Zub.EndToEnd.Tests.Player;
 
 public static partial class WeekScript
 {
+    /// <summary>
+    /// The raid and the day's resets over a week of sessions: each day the entries and dailies checked restored, the
+    /// day's raid played (and its daily quest claimed when won), the shop's timed lists looked at and compared with
+    /// the day before; at the end, what the whole week must show.
+    /// </summary>
+    public sealed class RaidWeek
+    {
+        public List<RaidOutcome?> Raids { get; } = new();
+        public List<ShopDay?> Shops { get; } = new();
+
+        public void PlayDay(GameInstall g, GameServer server, int day, List<string> faults)
+        {
+            int before = faults.Count;
+            using (var account = ServerAccount.Login(server.Address, g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret))
+            {
+                CheckEntriesRestored(g, account, faults);
+                CheckDailiesReset(g, account, faults);
+                Raids.Add(PlayDayRaid(g, account, server.Clock.GetLocalNow().DayOfWeek, faults));
+                if (Raids[^1]?.Cleared == true) ClaimDailyQuest(g, account, RaidDailyQuest, faults);
+            }
+            var shop = LookAtShop(g, faults);
+            if (shop != null && Shops.Count > 0 && Shops[^1] is { } yesterday) CheckShopRolled(yesterday, shop, faults);
+            Shops.Add(shop);
+            for (int i = before; i < faults.Count; i++) faults[i] = $"day {day}: {faults[i]}";
+        }
+
+        /// <summary>Every weekday has its raid (Sunday opens them all), won on most days; the growth list changed at least once.</summary>
+        public void CheckWeek(int days)
+        {
+            Assert.Equal(days, Raids.Count(r => r != null));
+            Assert.True(Raids.Count(r => r!.Cleared) > days / 2, string.Join("; ", Raids.Select(r => $"{r!.StageKey} cleared {r.Cleared}")));
+            // A roll may draw yesterday's goods again, but not on every day of a week.
+            Assert.True(Shops.Select(d => string.Join(",", d!.GrowthGoods)).Distinct().Count() > 1, "the growth list never changed: " + string.Join(",", Shops[0]!.GrowthGoods));
+        }
+    }
+
     /// <summary>What one day's raid ended in: the stage fought, whether it was won, and the rewards its result showed.</summary>
     public sealed record RaidOutcome(string StageKey, bool Cleared, IReadOnlyList<(string Key, int Count)> Shown);
 

@@ -46,8 +46,7 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
         var weekdays = new HashSet<DayOfWeek>();
         var faults = new List<string>();
         var screens = WeekScript.Screens();
-        var raids = new List<WeekScript.RaidOutcome?>();
-        var shops = new List<WeekScript.ShopDay?>();
+        var raidWeek = new WeekScript.RaidWeek();
 
         for (int day = 0; day < Days; day++)
         {
@@ -73,22 +72,12 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
             }
             weekdays.Add(ServerManager.Instance.TodayOfWeek);
 
-            int beforeRaid = faults.Count;
-            using (var account = ServerAccount.Login(server.Address, g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret))
-            {
-                WeekScript.CheckEntriesRestored(g, account, faults);
-                WeekScript.CheckDailiesReset(g, account, faults);
-                raids.Add(WeekScript.PlayDayRaid(g, account, server.Clock.GetLocalNow().DayOfWeek, faults));
-                if (raids[^1]?.Cleared == true) WeekScript.ClaimDailyQuest(g, account, WeekScript.RaidDailyQuest, faults);
-            }
-            var shop = WeekScript.LookAtShop(g, faults);
-            if (shop != null && shops.Count > 0 && shops[^1] is { } yesterday) WeekScript.CheckShopRolled(yesterday, shop, faults);
-            shops.Add(shop);
-            for (int i = beforeRaid; i < faults.Count; i++) faults[i] = $"day {day}: {faults[i]}";
+            raidWeek.PlayDay(g, server, day, faults);
 
-            // Every day the dungeon entrance and the daily lobby; the whole walk on the first and the last day.
+            // Every day the dungeon entrance and the daily lobby; the whole walk on the first and the last day. The raid
+            // lobby is opened with the day's raid.
             // The guide quest of a later session is left out: there its strip cell, slid away, does not open it yet.
-            foreach (var screen in screens.Where(s => (day == 0 || (day == Days - 1 && s.Name != "guide quest") || s.Name.Contains("dungeon"))))
+            foreach (var screen in screens.Where(s => s.Name != "raid lobby" && (day == 0 || (day == Days - 1 && s.Name != "guide quest") || s.Name.Contains("dungeon"))))
             {
                 int before = faults.Count;
                 WeekScript.Visit(g, screen, faults);
@@ -100,10 +89,6 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
 
         Assert.Equal(Days, weekdays.Count);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        // Every weekday has its raid (Sunday opens them all), and the grown party wins the Easy one.
-        Assert.Equal(Days, raids.Count(r => r != null));
-        Assert.True(raids.Count(r => r!.Cleared) >= Days - 1, string.Join("; ", raids.Select(r => $"{r!.StageKey} cleared {r.Cleared}")));
-        // A roll may draw yesterday's goods again, but not on every day of a week.
-        Assert.True(shops.Select(d => string.Join(",", d!.GrowthGoods)).Distinct().Count() > 1, "the growth list never changed: " + string.Join(",", shops[0]!.GrowthGoods));
+        raidWeek.CheckWeek(Days);
     }
 }
