@@ -41,6 +41,11 @@ public static class Balance
 
     public static int AccountLevel(int maxStage) => maxStage < StagesPerAccountLevel ? 1 : maxStage / StagesPerAccountLevel;
 
+    // The Easy raid opens with the daily dungeons and is matched to the party at the first wall (stage 30): its
+    // rank-up stones are what carries a party past its starting rank's enhance cap (about stage 41), so it must
+    // come before that wall. Matched to stage 60 (level 2) it stayed shut for a whole first week.
+    public const int EasyRaidStage = 30;
+
     public const int MaxMainStage = 300;
     public const int StagesPerRange = 10;
 

@@ -100,8 +100,8 @@ public static class DungeonTables
             });
         }
 
-        int[] raidStage = [60, 150, 240];
-        string[] raidCondition = [c.AccountLevel(2), c.StageClear(150), c.StageClear(240)];
+        int[] raidStage = [Balance.EasyRaidStage, 150, 240];
+        string[] raidCondition = [c.AccountLevel(Balance.AccountLevel(Balance.EasyRaidStage)), c.StageClear(150), c.StageClear(240)];
         string[] diffKo = ["쉬움", "보통", "어려움"];
         string[] diffEn = ["Easy", "Normal", "Hard"];
         for (var d = 0; d < Difficulties.Length; d++)

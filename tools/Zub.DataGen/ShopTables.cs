@@ -23,7 +23,7 @@ public static class ShopTables
                 "초보 모험가 선물", "Beginner's Gift", "Icon_Package_Starter", 1),
             new("Shop_Public_Gold", 1, 5, Items.Cash, 100, p.Fixed(Items.Gold, 30000), 30000, "", "골드 주머니", "Gold Pouch", "Icon_Item_Gold_Pouch", 1),
             new("Shop_Public_Ticket_Daily", 1, 2, Items.Cash, 150, p.Fixed(Items.TicketDaily, 3), 3, "", "일일 던전 입장권 3장", "3 Daily Dungeon Tickets", "Icon_Item_Ticket_Daily", 1),
-            new("Shop_Public_Ticket_Raid", 1, 2, Items.Cash, 200, p.Fixed(Items.TicketRaid, 2), 2, c.AccountLevel(2), "레이드 입장권 2장", "2 Raid Tickets", "Icon_Item_Ticket_Raid", 1),
+            new("Shop_Public_Ticket_Raid", 1, 2, Items.Cash, 200, p.Fixed(Items.TicketRaid, 2), 2, c.AccountLevel(Balance.AccountLevel(Balance.EasyRaidStage)), "레이드 입장권 2장", "2 Raid Tickets", "Icon_Item_Ticket_Raid", 1),
             new("Shop_Public_Skill_Box_B", 1, 3, Items.Cash, 500, p.SkillBox(3), 1, c.StageClear(60), "스킬 상자 B", "Skill Box B", "Icon_Item_Skill_Box_B", 1),
             new("Shop_Public_Skill_Box_A", 0, 20, Items.Cash, 2000, p.SkillBox(4), 1, c.StageClear(150), "스킬 상자 A", "Skill Box A", "Icon_Item_Skill_Box_A", 1),
             new("Shop_Public_Hero_Nari", 0, 1, Items.Cash, 3000, p.Hero("Nari"), 1, c.StageClear(90), "영웅 나리", "Hero Nari", "Icon_Hero_Nari", 1),

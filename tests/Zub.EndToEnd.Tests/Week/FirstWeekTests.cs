@@ -48,6 +48,7 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
         var faults = new List<string>();
         var screens = WeekScript.Screens();
         string uid = "", secret = "";
+        var raidWeek = new WeekScript.RaidWeek();
 
         for (int day = 0; day < Days; day++)
         {
@@ -58,8 +59,13 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
             var user = ServerManager.Instance.userData;
             if (day == 0)
             {
-                    // Far enough for the contents behind a stage clear or an account level.
-                g.Play(150);
+                // Far enough for the contents behind a stage clear, with the first hero enhanced whenever a minute's
+                // gold pays for it: strong enough for the Easy raid.
+                for (int minute = 0; minute < 5; minute++)
+                {
+                    g.Play(60);
+                    PlayerScript.EnhanceFirstHero(g);
+                }
             }
             else
             {
@@ -71,8 +77,10 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
             weekdays.Add(ServerManager.Instance.TodayOfWeek);
             WeekScript.AssertAttended(WeekScript.AttendToday(g), day);
 
+            raidWeek.PlayDay(g, server, day, faults);
+
             // Every day the dungeon entrance and the daily lobby; the whole walk on the first and the last day. The raid
-            // lobby opens from account level 2, which this party does not reach in its short sessions.
+            // lobby is opened with the day's raid.
             foreach (var screen in screens.Where(s => s.Name != "raid lobby" && (day == 0 || day == Days - 1 || s.Name.Contains("dungeon"))))
             {
                 int before = faults.Count;
@@ -86,5 +94,6 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
         WeekScript.AssertStoredClaims(server.Address, uid, secret, Days - 1);
         Assert.Equal(Days, weekdays.Count);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+        raidWeek.CheckWeek(Days);
     }
 }

@@ -172,6 +172,32 @@ public sealed class StatFormulaTests
     }
 
     [Fact]
+    public void The_calculator_on_a_scene_object_fills_the_skill_and_hero_stat_templates()
+    {
+        using var f = new BattleField(new ZUBDB
+        {
+            PlayerDB = [Rows.Hero("Haje", rank: 1, enhance: 1)],
+            PlayerStatDB = [.. Rows.FlatHeroStats("Haje", 1f).Where(s => s.KeyName != "Haje_Hp"), Rows.Stat("Haje_Hp", 250f)],
+            SkillDB = [new SkillDB { KeyName = "Fire_1", SkillGroup = "Group_Fire", StatKey = "Stat_Fire" }],
+            SkillStatDB = [Rows.Stat("Stat_Fire", 100f, l: 10f, e: 1f, r: 1f)],
+            ItemSkillDB = [new ItemSkillDB { KeyName = "Item_Group_Fire", SkillGroupKey = "Group_Fire", Rank = 2 }],
+        });
+        var hero = f.Roster.playerCreateSys.OnCreatePlayerData("Haje");
+        var holder = new Zub.Platform.Scene.SceneObject(f.Host.Engine, "Calculator");
+        var calc = holder.Add<CalculatorSystem>();
+
+        Assert.Same(calc, f.Host.Engine.GetService<Zub.UI.IStatTemplateValues>());
+        // A fresh Fire item is worth 13 (1,300%), the hero has 250 HP.
+        Assert.Equal("Extra 1,300%", Zub.UI.UIStringKeyGetSystem.OnGetZUBString_SkillItemDefault(["Extra ", "Attack_Value", "Per"], "Item_Group_Fire"));
+        Assert.Equal("HP 250", Zub.UI.UIStringKeyGetSystem.OnGetZUBString_Player(["HP ", "Hp_Value"], hero.guid));
+        Assert.False(calc.TryGetHeroStat(Guid.NewGuid(), SkillStatType.Hp, out _));
+
+        holder.Destroy();
+        f.Host.Step();
+        Assert.Null(f.Host.Engine.GetService<Zub.UI.IStatTemplateValues>());
+    }
+
+    [Fact]
     public void Skill_values_of_items_previews_defaults_and_active_skills()
     {
         using var f = new BattleField(new ZUBDB

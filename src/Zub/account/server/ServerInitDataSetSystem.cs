@@ -228,17 +228,21 @@ public sealed class ServerInitDataSetSystem : Component
         var server = ServerManager.Instance;
         server.TotalUserDataJson = "";
         yield return server.UserDataConvertSys.CoLoadTotalUserDataJson();
-        var rows = new List<DValueListData>();
+        var rows = new List<(DValueListData Row, string Key)>();
         InventoryRowReader.OnForEachChannelRow<DValueListData>(server.TotalUserDataJson, server.myChannel, static r => r.ItemKey,
-            (row, _) => { rows.Add(row); return true; });
+            (row, key) => { rows.Add((row, key)); return true; });
         server.TotalUserDataJson = "";
-        foreach (var row in rows)
+        foreach (var (row, key) in rows)
         {
             bool removed = false;
             bool counted = row.KeyType is (int)E_ItemType.Goods or (int)E_ItemType.Material;
-            // Counted rows are set to 0 ("nothing"), the others removed ("sell"); both leave no row.
+            // Counted rows are set ("nothing") to what this start holds, the others removed ("sell"). The starting
+            // items were granted, and their adds queued, before this clear: a set to 0 wiped them on the server.
+            // The value is taken as the set is queued, so every add queued before it is inside it and every later
+            // one lands after it on the ordered save lane.
+            long keep = counted ? Zub.Play.Item.ItemManager.Instance.ItemCountSys.OnGetCurrentCount(key) : 0;
             yield return ServerRequest.CoSend(RequestLane.Save, server.SaveInventoryUrl,
-                RequestForms.InventorySave(server.Uno, row.ItemName ?? "", row.ItemKey ?? "", "", 0, row.KeyType, 0,
+                RequestForms.InventorySave(server.Uno, row.ItemName ?? "", row.ItemKey ?? "", "", keep, row.KeyType, 0,
                     ServerValueText.OfEnum(counted ? E_Symbol.nothing : E_Symbol.sell)),
                 _ => removed = true, ServerRequest.LogToEngine);
             if (!removed) failed();

@@ -10,8 +10,38 @@ namespace Zub.Play.Battle;
 /// precision in the order the formulas are written; a row whose three growth factors are all exactly 0
 /// gives its <c>StatValue</c> unchanged. A missing row (already logged by its lookup) gives 0.
 /// </summary>
-public sealed class CalculatorSystem : Component
+public sealed class CalculatorSystem : Component, Zub.UI.IStatTemplateValues
 {
+    // The skill and hero texts fill their stat templates through this service; without it every number read 0.
+    protected override void OnCreate() => Engine.SetService<Zub.UI.IStatTemplateValues>(this);
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Engine.GetService<Zub.UI.IStatTemplateValues>(), this)) Engine.SetService<Zub.UI.IStatTemplateValues>(null!);
+    }
+
+    /// <summary>One stat of an owned hero's record, as the battle holds it; false when no such hero is owned.</summary>
+    public bool TryGetHeroStat(Guid playerGuid, SkillStatType stat, out float value)
+    {
+        value = 0f;
+        if (PlayerManager.instance?.TotalPlayerDataDic.TryGetValue(playerGuid, out var data) != true || data == null) return false;
+        value = stat switch
+        {
+            SkillStatType.Attack => data.Atk,
+            SkillStatType.Critical_Rate => data.CriPer,
+            SkillStatType.Move_Speed => data.MoveSpd,
+            SkillStatType.Critical_Damage => data.CriDmg,
+            SkillStatType.Hp => data.MaxHp,
+            SkillStatType.Attack_Speed => data.AtkSpd,
+            SkillStatType.Game_Speed => data.GameSpd,
+            SkillStatType.Main_Stage_Jump => data.Main_Stage_Jump,
+            SkillStatType.Hp_Recovery => data.HpReCover,
+            SkillStatType.Range => data.Range,
+            _ => 0f,
+        };
+        return true;
+    }
+
     /// <summary>Hero stat: <c>StatValue × 0.01 × (LStatPer × level + enhance^EStatPer + rank^RStatPer)</c> of the "Player_Stat" row "{hero}_{type}".</summary>
     public float CalculateCharStat(string charName, string Type, float CharLv, float CharUpgrade, float CharRank)
     {
