@@ -270,7 +270,7 @@ public class PlaySceneTests : IClassFixture<AccountServerFixture>
         }
 
         // The save is refused: the old name stays and nothing is paid.
-        s.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.SaveValue && r["d_key"] == "1@Nickname" ? 503 : null;
+        s.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.SaveValue && r["d_key"] == "1@Nickname" ? 500 : null;
         Change("둘째이름");
         Assert.Equal(("첫이름", 300L), (s.Server.userData.NickName, cash.OnGetCurrentCount("Cash")));
 

@@ -157,7 +157,7 @@ public class AttendanceTests : IClassFixture<EconomyServerFixture>
     public void A_failed_record_save_shows_the_error_and_a_retry_sends_it_again_without_a_second_grant()
     {
         using var a = new AttendanceKit(_fixture);
-        a.Kit.Session.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.SaveValue && r["d_key"]!.EndsWith("@Sheet_7") ? 503 : null;
+        a.Kit.Session.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.SaveValue && r["d_key"]!.EndsWith("@Sheet_7") ? 500 : null;
         a.Claim("Sheet_7");
         Assert.Equal((100L, 0), (a.Gold, a.Ended));
         Assert.Equal([OneMessagePopup.NetworkErrorKey], a.Popups.Shown);

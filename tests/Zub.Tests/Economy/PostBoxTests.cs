@@ -83,7 +83,7 @@ public class PostBoxTests : IClassFixture<EconomyServerFixture>
         Assert.Equal(2, kit.Session.Proxy.To(ProtocolPaths.PostRead).Count(r => r["post_no"] == lost.no && r["is_itemuse"] == "1"));
         Assert.Equal(100, kit.Items.OnGetCurrentCount("Gold"));
 
-        kit.Session.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.PostRead && r["post_no"] == refused.no && r["is_itemuse"] == "1" ? 503 : null;
+        kit.Session.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.PostRead && r["post_no"] == refused.no && r["is_itemuse"] == "1" ? 500 : null;
         kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(refused.no, g => granted = g));
         Assert.False(granted);
         Assert.Equal(100, kit.Items.OnGetCurrentCount("Gold"));
@@ -178,7 +178,7 @@ public class PostBoxTests : IClassFixture<EconomyServerFixture>
         var failing = Titled("All three");
         var big = Titled("All big");
         Assert.Equal(4, PostBoxManager.Instance.PostSys.OnGetAllItemGetPostList().Count);
-        kit.Session.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.PostRead && r["post_no"] == failing.no && r["is_itemuse"] == "1" ? 503 : null;
+        kit.Session.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.PostRead && r["post_no"] == failing.no && r["is_itemuse"] == "1" ? 500 : null;
 
         bool? granted = null;
         kit.Session.Run(PostBoxManager.Instance.PostSendServerSys.CoroGetAllPostReward(g => granted = g));
