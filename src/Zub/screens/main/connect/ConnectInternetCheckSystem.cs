@@ -1,6 +1,5 @@
 using System.Collections;
 using Zub.Platform.Net;
-using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 using Zub.Play.WroldSpeed;
 
@@ -20,9 +19,6 @@ public sealed class ConnectInternetCheckSystem : Component
     /// <summary>The scene-contract name of the one-message popup's panel, active while it shows.</summary>
     public const string MessagePopupRectName = "UIAllInOnePopUpEntityRect";
 
-    /// <summary>The one wait every pass reuses (real time: the watch goes on while the game's time stands still).</summary>
-    private readonly Wait _checkTime = Wait.RealSeconds(CheckSeconds);
-
     private static ConnectInternetManager Manager => ConnectInternetManager.Instance;
 
     public void OnStartCheckConnect()
@@ -34,18 +30,18 @@ public sealed class ConnectInternetCheckSystem : Component
 
     public IEnumerator CoCheckConnect()
     {
-        yield return _checkTime;
+        yield return CoroutineUtil.WaitForRealSeconds(CheckSeconds);
         while (true)
         {
             while (!IsReachable())
             {
                 if (!IsMessagePopupShowing()) OnPopup(UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringUI, NetworkErrorKey));
-                yield return _checkTime;
+                yield return CoroutineUtil.WaitForRealSeconds(CheckSeconds);
                 World.OnStopWorld_ConnectOnly();
             }
             World.OnStartWorld_ConnectOnly();
             OnOffPopup();
-            yield return _checkTime;
+            yield return CoroutineUtil.WaitForRealSeconds(CheckSeconds);
         }
     }
 
