@@ -224,39 +224,15 @@ foreach (var (type, samples) in sampler?.Top(12) ?? [])
 Console.WriteLine($"  battle / floor: logic x{battle.Logic / floor.Logic:F1}, draw x{battle.Draw / floor.Draw:F2}, frame x{battle.Frame / floor.Frame:F2}");
 return 0;
 
-// The main-stage row whose largest spawn pattern has the most monsters, and that pattern's size.
+// The main-stage row whose largest spawn pattern has the most slots, and that pattern's size.
 static (int Stage, int Pattern) LongestPattern()
 {
-    int stage = 1, longest = 0;
-    foreach (var row in DBManager.Instance.ZUBDB.MainStageDB)
-    {
-        foreach (var key in row.PhaseSpawnKeyList)
-        {
-            int n = DBGetSystem.OnGetPhaseSpawnDB(key, false)?.SpawnList.Count ?? 0;
-            if (n > longest) (stage, longest) = (row.StartStage, n);
-        }
-    }
-    return (stage, longest);
+    var (stage, _, slots) = Zub.Tests.Shared.FullParty.LongestPattern();
+    return (stage, slots);
 }
 
 // Heroes of the table the account does not have yet fill the party's empty slots, as a formation change would.
-static void GrantHeroes()
-{
-    var roster = PlayerManager.Instance;
-    var preset = roster.ArrayPresetDic[nameof(E_Preset.Battle)];
-    var owned = roster.TotalPlayerDataDic.Values.Select(d => d.KeyName).ToHashSet();
-    var free = new Queue<int>(Enumerable.Range(0, 5).Where(s => !preset.Values.Contains(s)));
-    foreach (var hero in DBManager.Instance.ZUBDB.PlayerDB)
-    {
-        if (free.Count == 0) break;
-        if (!owned.Add(hero.KeyName)) continue;
-        var data = new StatusData { guid = Guid.NewGuid(), KeyName = hero.KeyName, Rank = hero.Rank };
-        roster.TotalPlayerDataDic[data.guid] = data;
-        preset[data.guid] = free.Dequeue();
-    }
-    roster.playerArraySys.OnServerPlayerLoadPreset(E_Preset.Battle);
-    Zub.UI.Main.UIMainManager.Instance.UIPlayerSkillButtonSetSys.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
-}
+static void GrantHeroes() => Zub.Tests.Shared.FullParty.Fill();
 
 // Nobody on the party falls and a clear goes back to the longest pattern's stage: the same fight every frame.
 void KeepFighting()

@@ -1,7 +1,7 @@
-using Zub.DB;
 using Zub.EndToEnd.Tests.Player;
 using Zub.Play.Battle;
 using Zub.Tests.Battle;
+using Zub.Tests.Shared;
 using Zub.UI.Main;
 using Zub.UI.Option;
 
@@ -21,7 +21,7 @@ public sealed class FrameAllocationTests(GameServer server) : IClassFixture<Game
         PlayerScript.NameAccount(g, "측정자");
         PlayerScript.SkipTutorial(g);
         var roster = PlayerManager.Instance;
-        FillParty(roster);
+        FullParty.Fill();
         PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
         PlayerScript.TurnAutoOn(g);
         int pattern = PlaceLongestPattern();
@@ -47,37 +47,10 @@ public sealed class FrameAllocationTests(GameServer server) : IClassFixture<Game
         Assert.Equal(E_WorldSpeed.Triple, PlayerScript.Speed);
     }
 
-    // Heroes of the table the account does not have yet fill the party's empty slots, as a formation change would.
-    private static void FillParty(PlayerManager roster)
-    {
-        var preset = roster.ArrayPresetDic[nameof(E_Preset.Battle)];
-        var owned = roster.TotalPlayerDataDic.Values.Select(d => d.KeyName).ToHashSet();
-        var free = new Queue<int>(Enumerable.Range(0, 5).Where(s => !preset.Values.Contains(s)));
-        foreach (var hero in DBManager.Instance.ZUBDB.PlayerDB)
-        {
-            if (free.Count == 0) break;
-            if (!owned.Add(hero.KeyName)) continue;
-            var data = new StatusData { guid = Guid.NewGuid(), KeyName = hero.KeyName, Rank = hero.Rank };
-            roster.TotalPlayerDataDic[data.guid] = data;
-            preset[data.guid] = free.Dequeue();
-        }
-        roster.playerArraySys.OnServerPlayerLoadPreset(E_Preset.Battle);
-        UIMainManager.Instance.UIPlayerSkillButtonSetSys.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
-    }
-
-    // The main stage whose spawn pattern has the most slots, with that pattern on the field at once (as a clear
-    // into it would place it); the monsters it placed.
+    // That pattern on the field at once, as a clear into it would place it; the monsters it placed.
     private static int PlaceLongestPattern()
     {
-        int stage = 1, phase = 0, longest = 0;
-        foreach (var row in DBManager.Instance.ZUBDB.MainStageDB)
-        {
-            for (int i = 0; i < row.PhaseSpawnKeyList.Count; i++)
-            {
-                int n = DBGetSystem.OnGetPhaseSpawnDB(row.PhaseSpawnKeyList[i], false)?.SpawnList.Count ?? 0;
-                if (n > longest) (stage, phase, longest) = (row.StartStage, i, n);
-            }
-        }
+        var (stage, phase, _) = FullParty.LongestPattern();
         var stages = StageManager.Instance;
         ServerManager.Instance.userData.currentStage = stage;
         stages.PositionSys.OnSetPhaseSpawnKeyList();
