@@ -52,7 +52,15 @@ int longestStage = 0, longestPattern = 0;
 long measuredFrom = 0, bytesFrom = 0, lastDrawn = 0, lastBytes = 0;
 double logicTicks = 0, frameTicks = 0, worstFrame = 0;
 int allocatingFrames = 0;
-var results = new List<(string Name, double Logic, double Draw, double Frame, double Worst, double Bytes, double StepBytes, double Allocating)>();
+var results = new List<Phase>();
+// Per frame of the measured window, kept to find the 99th percentile and what the slow frames had in them.
+var frameTimes = new long[measured];
+var frameLogic = new long[measured];
+var frameGc = new int[measured];
+var frameDecodes = new int[measured];
+var frameSplit = new (long Update, long Compose, long Render, long Swap)[measured];
+int counted = 0, lastGen0 = 0, lastDecoded = 0;
+(int Gen0, int Gen1, int Gen2) gcFrom = default;
 var field = "";
 var warm = Stopwatch.StartNew();
 
@@ -116,9 +124,12 @@ host.FrameEnded += h =>
     {
         step = next;
         measuredFrom = frame;
-        (logicTicks, frameTicks, worstFrame, allocatingFrames) = (0, 0, 0, 0);
+        (logicTicks, frameTicks, worstFrame, allocatingFrames, counted) = (0, 0, 0, 0, 0);
         lastDrawn = now;
         bytesFrom = lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        gcFrom = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        lastGen0 = gcFrom.Gen0;
+        lastDecoded = h.Renderer?.TexturesDecoded ?? 0;
         clock.StepBytes = 0;
     }
 
@@ -130,6 +141,18 @@ host.FrameEnded += h =>
         lastBytes = bytes;
         frameTicks += now - lastDrawn;
         worstFrame = Math.Max(worstFrame, now - lastDrawn);
+        if (counted < frameTimes.Length)
+        {
+            int gen0 = GC.CollectionCount(0), decoded = h.Renderer?.TexturesDecoded ?? 0;
+            frameTimes[counted] = now - lastDrawn;
+            var t = h.Timings;
+            frameSplit[counted] = (t.Update, t.Compose, t.Render, t.Swap);
+            frameLogic[counted] = clock.StepEnd - clock.StepStart;
+            frameGc[counted] = gen0 - lastGen0;
+            frameDecodes[counted] = decoded - lastDecoded;
+            (lastGen0, lastDecoded) = (gen0, decoded);
+            counted++;
+        }
         lastDrawn = now;
     }
 
@@ -138,8 +161,28 @@ host.FrameEnded += h =>
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesFrom;
         int n = (int)(frame - measuredFrom);
         double ms = 1000.0 / Stopwatch.Frequency;
-        // Everything that is not the engine's step is the drawing's: compose, render, present, input.
-        results.Add((name, logicTicks * ms / n, (frameTicks - logicTicks) * ms / n, frameTicks * ms / n, worstFrame * ms, bytes / (double)n, clock.StepBytes / (double)n, allocatingFrames / (double)n));
+        var sorted = frameTimes[..counted];
+        Array.Sort(sorted);
+        double p99 = counted == 0 ? 0 : sorted[Math.Min(counted - 1, (int)Math.Ceiling(counted * 0.99) - 1)] * ms;
+        // The frames over the goal of 25 ms, and how many of them held a collection, a texture decode, or spent
+        // most of their time in the buffer swap (the graphics driver's rasterising, not the game's work).
+        long slowTicks = (long)(25.0 / ms);
+        int slow = 0, slowGc = 0, slowDecode = 0, slowSwap = 0, worstAt = 0;
+        for (int i = 0; i < counted; i++)
+        {
+            if (frameTimes[i] > frameTimes[worstAt]) worstAt = i;
+            if (frameTimes[i] <= slowTicks) continue;
+            slow++;
+            if (frameGc[i] > 0) slowGc++;
+            if (frameDecodes[i] > 0) slowDecode++;
+            if (frameSplit[i].Swap * 2 > frameTimes[i]) slowSwap++;
+        }
+        string worstSplit = counted == 0 ? "" : $"logic {frameLogic[worstAt] * ms:F1} ms of update {frameSplit[worstAt].Update * ms:F1}, compose {frameSplit[worstAt].Compose * ms:F1}, render {frameSplit[worstAt].Render * ms:F1}, "
+            + $"swap {frameSplit[worstAt].Swap * ms:F1}; {(frameGc[worstAt] > 0 ? "a collection" : "no collection")}, {frameDecodes[worstAt]} texture(s) decoded";
+        var gc = (GC.CollectionCount(0) - gcFrom.Gen0, GC.CollectionCount(1) - gcFrom.Gen1, GC.CollectionCount(2) - gcFrom.Gen2);
+        // Everything that is not the engine's step is the drawing's: compose, render, swap, input.
+        results.Add(new Phase(name, logicTicks * ms / n, (frameTicks - logicTicks) * ms / n, frameTicks * ms / n, worstFrame * ms, p99, bytes / (double)n, clock.StepBytes / (double)n,
+            allocatingFrames / (double)n, gc, (slow, slowGc, slowDecode, slowSwap), worstSplit, frameDecodes[..counted].Sum()));
     }
 
     void Fail(string why)
@@ -170,7 +213,8 @@ Console.WriteLine("  " + field);
 var floor = results[1];
 foreach (var r in results)
 {
-    Console.WriteLine($"  {r.Name,-20} logic {r.Logic,7:F3} ms  draw {r.Draw,7:F3} ms  frame {r.Frame,7:F3} ms (worst {r.Worst,6:F1})  {r.Bytes,8:F1} B/frame, {r.StepBytes:F1} of them in the step ({r.Allocating:P0} of frames allocate)");
+    Console.WriteLine($"  {r.Name,-20} logic {r.Logic,7:F3} ms  draw {r.Draw,7:F3} ms  frame {r.Frame,7:F3} ms (p99 {r.P99,5:F1}, worst {r.Worst,5:F1})  {r.Bytes,8:F1} B/frame, {r.StepBytes:F1} of them in the step ({r.Allocating:P0} of frames allocate)");
+    Console.WriteLine($"  {"",-20} collections gen0/1/2: {r.Gc.Gen0}/{r.Gc.Gen1}/{r.Gc.Gen2}; frames over 25 ms: {r.Slow.Count} ({r.Slow.WithGc} with a collection, {r.Slow.WithDecode} decoding a texture, {r.Slow.MostlySwap} mostly in the buffer swap); textures decoded: {r.Decoded}; worst frame: {r.WorstSplit}");
 }
 var battle = results[0];
 foreach (var (type, samples) in sampler?.Top(12) ?? [])
@@ -180,39 +224,15 @@ foreach (var (type, samples) in sampler?.Top(12) ?? [])
 Console.WriteLine($"  battle / floor: logic x{battle.Logic / floor.Logic:F1}, draw x{battle.Draw / floor.Draw:F2}, frame x{battle.Frame / floor.Frame:F2}");
 return 0;
 
-// The main-stage row whose largest spawn pattern has the most monsters, and that pattern's size.
+// The main-stage row whose largest spawn pattern has the most slots, and that pattern's size.
 static (int Stage, int Pattern) LongestPattern()
 {
-    int stage = 1, longest = 0;
-    foreach (var row in DBManager.Instance.ZUBDB.MainStageDB)
-    {
-        foreach (var key in row.PhaseSpawnKeyList)
-        {
-            int n = DBGetSystem.OnGetPhaseSpawnDB(key, false)?.SpawnList.Count ?? 0;
-            if (n > longest) (stage, longest) = (row.StartStage, n);
-        }
-    }
-    return (stage, longest);
+    var (stage, _, slots) = Zub.Tests.Shared.FullParty.LongestPattern();
+    return (stage, slots);
 }
 
 // Heroes of the table the account does not have yet fill the party's empty slots, as a formation change would.
-static void GrantHeroes()
-{
-    var roster = PlayerManager.Instance;
-    var preset = roster.ArrayPresetDic[nameof(E_Preset.Battle)];
-    var owned = roster.TotalPlayerDataDic.Values.Select(d => d.KeyName).ToHashSet();
-    var free = new Queue<int>(Enumerable.Range(0, 5).Where(s => !preset.Values.Contains(s)));
-    foreach (var hero in DBManager.Instance.ZUBDB.PlayerDB)
-    {
-        if (free.Count == 0) break;
-        if (!owned.Add(hero.KeyName)) continue;
-        var data = new StatusData { guid = Guid.NewGuid(), KeyName = hero.KeyName, Rank = hero.Rank };
-        roster.TotalPlayerDataDic[data.guid] = data;
-        preset[data.guid] = free.Dequeue();
-    }
-    roster.playerArraySys.OnServerPlayerLoadPreset(E_Preset.Battle);
-    Zub.UI.Main.UIMainManager.Instance.UIPlayerSkillButtonSetSys.OnSetPresetPlayerSkillButton(nameof(E_Preset.Battle));
-}
+static void GrantHeroes() => Zub.Tests.Shared.FullParty.Fill();
 
 // Nobody on the party falls and a clear goes back to the longest pattern's stage: the same fight every frame.
 void KeepFighting()
@@ -242,3 +262,6 @@ static void PressAuto(Zub.Platform.Engine engine)
     engine.Input.QueuePointerDown(rect.ScreenRect.Center);
     engine.Input.QueuePointerUp(rect.ScreenRect.Center);
 }
+
+internal readonly record struct Phase(string Name, double Logic, double Draw, double Frame, double Worst, double P99, double Bytes, double StepBytes, double Allocating,
+    (int Gen0, int Gen1, int Gen2) Gc, (int Count, int WithGc, int WithDecode, int MostlySwap) Slow, string WorstSplit, int Decoded);

@@ -24,7 +24,8 @@ public sealed class DesktopAudioBackend : IAudioBackend
     public DesktopAudioBackend(Func<double> realClock, Func<AudioClip, IAudioVoice> makeVoice)
     {
         _makeVoice = makeVoice;
-        _silent = new SimulatedAudioBackend(realClock) { RecordVolumes = false };
+        // The stand-in plays on for the whole session: it keeps no record of what it played.
+        _silent = new SimulatedAudioBackend(realClock) { RecordEvents = false, RecordVolumes = false };
     }
 
     /// <summary>True once the device failed and playback went silent.</summary>

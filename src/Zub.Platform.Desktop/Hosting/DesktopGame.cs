@@ -88,6 +88,13 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        long started = Stopwatch.GetTimestamp();
+        UpdateFrame();
+        _host.Timings.Update = Stopwatch.GetTimestamp() - started;
+    }
+
+    private void UpdateFrame()
+    {
         if (QuitNow())
         {
             Exit();
@@ -116,9 +123,13 @@ internal sealed class DesktopGame : Game
     {
         if (_renderer == null) return;
         var box = CurrentLetterbox();
+        long started = Stopwatch.GetTimestamp();
         FrameComposer.Of(_engine).Compose(_list);
+        long composed = Stopwatch.GetTimestamp();
         _renderer.RenderToWindow(_list, box);
         base.Draw(gameTime);
+        long rendered = Stopwatch.GetTimestamp();
+        (_host.Timings.Compose, _host.Timings.Render) = (composed - started, rendered - composed);
         _host.RaiseFrameEnded();
 
         if (_host.Options.Frames is { } n && _engine.Time.FrameCount >= n) _host.ExitRequested = true;
@@ -139,6 +150,13 @@ internal sealed class DesktopGame : Game
         if ((_clock.Elapsed - _quitAskedAt.Value).TotalSeconds < _host.Options.QuitGraceSeconds) return false;
         Log.Warning($"Quitting with {pending} server request(s) unanswered.");
         return true;
+    }
+
+    protected override void EndDraw()
+    {
+        long started = Stopwatch.GetTimestamp();
+        base.EndDraw();
+        _host.Timings.Swap = Stopwatch.GetTimestamp() - started;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

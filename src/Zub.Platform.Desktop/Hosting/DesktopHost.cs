@@ -31,6 +31,9 @@ public sealed class DesktopHost
     /// <summary>The renderer while the window is open.</summary>
     public DrawListRenderer? Renderer { get; internal set; }
 
+    /// <summary>Where the time of the latest frame went.</summary>
+    public FrameTimings Timings { get; } = new();
+
     /// <summary>Raised after each frame has been drawn and shown.</summary>
     public event Action<DesktopHost>? FrameEnded;
 

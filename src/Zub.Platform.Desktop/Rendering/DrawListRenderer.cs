@@ -69,6 +69,9 @@ public sealed class DrawListRenderer : IDisposable
 
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>GPU textures made from image data so far (benchmarks tell the frames that decoded one).</summary>
+    public int TexturesDecoded => _textures.Decoded;
+
     /// <summary>
     /// Draws a frame in the window inside the letterbox. It goes straight into the window, bars cleared around
     /// it, unless it has a backdrop (which blurs what was drawn before it, so needs the picture off-screen);

@@ -23,6 +23,7 @@ internal sealed class TextDrawer : IFontStashRenderer2
     private readonly TextLayout _layout = new();
     private readonly ConditionalWeakTable<TextRun, CachedLayout> _cache = new();
     private readonly Dictionary<(SpriteFontBase, int), float> _strokeSpacing = new();
+    private readonly List<RichTextParser.Span> _parts = new();
 
     // Where the glyphs of the current draw call go: text space = origin + (x, -y) / pixelsPerUnit, then to pass space.
     private System.Numerics.Matrix4x4 _toPass;
@@ -232,22 +233,19 @@ internal sealed class TextDrawer : IFontStashRenderer2
         float wrap = run.Wrap ? width : 0f;
         if (!_cache.TryGetValue(run, out var cached))
         {
-            string text = run.Text;
-            RichTextParser.Span[]? spans = null;
-            if (run.RichText)
-            {
-                var parts = new List<RichTextParser.Span>();
-                text = RichTextParser.Parse(run.Text, parts);
-                spans = parts.ToArray();
-            }
-            cached = new CachedLayout(text, spans);
+            cached = new CachedLayout();
             _cache.AddOrUpdate(run, cached);
         }
-        else if (cached.Wrap == wrap && cached.Font == design)
+        else if (cached.RunVersion == run.Version && cached.Wrap == wrap && cached.Font == design)
         {
             return cached;
         }
-        // Broken again into the same list: a size tween that crosses a raster step allocates nothing.
+        if (cached.RunVersion != run.Version)
+        {
+            // A label refreshes its one run in place: the new text reuses this layout's lists, so a counting
+            // number lays out again without allocating.
+            cached.SetText(run, _parts);
+        }
         _layout.Break(cached.Text, design, wrap, cached.Lines);
         cached.Wrap = wrap;
         cached.Font = design;
@@ -279,10 +277,11 @@ internal sealed class TextDrawer : IFontStashRenderer2
     /// A run's lines for the last wrap width and font it was broken for (of its text without markup), and its
     /// glyph quads for the last raster step, size, rectangle and glyph-page generation they were laid out for.
     /// </summary>
-    private sealed class CachedLayout(string text, RichTextParser.Span[]? spans)
+    private sealed class CachedLayout
     {
-        public readonly string Text = text;
-        public readonly RichTextParser.Span[]? Spans = spans;
+        public string Text = "";
+        public RichTextParser.Span[]? Spans;
+        public int RunVersion = -1;
         public readonly List<TextLayout.Line> Lines = new();
         public readonly List<GlyphQuad> Quads = new();
         public float Wrap = float.NaN;
@@ -292,6 +291,22 @@ internal sealed class TextDrawer : IFontStashRenderer2
         private int _generation;
         private SpriteFontBase? _rasterFont;
         private SpriteFontBase? _layoutFont;
+
+        /// <summary>Takes the run's current text (without markup); the lines and quads are made again from it.</summary>
+        public void SetText(TextRun run, List<RichTextParser.Span> parts)
+        {
+            Text = run.Text;
+            Spans = null;
+            if (run.RichText)
+            {
+                parts.Clear();
+                Text = RichTextParser.Parse(run.Text, parts);
+                Spans = parts.ToArray();
+            }
+            RunVersion = run.Version;
+            Wrap = float.NaN;
+            _raster = -1f;
+        }
 
         public bool QuadsMatch(float raster, float size, RectF rect, int generation, SpriteFontBase rasterFont) =>
             _raster == raster && _size == size && _rect == rect && _generation == generation && _rasterFont == rasterFont && _layoutFont == Font;

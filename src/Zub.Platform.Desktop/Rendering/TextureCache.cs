@@ -26,11 +26,15 @@ internal sealed class TextureCache : IDisposable
 
     public Texture2D Transparent { get; }
 
+    /// <summary>How many textures have been decoded from their image data.</summary>
+    public int Decoded { get; private set; }
+
     public Texture2D Get(Zub.Platform.Graphics.Texture? texture)
     {
         if (texture == null) return White;
         if (texture.BackendHandle is Texture2D ready && !ready.IsDisposed) return ready;
         var made = Decode(texture);
+        Decoded++;
         texture.BackendHandle = made;
         if (texture.WhiteTexel is { } w && made.Width > 0 && made.Height > 0)
         {

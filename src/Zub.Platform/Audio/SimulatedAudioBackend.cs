@@ -2,7 +2,8 @@ namespace Zub.Platform.Audio;
 
 /// <summary>
 /// An audio backend without a device: voices "play" for their clip's length on the engine's real clock,
-/// and every play, stop and volume change is recorded so tests can check fades and volumes.
+/// and every play, stop and volume change is recorded so tests can check fades and volumes (unless
+/// <see cref="RecordEvents"/> is off: a silent stand-in for a missing device plays for hours and keeps nothing).
 /// </summary>
 public sealed class SimulatedAudioBackend : IAudioBackend
 {
@@ -11,6 +12,9 @@ public sealed class SimulatedAudioBackend : IAudioBackend
     private readonly List<Voice> _voices = new();
 
     public SimulatedAudioBackend(Func<double> realClock) => _clock = realClock;
+
+    /// <summary>Whether plays and stops are recorded (and volume changes, with <see cref="RecordVolumes"/>).</summary>
+    public bool RecordEvents { get; set; } = true;
 
     /// <summary>Whether volume changes are recorded (a fade records one per frame).</summary>
     public bool RecordVolumes { get; set; } = true;
@@ -69,7 +73,7 @@ public sealed class SimulatedAudioBackend : IAudioBackend
             {
                 if (_volume == value) return;
                 _volume = value;
-                if (_owner.RecordVolumes && IsPlaying) _owner._events.Add(new AudioEvent(_owner._clock(), Clip.Name, "volume", value));
+                if (_owner.RecordEvents && _owner.RecordVolumes && IsPlaying) _owner._events.Add(new AudioEvent(_owner._clock(), Clip.Name, "volume", value));
             }
         }
 
@@ -81,7 +85,7 @@ public sealed class SimulatedAudioBackend : IAudioBackend
         public void Play()
         {
             _startedAt = _owner._clock();
-            _owner._events.Add(new AudioEvent(_startedAt, Clip.Name, "play", _volume));
+            if (_owner.RecordEvents) _owner._events.Add(new AudioEvent(_startedAt, Clip.Name, "play", _volume));
         }
 
         public void Stop()
@@ -89,7 +93,7 @@ public sealed class SimulatedAudioBackend : IAudioBackend
             if (double.IsNaN(_startedAt)) return;
             bool wasPlaying = IsPlaying;
             _startedAt = double.NaN;
-            if (wasPlaying) _owner._events.Add(new AudioEvent(_owner._clock(), Clip.Name, "stop", _volume));
+            if (wasPlaying && _owner.RecordEvents) _owner._events.Add(new AudioEvent(_owner._clock(), Clip.Name, "stop", _volume));
         }
 
         public void Dispose()

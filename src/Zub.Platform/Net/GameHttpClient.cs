@@ -227,7 +227,9 @@ public sealed class GameHttpClient : IDisposable
             }
             if (lane == RequestLane.Read)
             {
-                _ = Task.Run(() => SendOnceAndFinishAsync(request));
+                request.Lane = RequestLane.Read;
+                request.Client = this;
+                QueueRead(request);
                 return request;
             }
             string account = token ?? "";
@@ -245,6 +247,55 @@ public sealed class GameHttpClient : IDisposable
             }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
         return request;
+    }
+
+    /// <summary>
+    /// Sends a read that has completed once more, with its path and fields, the current session token and the
+    /// current time limit: a watch that asks the same question every second makes nothing new on the main thread.
+    /// False (and nothing sent) for a request still under way, a save, or a request of another client.
+    /// </summary>
+    public bool TryResend(GameHttpRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        if (!request.IsDone || request.Lane != RequestLane.Read || !ReferenceEquals(request.Client, this)) return false;
+        request.Restart(_bearerToken, Timeout);
+        lock (_gate)
+        {
+            Interlocked.Increment(ref _pending);
+            if (_disposed)
+            {
+                Finish(request, HttpOutcome.NetworkError, 0, "", ClosedText, TimeSpan.Zero);
+                return true;
+            }
+        }
+        QueueRead(request);
+        return true;
+    }
+
+    // A read leaves on the thread pool through the request's own work item (kept for its resends) in the caller's
+    // execution context, as a started task would, without a task or closure per send.
+    private void QueueRead(GameHttpRequest request)
+    {
+        var send = request.ReadSend ??= new ReadSend(this, request);
+        send.Context = ExecutionContext.Capture();
+        ThreadPool.UnsafeQueueUserWorkItem(send, preferLocal: false);
+    }
+
+    internal sealed class ReadSend(GameHttpClient client, GameHttpRequest request) : IThreadPoolWorkItem
+    {
+        private static readonly ContextCallback Start = static state => ((ReadSend)state!).Send();
+
+        public ExecutionContext? Context;
+
+        public void Execute()
+        {
+            var context = Context;
+            Context = null;
+            if (context == null) Send();
+            else ExecutionContext.Run(context, Start, this);
+        }
+
+        private void Send() => _ = client.SendOnceAndFinishAsync(request);
     }
 
     /// <summary>The save's id field: the server answers a repeat of an id from memory instead of applying it again.</summary>

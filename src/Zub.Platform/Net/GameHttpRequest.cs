@@ -52,9 +52,28 @@ public sealed class GameHttpRequest : IWaitable
 
     internal KeyValuePair<string, string>[] Fields { get; }
 
-    internal string? BearerToken { get; }
+    internal string? BearerToken { get; private set; }
 
-    internal TimeSpan Timeout { get; }
+    internal TimeSpan Timeout { get; private set; }
+
+    /// <summary>Set for a read: the client that may send it again, and its kept work item.</summary>
+    internal RequestLane Lane { get; set; } = RequestLane.Save;
+
+    internal GameHttpClient? Client { get; set; }
+
+    internal GameHttpClient.ReadSend? ReadSend { get; set; }
+
+    /// <summary>Back to under way for another send of the same path and fields.</summary>
+    internal void Restart(string? bearerToken, TimeSpan timeout)
+    {
+        BearerToken = bearerToken;
+        Timeout = timeout;
+        StatusCode = 0;
+        Text = "";
+        Error = "";
+        Duration = TimeSpan.Zero;
+        Outcome = HttpOutcome.Pending;
+    }
 
     /// <summary>Runs the action on the main thread when the request completes (at once when it already has).</summary>
     public void OnCompleted(Action<GameHttpRequest> action)

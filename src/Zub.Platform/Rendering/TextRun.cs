@@ -4,8 +4,62 @@ namespace Zub.Platform.Rendering;
 
 /// <summary>
 /// What a text command draws: the text, its look and how it is laid out inside its rectangle. With
-/// <paramref name="RichText"/> the text may carry markup tags; otherwise every character is shown as it is.
-/// The colour to draw with is the command's <see cref="DrawCommand.Color"/> (it may differ from <paramref name="Color"/>
+/// <see cref="RichText"/> the text may carry markup tags; otherwise every character is shown as it is.
+/// The colour to draw with is the command's <see cref="DrawCommand.Color"/> (it may differ from <see cref="Color"/>
 /// while a label fades).
+/// A label keeps one run for its whole life and refreshes it when its text or look changes, so a counting
+/// number makes no new run; <see cref="Version"/> tells a renderer that keeps a layout per run to lay it out again.
 /// </summary>
-public sealed record TextRun(string Text, FontStyle Style, float Size, Color4 Color, TextAlign Align, bool Wrap, float LineSpacing = 1f, bool RichText = false);
+public sealed class TextRun
+{
+    public TextRun(string text, FontStyle style, float size, Color4 color, TextAlign align, bool wrap, float lineSpacing = 1f, bool richText = false)
+    {
+        Text = text;
+        Style = style;
+        Size = size;
+        Color = color;
+        Align = align;
+        Wrap = wrap;
+        LineSpacing = lineSpacing;
+        RichText = richText;
+    }
+
+    public string Text { get; private set; }
+
+    public FontStyle Style { get; private set; }
+
+    public float Size { get; private set; }
+
+    public Color4 Color { get; private set; }
+
+    public TextAlign Align { get; private set; }
+
+    public bool Wrap { get; private set; }
+
+    public float LineSpacing { get; private set; }
+
+    public bool RichText { get; private set; }
+
+    /// <summary>Counts the changes of the text or look, so a layout made for an earlier one is known to be stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Takes new values; the version moves on only when one differs.</summary>
+    public void Set(string text, FontStyle style, float size, Color4 color, TextAlign align, bool wrap, float lineSpacing = 1f, bool richText = false)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(style);
+        if (ReferenceEquals(text, Text) || text == Text)
+        {
+            if (ReferenceEquals(style, Style) && size == Size && color == Color && align == Align && wrap == Wrap && lineSpacing == LineSpacing && richText == RichText) return;
+        }
+        Text = text;
+        Style = style;
+        Size = size;
+        Color = color;
+        Align = align;
+        Wrap = wrap;
+        LineSpacing = lineSpacing;
+        RichText = richText;
+        Version++;
+    }
+}

@@ -23,6 +23,7 @@ public sealed class Label : UiGraphic
     private float _lineSpacing = 1f;
 
     private TextRun? _run;
+    private bool _runStale;
     private int _styleVersion = -1;
     private FontStyle _style = FontStyle.Default;
     private bool _measureDirty = true;
@@ -154,7 +155,7 @@ public sealed class Label : UiGraphic
 
     private void Invalidate()
     {
-        _run = null;
+        _runStale = true;
         MeasureChanged();
     }
 
@@ -177,7 +178,7 @@ public sealed class Label : UiGraphic
         if (_styleVersion == registry.Version) return;
         _style = registry.Get(_styleName);
         _styleVersion = registry.Version;
-        _run = null;
+        _runStale = true;
         _measureDirty = true;
     }
 
@@ -205,8 +206,10 @@ public sealed class Label : UiGraphic
         var color = DrawColor(rect);
         if (color.A <= 0f) return;
         RefreshStyle();
-        // The run is rebuilt only when its text or look changes; colour, fades and size travel in the command.
-        _run ??= new TextRun(_text, _style, _fontSize, Color, _align, _wrap, _lineSpacing, _richText);
+        // The run is refreshed only when its text or look changes; colour, fades and size travel in the command.
+        if (_run == null) _run = new TextRun(_text, _style, _fontSize, Color, _align, _wrap, _lineSpacing, _richText);
+        else if (_runStale) _run.Set(_text, _style, _fontSize, Color, _align, _wrap, _lineSpacing, _richText);
+        _runStale = false;
         bool clip = Overflow == TextOverflow.Clip;
         if (clip) list.PushClip(rect.WorldBounds);
         list.Text(_run, local, rect.World, color, _fontSize);

@@ -33,6 +33,18 @@ public sealed class DesktopAudioBackendTests
         first.Stop();
         Assert.False(first.IsPlaying);
         Assert.NotNull(second);
+
+        // A whole session of sounds on the stand-in keeps nothing of them (it used to record every play and stop).
+        first.Play();
+        first.Stop();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10_000; i++)
+        {
+            first.Play();
+            first.Volume = i % 2;
+            first.Stop();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

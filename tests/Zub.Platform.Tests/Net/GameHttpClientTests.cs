@@ -208,6 +208,41 @@ public class GameHttpClientTests
     }
 
     [Fact]
+    public void A_completed_read_is_sent_again_with_its_fields_and_the_current_token_and_the_reply_of_that_send()
+    {
+        using var host = new HeadlessHost();
+        int replies = 0;
+        using var server = new LoopbackServer(_ => Task.FromResult((200, "reply " + Interlocked.Increment(ref replies))));
+        using var client = new GameHttpClient(server.Address, host.Engine.MainThread);
+        using var other = new GameHttpClient(server.Address, host.Engine.MainThread);
+        using var log = new LogCapture();
+
+        var read = client.Post("/data/get_string.php", new FormFields { { "uno", 7 }, { "d_key", "DuplicateLogin" } }, RequestLane.Read);
+        Assert.False(client.TryResend(read)); // still under way
+        Assert.True(Pump.Until(host, () => read.IsDone));
+        client.BearerToken = "later-token";
+        Assert.True(client.TryResend(read));
+        Assert.False(read.IsDone);
+        Assert.Equal("", read.Text);
+        Assert.True(Pump.Until(host, () => read.IsDone));
+
+        Assert.Equal((HttpOutcome.Success, "reply 2"), (read.Outcome, read.Text));
+        var received = server.Requests.ToArray();
+        Assert.Equal(2, received.Length);
+        Assert.All(received, r => Assert.Equal(("/data/get_string.php", "uno=7&d_key=DuplicateLogin"), (r.Path, r.Body)));
+        Assert.Equal([null, "Bearer later-token"], received.Select(r => r.Authorization));
+        // Its log lines stay in the flow that sent it, as those of a first send do.
+        Assert.Equal(2, log.Messages.Count(m => m.Contains("/data/get_string.php")));
+
+        // Only a finished read of this client goes again.
+        var save = client.Post("/data/set_string.php", new FormFields { { "uno", 7 } }, RequestLane.Save);
+        Assert.True(Pump.Until(host, () => save.IsDone));
+        Assert.False(client.TryResend(save));
+        Assert.False(other.TryResend(read));
+        Assert.Equal(3, server.Requests.Count);
+    }
+
+    [Fact]
     public async Task Reachability_tells_whether_the_server_answers()
     {
         using var host = new HeadlessHost();

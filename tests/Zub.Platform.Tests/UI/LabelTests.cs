@@ -80,4 +80,45 @@ public class LabelTests : UiFixture
         Assert.Same(run, list.Commands[1].Text);
         Assert.Equal(0.5f, list.Commands[1].Color.A);
     }
+
+    [Fact]
+    public void A_label_refreshes_its_one_run_when_its_text_or_look_changes_and_then_draws_without_allocating()
+    {
+        var label = MakeLabel("0");
+        var list = new DrawList();
+        Canvas.Draw(list);
+        var run = list.Commands[1].Text!;
+        int version = run.Version;
+
+        // A fade is not a change of the run; a new text and a new alignment are, each once.
+        label.Color = label.Color.WithAlpha(0.5f);
+        Redraw();
+        Assert.Equal(version, run.Version);
+        label.Text = "12";
+        label.Align = TextAlign.MiddleCenter;
+        Redraw();
+        Assert.Same(run, list.Commands[1].Text);
+        Assert.Equal(("12", TextAlign.MiddleCenter, version + 1), (run.Text, run.Align, run.Version));
+        label.Text = "1" + "2"; // equal text, another string
+        Redraw();
+        Assert.Equal(version + 1, run.Version);
+
+        // A counting number: the texts exist already, so a frame that shows the next one makes nothing new.
+        var counts = Enumerable.Range(0, 50).Select(i => i.ToString()).ToArray();
+        for (int warm = 0; warm < 3; warm++) Redraw();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var text in counts)
+        {
+            label.Text = text;
+            Redraw();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("49", list.Commands[1].Text!.Text);
+
+        void Redraw()
+        {
+            list.Clear();
+            Canvas.Draw(list);
+        }
+    }
 }

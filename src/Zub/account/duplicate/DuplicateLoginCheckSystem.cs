@@ -18,6 +18,8 @@ public sealed class DuplicateLoginCheckSystem : Component
     /// <summary>The one wait every pass reuses (game time: a stopped game stops watching too).</summary>
     public readonly Wait CheckTime = Wait.Seconds(CheckSeconds);
 
+    private readonly ValuePoll _poll = new(LoginSystem.DuplicateLoginKey);
+
     public void OnStartDuplicateLoginCheck() => StartRoutine(CoStartDuplicateLoginCheck());
 
     public IEnumerator CoStartDuplicateLoginCheck()
@@ -25,8 +27,10 @@ public sealed class DuplicateLoginCheckSystem : Component
         var server = ServerManager.Instance;
         while (true)
         {
-            IndData? reply = null;
-            yield return server.UserDataConvertSys.CoroLoadeIndivisualData_NotChannelKey(LoginSystem.DuplicateLoginKey, r => reply = r);
+            // The same read every pass: sent again rather than made anew, so a watching second allocates nothing.
+            var request = _poll.Send();
+            if (request != null) yield return request;
+            var reply = _poll.Read(request);
             string own = LoginSystem.DeviceId();
             if (reply != null)
             {

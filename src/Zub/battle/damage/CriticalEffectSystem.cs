@@ -12,25 +12,38 @@ public sealed class CriticalEffectSystem : Component
     /// <summary>In the roots' own units; the scene sets it to suit its world scale.</summary>
     public Vector3 ShakeStrength = new(80f, 80f, 0f);
 
+    // What the running shake ends on (shakes do not stack, so there is one at a time) and its callbacks, made once:
+    // a lambda over the call's locals would make its closure on every critical hit.
+    private BgManager? _manager;
+    private SceneObject? _top, _bg;
+    private Action? _topDone, _bgDone, _waitDone;
+
     public void OnCriticalEffect()
     {
         var manager = BgManager.Instance;
         if (manager.isPlayingCriticalEffect) return;
         manager.isPlayingCriticalEffect = true;
-        var top = PlayerManager.instance?.TopTr;
-        if (top != null)
-        {
-            top.TweenShakePosition(ShakeSeconds, ShakeStrength, 20f, 90f, true).WhenComplete(() =>
-            {
-                top.LocalPosition = Vector3.Zero;
-                manager.isPlayingCriticalEffect = false;
-            });
-        }
-        else
-        {
-            Tweening.Delay(ShakeSeconds, () => manager.isPlayingCriticalEffect = false);
-        }
-        var bg = manager.TotalBgTr;
-        bg?.TweenShakePosition(ShakeSeconds, ShakeStrength, 20f, 90f, true).WhenComplete(() => bg.LocalPosition = Vector3.Zero);
+        _manager = manager;
+        _top = PlayerManager.instance?.TopTr;
+        if (_top != null) _top.TweenShakePosition(ShakeSeconds, ShakeStrength, 20f, 90f, true).WhenComplete(_topDone ??= TopDone);
+        else Tweening.Delay(ShakeSeconds, _waitDone ??= Done);
+        _bg = manager.TotalBgTr;
+        _bg?.TweenShakePosition(ShakeSeconds, ShakeStrength, 20f, 90f, true).WhenComplete(_bgDone ??= BgDone);
+    }
+
+    private void TopDone()
+    {
+        if (_top != null) _top.LocalPosition = Vector3.Zero;
+        Done();
+    }
+
+    private void Done()
+    {
+        if (_manager != null) _manager.isPlayingCriticalEffect = false;
+    }
+
+    private void BgDone()
+    {
+        if (_bg != null) _bg.LocalPosition = Vector3.Zero;
     }
 }

@@ -63,12 +63,20 @@ public sealed class DamageBoardShowSystem : Component
         if (canvas != null) obj.SetParent(canvas);
         obj.LocalScale = startScale;
         label.Text = ShowDmgBoardByTypeForApp(dmgData.skillKey, dmgData.skillValue);
-        obj.TweenScale(popScale, 0.08f).WhenComplete(() => obj.TweenScale(endScale, 0.15f));
+        (copy.SettleScale, copy.SettleSeconds) = (endScale, 0.15f);
+        obj.TweenScale(popScale, 0.08f).WhenComplete(copy.Settle);
         obj.Position = at;
         var manager = DamageBoardManager.Instance;
         label.TweenAlpha(1.5f, manager.TextFadeT);
-        obj.TweenY(at.Y + 2f, manager.TextMoveYT).WhenComplete(() => ObjectPoolManager.ReturnToCache(copy));
+        obj.TweenY(at.Y + 2f, manager.TextMoveYT).WhenComplete(copy.ReturnToPool);
     }
+
+    // A fight shows the same few amounts over and over: each is formatted once.
+    private readonly TextCache<float> _numbers = new(static n =>
+    {
+        string number = n.ToString("0", CultureInfo.InvariantCulture);
+        return !double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out double back) || back < 1d ? "1" : number;
+    });
 
     /// <summary>
     /// The text of a value: rounded half to even, at least "1"; Buff and DeBuff show their names, an unknown type
@@ -76,16 +84,10 @@ public sealed class DamageBoardShowSystem : Component
     /// </summary>
     public string ShowDmgBoardByTypeForApp(string skillKey, float txtVal)
     {
-        float n = MathF.Round(txtVal, MidpointRounding.ToEven);
-        string number = string.Format(CultureInfo.InvariantCulture, "{0:0}", n);
-        if (!double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out double back) || back < 1d) number = "1";
-        var row = DBGetSystem.OnGetSkillDB(skillKey, true);
-        return (E_SkillType?)row?.SkillType switch
-        {
-            E_SkillType.NormalSkill or E_SkillType.Dot => number,
-            E_SkillType.Buff => "Buff",
-            E_SkillType.DeBuff => "Debuff",
-            _ => "Exception Err" + number,
-        };
+        var type = (E_SkillType?)DBGetSystem.OnGetSkillDB(skillKey, true)?.SkillType;
+        if (type == E_SkillType.Buff) return "Buff";
+        if (type == E_SkillType.DeBuff) return "Debuff";
+        string number = _numbers.Get(MathF.Round(txtVal, MidpointRounding.ToEven));
+        return type is E_SkillType.NormalSkill or E_SkillType.Dot ? number : "Exception Err" + number;
     }
 }

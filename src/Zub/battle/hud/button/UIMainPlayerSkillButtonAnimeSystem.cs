@@ -24,15 +24,22 @@ public sealed class UIMainPlayerSkillButtonAnimeSystem
         if (ready == null || skills == null || ready.IsActive) return;
         ready.SetActive(true);
         button.SkillsMove.Kill();
-        button.SkillsMove = skills.TweenLocalY(UpPosY, UpTime).WhenComplete(() =>
-        {
-            if (!ready.IsActive) return;
-            button.SkillsMove = skills.TweenLocalY(LoopY, LoopTime).WithLoops(-1, LoopMode.BackAndForth).WhenUpdate(() =>
-            {
-                // The bob stops where it stands once the ready effect goes off (a press, a death, a rebinding).
-                if (!ready.IsActive) button.SkillsMove.Kill();
-            });
-        });
+        button.SkillsMove = skills.TweenLocalY(UpPosY, UpTime).WhenComplete(button.ReadyRisen ??= Risen(button));
+    }
+
+    // Made once per button in a method of their own: a lambda in the callers would make its closure on every call.
+    private Action Risen(UIPlayerSkillButtonEntity button) => () => Bob(button);
+
+    private static Action BobStep(UIPlayerSkillButtonEntity button) => () =>
+    {
+        if (button.SkillReadyEffectObj is not { IsActive: true }) button.SkillsMove.Kill();
+    };
+
+    private void Bob(UIPlayerSkillButtonEntity button)
+    {
+        if (button.SkillReadyEffectObj is not { IsActive: true } || button.Skills == null) return;
+        // The bob stops where it stands once the ready effect goes off (a press, a death, a rebinding).
+        button.SkillsMove = button.Skills.TweenLocalY(LoopY, LoopTime).WithLoops(-1, LoopMode.BackAndForth).WhenUpdate(button.ReadyBobStep ??= BobStep(button));
     }
 
     public void OnStartPlayerActiveSkillOffAnime(UIPlayerSkillButtonEntity button)

@@ -43,15 +43,18 @@ public sealed class UIPlayerSkillButtonClickSystem
     /// <summary>Background, icon and frame fade out, and back in after a pause.</summary>
     public void OnStartFlashAnime(UIPlayerSkillButtonEntity button)
     {
-        Flash(button.BGImage);
-        Flash(button.IconImageCom);
-        Flash(button.FrameImageCom);
+        Flash(button.BGImage, ref button.FlashBackBG);
+        Flash(button.IconImageCom, ref button.FlashBackIcon);
+        Flash(button.FrameImageCom, ref button.FlashBackFrame);
     }
 
-    private void Flash(Image? image)
+    // The fade back is made once per image and kept on its button, so a press allocates no callback.
+    private void Flash(Image? image, ref Action? back)
     {
         if (image == null) return;
-        float back = PlayerSkillClickAnimeEndTime, delay = PlayerSkillClickAnimeDelayTime;
-        image.TweenAlpha(0f, PlayerSkillClickAnimeStartTime).WhenComplete(() => image.TweenAlpha(1f, back).WithDelay(delay));
+        image.TweenAlpha(0f, PlayerSkillClickAnimeStartTime).WhenComplete(back ??= FadeBack(image));
     }
+
+    // A method of its own: a lambda in Flash would make its closure on every call.
+    private Action FadeBack(Image image) => () => image.TweenAlpha(1f, PlayerSkillClickAnimeEndTime).WithDelay(PlayerSkillClickAnimeDelayTime);
 }

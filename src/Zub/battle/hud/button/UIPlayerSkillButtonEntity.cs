@@ -39,6 +39,12 @@ public sealed class UIPlayerSkillButtonEntity : PoolEntity
     /// <summary>The rise, bob or fall of <see cref="Skills"/> now running; a new one replaces it.</summary>
     internal Tween SkillsMove;
 
+    /// <summary>The ready look's tween callbacks, made once per button so a ready skill allocates none.</summary>
+    internal Action? ReadyRisen, ReadyBobStep;
+
+    /// <summary>The press flash's callbacks (fade back in) of the background, the icon and the frame.</summary>
+    internal Action? FlashBackBG, FlashBackIcon, FlashBackFrame;
+
     /// <summary>Whether the button shows the ready state (its ready effect is on).</summary>
     public bool IsReady => SkillReadyEffectObj?.IsActive == true;
 

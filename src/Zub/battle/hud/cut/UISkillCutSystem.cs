@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zub.DB;
 using Zub.ObjectPool;
@@ -29,6 +28,7 @@ public sealed class UISkillCutSystem : Component
     private static UISkillCutManager Manager => UISkillCutManager.Instance;
 
     private readonly List<Tween> _tweens = new();
+    private readonly Stack<CutRun> _runs = new();
 
     /// <summary>Queues the hero; the first hero of an empty queue starts its cut-in at once.</summary>
     public void OnStartSkillCut(Guid guid)
@@ -46,7 +46,7 @@ public sealed class UISkillCutSystem : Component
     {
         var manager = Manager;
         manager.ActiveSkillCutCo = null;
-        manager.ActiveSkillCutCo = StartRoutine(CoMoveSkillCut(guid));
+        manager.ActiveSkillCutCo = CutRun.Start(_runs, this, guid);
     }
 
     /// <summary>Stops the running cut-in (its skill is not used), hides the view and empties the queue.</summary>
@@ -75,17 +75,13 @@ public sealed class UISkillCutSystem : Component
         }
     }
 
-    public IEnumerator CoMoveSkillCut(Guid guid)
+    /// <summary>The sound, the view set up for the hero and its first part started; the view, or null without one.</summary>
+    private UISkillCutEntity? BeginCut(Guid guid)
     {
         var manager = Manager;
         var view = manager.UISkillCutEnt;
         SoundManager.instance?.soundEffectPlaySys?.OnPlayCommonEffect(E_SoundCommonEffect.SkillCut2, SoundVolume);
-        if (view == null)
-        {
-            yield return null;
-            OnEnd(guid);
-            yield break;
-        }
+        if (view == null) return null;
         string key = PlayerManager.instance?.TotalPlayerDataDic.GetValueOrDefault(guid)?.KeyName ?? "";
         var info = DBGetSystem.OnGetPlayerInfoDB(key, true);
         var cut = info != null ? DBGetSystem.OnGetSkillCutSceneInfoDB(info.KeyName, true) : null;
@@ -131,18 +127,78 @@ public sealed class UISkillCutSystem : Component
         Fade(view.BGImageCom, BgAlpha, view.FMoveTime);
         Fade(view.IllustImageCom, 1f, view.FMoveTime);
         Fade(view.FrameImageCom, 1f, view.FMoveTime);
-        yield return Wait.Seconds(view.WaitTime);
+        return view;
+    }
 
+    /// <summary>The second part: the lettering slides in.</summary>
+    private void SecondPart(UISkillCutEntity view)
+    {
+        var end = Manager.UISkillCutEndTrans?.LocalPosition ?? Vector3.Zero;
         if (view.SMoveTrans != null)
         {
             _tweens.Add(view.SMoveTrans.TweenLocalPosition(end, view.SMoveTime).WithEase(Ease.OutCirc));
             _tweens.Add(view.SMoveTrans.TweenScale(1f, view.SMoveTime));
         }
         Fade(view.BGTextImageCom, 1f, view.FMoveTime);
-        yield return Wait.Seconds(view.WaitDurationTime);
+    }
 
-        view.Owner.SetActive(false);
-        OnEnd(guid);
+    /// <summary>
+    /// A cut-in run as a step machine, so a skill use makes neither a routine body nor a routine (the waits are
+    /// the battle's shared ones): the first part, its wait, the second part, its wait, the end.
+    /// </summary>
+    private sealed class CutRun : PooledRoutine
+    {
+        private Stack<CutRun> _pool = null!;
+        private UISkillCutSystem _sys = null!;
+        private UISkillCutEntity? _view;
+        private Guid _guid;
+
+        public static Routine? Start(Stack<CutRun> pool, UISkillCutSystem sys, Guid guid)
+        {
+            var r = pool.Count > 0 ? pool.Pop() : new CutRun();
+            r.Claim();
+            (r._pool, r._sys, r._guid) = (pool, sys, guid);
+            r.Run(sys);
+            return r.Running;
+        }
+
+        protected override void OnEnded(Routine routine)
+        {
+            // The handle is recycled: nothing may stop it through the manager once this run is over.
+            var manager = UISkillCutManager.instance;
+            if (manager != null && ReferenceEquals(manager.ActiveSkillCutCo, routine)) manager.ActiveSkillCutCo = null;
+            Release();
+        }
+
+        protected override void OnRelease()
+        {
+            _view = null;
+            _sys = null!;
+            _pool.Push(this);
+        }
+
+        protected override bool Advance()
+        {
+            switch (Next)
+            {
+                case 0:
+                    _view = _sys.BeginCut(_guid);
+                    // Without a view the skill still comes, a frame later.
+                    return _view == null ? Yield(null, 1) : Yield(BattleWait.Seconds(_view.WaitTime), 2);
+                case 1:
+                    _sys.OnEnd(_guid);
+                    return false;
+                case 2:
+                    _sys.SecondPart(_view!);
+                    return Yield(BattleWait.Seconds(_view!.WaitDurationTime), 3);
+                case 3:
+                    _view!.Owner.SetActive(false);
+                    _sys.OnEnd(_guid);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 
     /// <summary>The end of a cut-in: the hero leaves the queue, its skill is used, its display restarts, the next begins.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Zub.Platform.Net;
+using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 using Zub.Play.WroldSpeed;
 
@@ -21,6 +22,9 @@ public sealed class ConnectInternetCheckSystem : Component
 
     private static ConnectInternetManager Manager => ConnectInternetManager.Instance;
 
+    // Real seconds, whatever the time scale; one object yielded again and again, so the watch allocates nothing.
+    private static readonly Wait CheckWait = Wait.RealSeconds(CheckSeconds);
+
     public void OnStartCheckConnect()
     {
         var manager = Manager;
@@ -30,18 +34,18 @@ public sealed class ConnectInternetCheckSystem : Component
 
     public IEnumerator CoCheckConnect()
     {
-        yield return CoroutineUtil.WaitForRealSeconds(CheckSeconds);
+        yield return CheckWait;
         while (true)
         {
             while (!IsReachable())
             {
                 if (!IsMessagePopupShowing()) OnPopup(UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringUI, NetworkErrorKey));
-                yield return CoroutineUtil.WaitForRealSeconds(CheckSeconds);
+                yield return CheckWait;
                 World.OnStopWorld_ConnectOnly();
             }
             World.OnStartWorld_ConnectOnly();
             OnOffPopup();
-            yield return CoroutineUtil.WaitForRealSeconds(CheckSeconds);
+            yield return CheckWait;
         }
     }
 

@@ -53,7 +53,8 @@ public sealed class UIMainChackNewContentSystem : Component
         OnClearRedPointEnt();
         if (main.IsContentButtonsOut)
         {
-            foreach (var cell in main.ContentButtonEntList.ToArray()) OnSetRedPoint(cell.ContentKeyName);
+            var cells = main.ContentButtonEntList;
+            for (int i = 0; i < cells.Count; i++) OnSetRedPoint(cells[i].ContentKeyName);
         }
         else if (IsChackAllNewContent()) OnSetMenuButtonRedPoint_NotCheck();
     }
@@ -62,7 +63,11 @@ public sealed class UIMainChackNewContentSystem : Component
     public bool OnSetRedPoint(string contentKey)
     {
         if (!HasNews(contentKey)) return false;
-        var cell = UIMainManager.Instance.ContentButtonEntList.Find(c => c.ContentKeyName == contentKey);
+        // A plain search: a lambda over the key would make its closure on every call, found or not.
+        var cells = UIMainManager.Instance.ContentButtonEntList;
+        UIMainContentButtonEntity? cell = null;
+        for (int i = 0; i < cells.Count && cell == null; i++)
+            if (cells[i].ContentKeyName == contentKey) cell = cells[i];
         if (cell?.IconImageCom == null) return false;
         Attach(OnCreateRedPoint(), cell.IconImageCom.Owner);
         return true;
@@ -110,6 +115,13 @@ public sealed class UIMainChackNewContentSystem : Component
     public bool IsChackQuest()
     {
         string? guide = UIMainQuestLink.OnGetGuideQuestKey();
+        // The quest table's own keys go through its struct enumerator; only a test's hook hands out another sequence.
+        if (UIMainQuestLink.QuestKeysOfTable is { } table)
+        {
+            foreach (var key in table)
+                if (key != guide && UIMainQuestLink.IsCompleteQuest(key)) return true;
+            return false;
+        }
         foreach (var key in UIMainQuestLink.OnGetQuestKeys())
             if (key != guide && UIMainQuestLink.IsCompleteQuest(key)) return true;
         return false;

@@ -49,6 +49,10 @@ public static class UIMainQuestLink
     /// <summary><c>QuestSystem.OnGetQuestConditionCount(key)</c>: the index of the first step not yet claimed.</summary>
     public static int OnGetQuestConditionCount(string questKey) => Hooks?.QuestConditionCount?.Invoke(questKey) ?? Rules?.OnGetQuestConditionCount(questKey) ?? 0;
 
+    /// <summary>The keys of <c>QuestManager.IsQuestDic</c> as the table's own collection; null when a hook or nothing answers.</summary>
+    public static Dictionary<string, bool[]>.KeyCollection? QuestKeysOfTable =>
+        Hooks?.QuestKeys == null && Rules != null ? Zub.Quest.QuestManager.Instance.IsQuestDic.Keys : null;
+
     /// <summary>The keys of <c>QuestManager.IsQuestDic</c>.</summary>
     public static IEnumerable<string> OnGetQuestKeys() =>
         Hooks?.QuestKeys?.Invoke() ?? (Rules != null ? Zub.Quest.QuestManager.Instance.IsQuestDic.Keys : []);
