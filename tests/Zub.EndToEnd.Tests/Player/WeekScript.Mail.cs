@@ -1,0 +1,137 @@
+using Zub.UI;
+using Zub.UI.Main;
+using Zub.UI.Option;
+using Zub.UI.PostBox;
+
+namespace Zub.EndToEnd.Tests.Player;
+
+/// <summary>The post box and the coupon field, used as a player does: the menu cell, the mail cells, the buttons.</summary>
+public static partial class WeekScript
+{
+    /// <summary>
+    /// One start of the game on the folder through to the battle on Auto at Triple: a new account (the first
+    /// start) agrees to the terms, takes <paramref name="nickname"/> and skips the tutorial; a returning one closes
+    /// whatever popup greets it.
+    /// </summary>
+    public static GameInstall StartSession(GameServer server, string dir, bool first, string nickname, int seed = 7)
+    {
+        var g = GameInstall.Start(server, dir, seed);
+        if (first) PlayerScript.AgreeToTerms(g);
+        PlayerScript.WaitForSignIn(g);
+        PlayerScript.EnterChannel(g, "1");
+        PlayerScript.WaitForPlay(g);
+        if (first)
+        {
+            PlayerScript.NameAccount(g, nickname);
+            PlayerScript.SkipTutorial(g);
+        }
+        g.Settle();
+        g.Host.Step(30);
+        if (PopupShown) PlayerScript.ClosePopup(g);
+        // A day's first start may open the event screen on its attendance board.
+        if (Zub.UI.Event.UIEventManager.instance is { IsOpen: true, UIEventEnt: { } ent })
+        {
+            g.Tap(ent.CloseButtonComs[0].Owner);
+            g.Host.Step(30);
+        }
+        PlayerScript.TurnAutoOn(g);
+        PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
+        return g;
+    }
+
+    public static UIPostBoxManager PostBox => UIPostBoxManager.Instance;
+
+    /// <summary>The titles of the mail cells listed, top first.</summary>
+    public static List<string> MailTitles() => PostBox.Screen!.PostContentRectCom.Owner.Children
+        .Where(o => o.IsActiveInHierarchy)
+        .Select(o => o.Get<UIPostEntity>())
+        .Where(c => c != null)
+        .Select(c => c!.PostNameTextCom.Text)
+        .ToList();
+
+    /// <summary>The post box opened by its menu cell, its listing (the server's answers included) ended.</summary>
+    public static void OpenPostBox(GameInstall g)
+    {
+        TapMenuCell(g, "Content_Grid_Post_Box");
+        g.StepUntil(() => PostBox.Screen?.IsOpen == true, 8, "The post box opening");
+        WaitForMailListing(g);
+    }
+
+    private static void WaitForMailListing(GameInstall g)
+    {
+        g.StepUntil(() => !PostBox.UIPostSetSys.IsListing && g.Services.Http.PendingCount == 0, 30, "The mail listing");
+        // The slide and the first touches' block end before a player reads the list.
+        g.Host.Step(40);
+    }
+
+    /// <summary>Taps the mail cell of that title, then Collect in its detail; the reward popup it opens is closed.</summary>
+    public static void CollectMail(GameInstall g, string title)
+    {
+        TapUsable(g, () => PostBox.UIPostEntList.Where(c => c.PostNameTextCom.Text == title).Select(c => c.Owner), $"The mail '{title}'");
+        g.StepUntil(() => PostBox.Screen!.PostInContentObj.IsActiveInHierarchy, 8, $"The detail of '{title}'");
+        Assert.Equal(title, PostBox.Screen!.PostNameTextCom.Text);
+        TapUsable(g, "RewardGetButton");
+        CloseMailReward(g);
+    }
+
+    /// <summary>Taps Collect all; the reward popup it opens is closed.</summary>
+    public static void CollectAllMail(GameInstall g)
+    {
+        TapUsable(g, "AllPostRewardGetButton");
+        CloseMailReward(g);
+    }
+
+    private static void CloseMailReward(GameInstall g)
+    {
+        g.StepUntil(() => PopupShown, 20, "The mail's reward popup");
+        g.Settle();
+        g.Host.Step(30);
+        PlayerScript.ClosePopup(g);
+        WaitForMailListing(g);
+    }
+
+    /// <summary>The refresh button, which lists the mail again.</summary>
+    public static void RefreshPostBox(GameInstall g)
+    {
+        TapUsable(g, "PostBoxResetButton");
+        WaitForMailListing(g);
+    }
+
+    public static void ClosePostBox(GameInstall g)
+    {
+        TapUsable(g, "PostBoxCloseButton");
+        g.StepUntil(() => PostBox.Screen?.IsOpen != true, 8, "The post box closing");
+        g.Host.Step(30);
+    }
+
+    public static UIOptionManager Options => UIOptionManager.Instance;
+
+    public static void OpenOptions(GameInstall g)
+    {
+        TapMenuCell(g, "Content_Grid_Option");
+        g.StepUntil(() => Options.OptionPopUpRect?.Owner.IsActiveInHierarchy == true && PopupShown, 8, "The options opening");
+        g.Host.Step(30);
+    }
+
+    /// <summary>
+    /// Types the code into the options' coupon field and taps Redeem; waits for the answer. Returns the notice the
+    /// game shows, or null when a reward popup shows instead. Either is closed, which closes the options too.
+    /// </summary>
+    public static string? RedeemCoupon(GameInstall g, string code)
+    {
+        OpenOptions(g);
+        TapUsable(g, "CouponInputField");
+        g.TypeText(code);
+        Assert.Equal(code, Options.CouponInputField!.Text);
+        TapUsable(g, "CouponInputB");
+        g.StepUntil(() => Options.CouponInputB!.Interactable, 30, "The coupon's answer");
+        g.Settle();
+        g.Host.Step(30);
+        var notice = UIAllInOnePopUpManager.instance is { IsShowing: true } popup ? popup.UIAllInOnePopUpEnt!.TextCom!.Text : null;
+        Assert.True(PopupShown, "the coupon's answer showed nothing");
+        Assert.Equal("", Options.CouponInputField!.Text);
+        PlayerScript.ClosePopup(g);
+        g.Host.Step(30);
+        return notice;
+    }
+}
