@@ -12,7 +12,7 @@ namespace Zub.UI.Option;
 
 /// <summary>
 /// Coupon redemption: the code goes to the game server as typed, the reply's code says what the player sees and a
-/// granted coupon's package is given once. The button is unusable from the press until the request has ended,
+/// granted coupon's package is given once per account, as many of it as the coupon was made with. The button is unusable from the press until the request has ended,
 /// whatever its outcome: a failed, unreadable or unanswered request also ends with the field emptied, the button
 /// usable again and a notice. A grant that answers after the wait was given up is still given, so nothing is lost.
 /// </summary>
@@ -77,7 +77,7 @@ public sealed class UIOptionCouponSystem : Component
             // A grant that still arrives is given; any other late answer was already reported as no answer.
             request.OnCompleted(late =>
             {
-                if (TryRead(late, out var data) && data.return_code == 201) OnGiveCoupon(data.d_item_code);
+                if (TryRead(late, out var data) && data.return_code == 201) OnGiveCoupon(data.d_item_code, OnGetPackageCount(data));
             });
             yield break;
         }
@@ -96,7 +96,7 @@ public sealed class UIOptionCouponSystem : Component
         }
         switch (reply.return_code)
         {
-            case 201: OnGiveCoupon(reply.d_item_code); break;
+            case 201: OnGiveCoupon(reply.d_item_code, OnGetPackageCount(reply)); break;
             case 202: OnShowUsedCoupon(); break;
             case 404: OnShowExpiredCoupon(); break;
             case 405: OnShowWrongCouponCode(); break;
@@ -108,10 +108,19 @@ public sealed class UIOptionCouponSystem : Component
     private static bool TryRead(GameHttpRequest request, out CouponData data) =>
         ServerRequest.TryRead(request, "return_code", out data);
 
-    public void OnGiveCoupon(string itemPackageKey)
+    /// <summary>
+    /// How many of its package a granted coupon gives: the count the operator made it with, as mail does. A reply
+    /// without a readable count above 0 gives the package once.
+    /// </summary>
+    public static int OnGetPackageCount(CouponData reply) =>
+        long.TryParse(reply.d_item_count, NumberStyles.None, CultureInfo.InvariantCulture, out long count) && count > 0
+            ? (int)Math.Min(count, int.MaxValue)
+            : 1;
+
+    public void OnGiveCoupon(string itemPackageKey, int count = 1)
     {
         var rewards = RewardManager.Instance.RewardSys;
-        rewards.OnGiveReward([itemPackageKey ?? ""], CouponRewardLog, 1, false, () =>
+        rewards.OnGiveReward([itemPackageKey ?? ""], CouponRewardLog, Math.Max(1, count), false, () =>
         {
             var popups = Quest.UIQuestManager.Instance;
             if (rewards.OnGetRewardDic().Count == 1) popups.UIQuestOneRequireGetPopUpSys.OnOpenOneRequireGetPopUp(false);
