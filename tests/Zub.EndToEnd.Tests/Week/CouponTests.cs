@@ -70,4 +70,24 @@ public sealed class CouponTests(GameServer server) : IClassFixture<GameServer>
         }
         Assert.Equal(granted, ServerTotals(uid, secret));
     }
+
+    [Fact]
+    public void A_coupon_whose_answer_is_lost_on_the_way_is_granted_once_when_it_is_sent_again()
+    {
+        var today = server.Clock.GetLocalNow().DateTime.Date;
+        Operator.AddCoupon(server, "LOST-ANSWER", Welcome, 1, today.AddDays(-1), today.AddDays(30));
+        using var g = WeekScript.StartSession(server, GameInstall.NewDataDir(), first: true, "답장잃은이");
+        var before = Totals();
+        int dropped = 0;
+        // The server takes the coupon, but its answer never reaches the game, once.
+        g.Proxy.DropReply = r => r.Path == Zub.Protocol.ProtocolPaths.Coupon && Interlocked.Increment(ref dropped) == 1;
+
+        var first = WeekScript.RedeemCoupon(g, "LOST-ANSWER");
+        var afterFirst = Totals();
+        var second = afterFirst == before ? WeekScript.RedeemCoupon(g, "LOST-ANSWER") : null;
+        Assert.True(Totals() == (before.Cash + 300, before.Tickets + 3),
+            $"granted {Totals()} from {before}; the game said '{first}', then '{second}'");
+        g.Settle();
+        Assert.Equal(Totals(), ServerTotals(g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret));
+    }
 }

@@ -151,7 +151,9 @@ public class OptionScreenTests : IClassFixture<EconomyServerFixture>
         o.Redeem(code);
         Assert.Equal(UsedText, o.Message);
         Assert.Equal(300L, o.Kit.Items.OnGetCurrentCount("Cash"));
-        Assert.Equal([["dbname=Zub", $"uno={o.Kit.Server.Uno}", "d_coupon_code=" + code]], o.Kit.Session.FormsTo(ProtocolPaths.Coupon).Take(1));
+        var form = o.Kit.Session.FormsTo(ProtocolPaths.Coupon)[0];
+        Assert.Equal(["dbname=Zub", $"uno={o.Kit.Server.Uno}", "d_coupon_code=" + code], form[..3]);
+        Assert.StartsWith("request_id=", form[3]);
 
         // A package of one item shows the at-once popup without its close button.
         o.Redeem(o.Coupon("Package_Gold_5000"));
@@ -162,6 +164,25 @@ public class OptionScreenTests : IClassFixture<EconomyServerFixture>
         // A coupon made with a count gives its package that often.
         o.Redeem(o.Coupon("Package_Gold_5000", count: 3));
         Assert.Equal(5000L + 3 * 5000L, o.Kit.Items.OnGetCurrentCount("Gold"));
+    }
+
+    [Fact]
+    public void A_coupon_whose_answer_is_lost_is_asked_again_and_granted_once()
+    {
+        using var o = new Options(_fixture) { DataDir = _fixture.Server.DataDir };
+        string code = o.Coupon("Package_Gold_5000");
+        int dropped = 0;
+        o.Kit.Session.Proxy.DropReply = r => r.Path == ProtocolPaths.Coupon && Interlocked.Increment(ref dropped) == 1;
+        o.Redeem(code);
+        Assert.Equal(5000L, o.Kit.Items.OnGetCurrentCount("Gold"));
+        Assert.Null(o.Message);
+        // Both attempts were one request to the server.
+        var attempts = o.Kit.Session.FormsTo(ProtocolPaths.Coupon);
+        Assert.Equal(2, attempts.Count);
+        Assert.Equal(attempts[0][^1], attempts[1][^1]);
+        o.Redeem(code);
+        Assert.Equal(UsedText, o.Message);
+        Assert.Equal(5000L, o.Kit.Items.OnGetCurrentCount("Gold"));
     }
 
     /// <summary>A grant's count as the reply carries it; one that cannot be read, or is not above 0, gives the package once.</summary>

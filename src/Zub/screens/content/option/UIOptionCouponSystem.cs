@@ -55,7 +55,9 @@ public sealed class UIOptionCouponSystem : Component
             (ProtocolFields.Uno, server.Uno.ToString(CultureInfo.InvariantCulture)),
             ("d_coupon_code", couponCode),
         ];
-        var request = server.OnPost(RequestLane.Read, server.CouponUrl, form);
+        // The server takes the coupon in the same write that answers: on the save lane a lost answer is asked
+        // again with the same request id and answered from the server's memory, so it still pays once.
+        var request = server.OnPost(RequestLane.Save, server.CouponUrl, form);
         if (request == null)
         {
             Log.Warning($"POST {server.CouponUrl}: no connection to the game server.");
