@@ -64,31 +64,49 @@ public static partial class WeekScript
         g.Host.Step(40);
     }
 
-    /// <summary>Taps the mail cell of that title, then Collect in its detail; the reward popup it opens is closed.</summary>
-    public static void CollectMail(GameInstall g, string title)
+    /// <summary>
+    /// Taps the mail cell of that title, then Collect in its detail; returns what the reward popup showed (item key
+    /// and count text per icon) and closes it.
+    /// </summary>
+    public static List<(string Item, string Count)> CollectMail(GameInstall g, string title)
+    {
+        TapMailThenCollect(g, title);
+        return CloseMailReward(g);
+    }
+
+    /// <summary>Taps the mail cell of that title, then Collect in its detail.</summary>
+    public static void TapMailThenCollect(GameInstall g, string title)
     {
         TapUsable(g, () => PostBox.UIPostEntList.Where(c => c.PostNameTextCom.Text == title).Select(c => c.Owner), $"The mail '{title}'");
         g.StepUntil(() => PostBox.Screen!.PostInContentObj.IsActiveInHierarchy, 8, $"The detail of '{title}'");
         Assert.Equal(title, PostBox.Screen!.PostNameTextCom.Text);
         TapUsable(g, "RewardGetButton");
-        CloseMailReward(g);
     }
 
-    /// <summary>Taps Collect all; the reward popup it opens is closed.</summary>
-    public static void CollectAllMail(GameInstall g)
+    /// <summary>Taps Collect all; returns what the reward popup showed and closes it.</summary>
+    public static List<(string Item, string Count)> CollectAllMail(GameInstall g)
     {
         TapUsable(g, "AllPostRewardGetButton");
-        CloseMailReward(g);
+        return CloseMailReward(g);
     }
 
-    private static void CloseMailReward(GameInstall g)
+    private static List<(string Item, string Count)> CloseMailReward(GameInstall g)
     {
         g.StepUntil(() => PopupShown, 20, "The mail's reward popup");
         g.Settle();
-        g.Host.Step(30);
+        // Long enough for a one-by-one popup to reveal its icons.
+        g.StepSeconds(1.5f);
+        var shown = RewardIcons();
         PlayerScript.ClosePopup(g);
         WaitForMailListing(g);
+        return shown;
     }
+
+    /// <summary>The reward popup's icons on show: item key and count text.</summary>
+    public static List<(string Item, string Count)> RewardIcons() => Zub.UI.Quest.UIQuestManager.Instance.UIQuestRequireItemEntList
+        .Where(i => i.Owner.IsActiveInHierarchy)
+        .Select(i => (i.ItemKey, i.CountTextCom.Text))
+        .ToList();
 
     /// <summary>The refresh button, which lists the mail again.</summary>
     public static void RefreshPostBox(GameInstall g)
@@ -113,11 +131,14 @@ public static partial class WeekScript
         g.Host.Step(30);
     }
 
+    /// <summary>What the game showed for a coupon: a notice, or the reward popup's icons (item key and count text).</summary>
+    public sealed record CouponAnswer(string? Notice, List<(string Item, string Count)> Rewards);
+
     /// <summary>
-    /// Types the code into the options' coupon field and taps Redeem; waits for the answer. Returns the notice the
-    /// game shows, or null when a reward popup shows instead. Either is closed, which closes the options too.
+    /// Types the code into the options' coupon field and taps Redeem; waits for the answer and reads the notice or
+    /// the reward popup the game shows. Either is closed, which closes the options too.
     /// </summary>
-    public static string? RedeemCoupon(GameInstall g, string code)
+    public static CouponAnswer RedeemCoupon(GameInstall g, string code)
     {
         OpenOptions(g);
         TapUsable(g, "CouponInputField");
@@ -126,12 +147,13 @@ public static partial class WeekScript
         TapUsable(g, "CouponInputB");
         g.StepUntil(() => Options.CouponInputB!.Interactable, 30, "The coupon's answer");
         g.Settle();
-        g.Host.Step(30);
+        g.StepSeconds(1.5f);
         var notice = UIAllInOnePopUpManager.instance is { IsShowing: true } popup ? popup.UIAllInOnePopUpEnt!.TextCom!.Text : null;
         Assert.True(PopupShown, "the coupon's answer showed nothing");
         Assert.Equal("", Options.CouponInputField!.Text);
+        var answer = new CouponAnswer(notice, notice == null ? RewardIcons() : []);
         PlayerScript.ClosePopup(g);
         g.Host.Step(30);
-        return notice;
+        return answer;
     }
 }

@@ -46,13 +46,15 @@ public sealed class CouponTests(GameServer server) : IClassFixture<GameServer>
             var before = Totals();
 
             // Granted: its package as often as the coupon's count, shown in a reward popup rather than a notice.
-            Assert.Null(WeekScript.RedeemCoupon(g, "WEEK-GIFT"));
+            var answer = WeekScript.RedeemCoupon(g, "WEEK-GIFT");
+            Assert.Null(answer.Notice);
+            Assert.Equal([("Cash", "x600"), ("Ticket_Daily_Dungeon", "x6")], answer.Rewards);
             granted = Totals();
             Assert.Equal((before.Cash + 2 * 300, before.Tickets + 2 * 3), granted);
 
-            Assert.Equal(Text(UIOptionCouponSystem.AlreadyUsedKey), WeekScript.RedeemCoupon(g, "WEEK-GIFT"));
-            Assert.Equal(Text(UIOptionCouponSystem.ErrorKey), WeekScript.RedeemCoupon(g, "NO-SUCH-CODE"));
-            Assert.Equal(Text(UIOptionCouponSystem.ExpiredKey), WeekScript.RedeemCoupon(g, "NEXT-MONTH"));
+            Assert.Equal(Text(UIOptionCouponSystem.AlreadyUsedKey), WeekScript.RedeemCoupon(g, "WEEK-GIFT").Notice);
+            Assert.Equal(Text(UIOptionCouponSystem.ErrorKey), WeekScript.RedeemCoupon(g, "NO-SUCH-CODE").Notice);
+            Assert.Equal(Text(UIOptionCouponSystem.ExpiredKey), WeekScript.RedeemCoupon(g, "NEXT-MONTH").Notice);
             Assert.Equal(granted, Totals());
             g.Settle();
         }
@@ -63,8 +65,8 @@ public sealed class CouponTests(GameServer server) : IClassFixture<GameServer>
         using (var g = WeekScript.StartSession(server, dir, first: false, ""))
         {
             Assert.Equal(granted, Totals());
-            Assert.Equal(Text(UIOptionCouponSystem.ExpiredKey), WeekScript.RedeemCoupon(g, "TODAY-ONLY"));
-            Assert.Equal(Text(UIOptionCouponSystem.AlreadyUsedKey), WeekScript.RedeemCoupon(g, "WEEK-GIFT"));
+            Assert.Equal(Text(UIOptionCouponSystem.ExpiredKey), WeekScript.RedeemCoupon(g, "TODAY-ONLY").Notice);
+            Assert.Equal(Text(UIOptionCouponSystem.AlreadyUsedKey), WeekScript.RedeemCoupon(g, "WEEK-GIFT").Notice);
             Assert.Equal(granted, Totals());
             g.Settle();
         }
@@ -82,9 +84,9 @@ public sealed class CouponTests(GameServer server) : IClassFixture<GameServer>
         // The server takes the coupon, but its answer never reaches the game, once.
         g.Proxy.DropReply = r => r.Path == Zub.Protocol.ProtocolPaths.Coupon && Interlocked.Increment(ref dropped) == 1;
 
-        var first = WeekScript.RedeemCoupon(g, "LOST-ANSWER");
+        var first = WeekScript.RedeemCoupon(g, "LOST-ANSWER").Notice;
         var afterFirst = Totals();
-        var second = afterFirst == before ? WeekScript.RedeemCoupon(g, "LOST-ANSWER") : null;
+        var second = afterFirst == before ? WeekScript.RedeemCoupon(g, "LOST-ANSWER").Notice : null;
         Assert.True(Totals() == (before.Cash + 300, before.Tickets + 3),
             $"granted {Totals()} from {before}; the game said '{first}', then '{second}'");
         g.Settle();

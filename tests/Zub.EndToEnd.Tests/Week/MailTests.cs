@@ -48,12 +48,12 @@ public sealed class MailTests(GameServer server) : IClassFixture<GameServer>
             cash = Cash;
 
             // One mail by its cell and Collect: its package as often as its count.
-            WeekScript.CollectMail(g, "Sorry for the wait");
+            Assert.Equal([("Cash", "x600")], WeekScript.CollectMail(g, "Sorry for the wait"));
             Assert.Equal(cash + 2 * CompensationCash, Cash);
             Assert.Equal(["Welcome"], WeekScript.MailTitles());
 
             // The rest by Collect all; then the box is empty and the button gone.
-            WeekScript.CollectAllMail(g);
+            Assert.Equal([("Cash", "x500"), ("Gold", "x10,000")], WeekScript.CollectAllMail(g));
             Assert.Equal(cash + 2 * CompensationCash + WelcomeCash, Cash);
             Assert.Empty(WeekScript.MailTitles());
             Assert.True(WeekScript.PostBox.Screen!.MainIconImageObj.IsActiveInHierarchy, "the empty box's picture is not shown");
@@ -84,12 +84,19 @@ public sealed class MailTests(GameServer server) : IClassFixture<GameServer>
             Assert.Equal(cash, Cash);
             WeekScript.OpenPostBox(g);
             Assert.Equal(["Today only"], WeekScript.MailTitles());
+
+            // The day changes while the box is open: the mail listed before is expired when it is collected.
+            server.Clock.NextDay();
+            WeekScript.TapMailThenCollect(g, "Today only");
+            g.Settle();
+            Assert.Equal(cash, Cash);
+            WeekScript.RefreshPostBox(g);
+            Assert.Empty(WeekScript.MailTitles());
             WeekScript.ClosePostBox(g);
             g.Settle();
         }
 
-        // The next day: today's mail has expired and nothing was paid again.
-        server.Clock.NextDay();
+        // The next start, on the next day: today's mail has expired and nothing was paid again.
         using (var g = WeekScript.StartSession(server, dir, first: false, ""))
         {
             Assert.Equal(cash, Cash);
@@ -100,5 +107,24 @@ public sealed class MailTests(GameServer server) : IClassFixture<GameServer>
             Assert.Equal(cash, Cash);
         }
         AssertServerCash(uid, secret, cash);
+    }
+
+    [Fact]
+    public void A_collect_whose_answer_is_lost_on_the_way_pays_once()
+    {
+        using var g = WeekScript.StartSession(server, GameInstall.NewDataDir(), first: true, "답장잃은이");
+        Operator.SendMail(server, g.Server.Uno, Compensation, 1, "Lost answer", "The server takes it; its answer is lost.", DateTime.Now.AddDays(7));
+        int dropped = 0;
+        g.Proxy.DropReply = r => r.Path == Zub.Protocol.ProtocolPaths.PostRead && r["is_itemuse"] == "1" && Interlocked.Increment(ref dropped) == 1;
+
+        WeekScript.OpenPostBox(g);
+        long cash = Cash;
+        WeekScript.CollectMail(g, "Lost answer");
+        Assert.True(dropped >= 2, "the collect was not asked again after its lost answer");
+        Assert.Equal(cash + CompensationCash, Cash);
+        Assert.Empty(WeekScript.MailTitles());
+        WeekScript.ClosePostBox(g);
+        g.Settle();
+        AssertServerCash(g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret, Cash);
     }
 }
