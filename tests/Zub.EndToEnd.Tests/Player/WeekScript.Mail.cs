@@ -41,6 +41,10 @@ public static partial class WeekScript
 
     public static UIPostBoxManager PostBox => UIPostBoxManager.Instance;
 
+    /// <summary>Whether the main screen marks unread mail with a red point (on the menu button, or the post box cell when the menu is out).</summary>
+    public static bool MailRedPoint => Main.UIMainChackNewContentSys.HasNews(UIMainChackNewContentSystem.PostBoxKey)
+        && Main.RedPointEntList.Any(p => p.IsActiveInHierarchy);
+
     /// <summary>The titles of the mail cells listed, top first.</summary>
     public static List<string> MailTitles() => PostBox.Screen!.PostContentRectCom.Owner.Children
         .Where(o => o.IsActiveInHierarchy)

@@ -28,7 +28,7 @@ public sealed class MailTests(GameServer server) : IClassFixture<GameServer>
     {
         string dir = GameInstall.NewDataDir();
         string uid, secret;
-        int uno;
+        int uno, otherUno;
         long cash;
         var week = DateTime.Now.AddDays(7);
 
@@ -38,10 +38,12 @@ public sealed class MailTests(GameServer server) : IClassFixture<GameServer>
             secret = g.Services.Identity.DeviceSecret;
             uno = g.Server.Uno;
             // Another account on the server, so a mail to all reaches more than this player.
-            using (ServerAccount.Create(server.Address, "mail-other-" + Guid.NewGuid().ToString("N"), "other-secret-1234567890")) { }
+            using (var other = ServerAccount.Create(server.Address, "mail-other-" + Guid.NewGuid().ToString("N"), "other-secret-1234567890")) otherUno = other.Uno;
 
             Operator.SendMail(server, uno, Compensation, 2, "Sorry for the wait", "Two packages for the maintenance.", week);
             Operator.SendMail(server, null, Welcome, 1, "Welcome", "For everyone.", week);
+            // The main screen looks for new mail once a minute and marks it.
+            g.StepUntil(() => WeekScript.MailRedPoint, 60, "The red point of new mail");
 
             WeekScript.OpenPostBox(g);
             Assert.Equal(["Welcome", "Sorry for the wait"], WeekScript.MailTitles());
@@ -63,6 +65,7 @@ public sealed class MailTests(GameServer server) : IClassFixture<GameServer>
             WeekScript.RefreshPostBox(g);
             Assert.Empty(WeekScript.MailTitles());
             WeekScript.ClosePostBox(g);
+            Assert.False(WeekScript.MailRedPoint, "the red point stays after the mail was collected");
             cash = Cash;
 
             // Mail that lasts to the end of today, seen today.
@@ -76,6 +79,7 @@ public sealed class MailTests(GameServer server) : IClassFixture<GameServer>
         // Taken on the server, not only in the game; the other account's copy of the mail to all is untouched.
         var posts = Operator.Posts(server, uno);
         Assert.Equal([(Compensation, 2, "1/1/0"), (Welcome, 1, "1/1/0"), (Compensation, 1, "0/0/0")], posts);
+        Assert.Equal([(Welcome, 1, "0/0/0")], Operator.Posts(server, otherUno));
         AssertServerCash(uid, secret, cash);
 
         // The next start: the collected mail stays collected.
