@@ -58,6 +58,22 @@ public static partial class WeekScript
         g.Host.Step(2);
     }
 
+    /// <summary>
+    /// Whether the menu cell of that grid key is under its lock cover. The menu builds its cells as it slides out,
+    /// so an open menu is slid in and out again to look, as a player would.
+    /// </summary>
+    public static bool MenuCellLocked(GameInstall g, string gridKey)
+    {
+        if (Main.IsContentButtonsOut)
+        {
+            TapUsable(g, "MenuButton");
+            g.StepUntil(() => !Main.IsContentButtonsOut, 8, "The menu sliding in");
+        }
+        TapUsable(g, "MenuButton");
+        g.StepUntil(() => !Main.UIMainContentMenuButtonClickSys.IsBuilding && Main.ContentButtonEntList.Any(c => c.ContentKeyName == gridKey), 30, $"The menu cell {gridKey}");
+        return Main.ContentButtonEntList.First(c => c.ContentKeyName == gridKey).NotOpenCover?.IsActiveInHierarchy == true;
+    }
+
     /// <summary>Plays on until the best stage is at least <paramref name="stage"/>.</summary>
     public static void PlayToBestStage(GameInstall g, int stage, double seconds = 240) =>
         g.StepUntil(() => PlayerScript.BestStage >= stage, seconds, $"The best stage {stage} (now {PlayerScript.BestStage}, {PlayerScript.DescribeBattle()})");

@@ -34,8 +34,13 @@ public sealed class RankingTests(GameServer server) : IClassFixture<GameServer>
 
         using (var g = WeekScript.StartSession(server, dir, first: true, Me))
         {
-            // The ranking's cell opens once stage 10 is cleared.
+            // The ranking's cell opens once stage 10 is cleared; before, it is covered and a tap opens nothing.
+            Assert.True(WeekScript.MenuCellLocked(g, "Content_Grid_Ranking"), "the ranking is open before stage 10");
+            WeekScript.TapUsable(g, () => WeekScript.Main.ContentButtonEntList.Where(c => c.ContentKeyName == "Content_Grid_Ranking").Select(c => c.Owner), "The locked ranking cell");
+            g.Host.Step(30);
+            Assert.False(WeekScript.RankingShown, "a locked cell opened the ranking");
             WeekScript.PlayToBestStage(g, 11);
+            Assert.False(WeekScript.MenuCellLocked(g, "Content_Grid_Ranking"), "the ranking is still locked past stage 10");
             // Not on the ranking before the game has sent a best stage.
             WeekScript.OpenRanking(g);
             Assert.Equal([("1", "선두주자", "40"), ("2", "느림보", "3")], WeekScript.RankingRows());
@@ -46,14 +51,16 @@ public sealed class RankingTests(GameServer server) : IClassFixture<GameServer>
             WeekScript.SwitchAwayAndBack(g);
             g.Settle();
         }
-        // A third player just ahead of the player.
+        // A third player just ahead of the player, and a fourth who reached the player's stage later.
         int ahead = sent + 2;
         OtherPlayer("중간이", ahead);
+        OtherPlayer("동점자", sent);
 
         using (var g = WeekScript.StartSession(server, dir, first: false, ""))
         {
             WeekScript.OpenRanking(g);
-            Assert.Equal([("1", "선두주자", "40"), ("2", "중간이", S(ahead)), ("3", Me, S(sent)), ("4", "느림보", "3")], WeekScript.RankingRows());
+            // Equal stages share their place, the first to reach it listed first.
+            Assert.Equal([("1", "선두주자", "40"), ("2", "중간이", S(ahead)), ("3", Me, S(sent)), ("3", "동점자", S(sent)), ("5", "느림보", "3")], WeekScript.RankingRows());
             Assert.Equal(("3", Me, S(sent)), WeekScript.OwnRanking());
             WeekScript.CloseRanking(g);
 
@@ -68,7 +75,7 @@ public sealed class RankingTests(GameServer server) : IClassFixture<GameServer>
         using (var g = WeekScript.StartSession(server, dir, first: false, ""))
         {
             WeekScript.OpenRanking(g);
-            Assert.Equal([("1", "선두주자", "40"), ("2", Me, S(sent)), ("3", "중간이", S(ahead)), ("4", "느림보", "3")], WeekScript.RankingRows());
+            Assert.Equal([("1", "선두주자", "40"), ("2", Me, S(sent)), ("3", "중간이", S(ahead)), ("4", "동점자", S(ahead - 2)), ("5", "느림보", "3")], WeekScript.RankingRows());
             Assert.Equal(("2", Me, S(sent)), WeekScript.OwnRanking());
             WeekScript.CloseRanking(g);
             g.Settle();
