@@ -66,13 +66,14 @@ public sealed class MailTests(GameServer server) : IClassFixture<GameServer>
             Assert.Empty(WeekScript.MailTitles());
             WeekScript.ClosePostBox(g);
             Assert.False(WeekScript.MailRedPoint, "the red point stays after the mail was collected");
-            cash = Cash;
 
-            // Mail that lasts to the end of today, seen today.
-            Operator.SendMail(server, uno, Compensation, 1, "Today only", "Gone tomorrow.", DateTime.Today.AddDays(1).AddSeconds(-1));
+            // Mail sent while the box is open shows when it is refreshed.
             WeekScript.OpenPostBox(g);
+            Operator.SendMail(server, uno, Compensation, 1, "Today only", "Gone tomorrow.", DateTime.Today.AddDays(1).AddSeconds(-1));
+            WeekScript.RefreshPostBox(g);
             Assert.Equal(["Today only"], WeekScript.MailTitles());
             WeekScript.ClosePostBox(g);
+            cash = Cash;
             g.Settle();
         }
 
