@@ -10,10 +10,10 @@ public static partial class WeekScript
 {
     /// <summary>
     /// One start of the game on the folder through to the battle on Auto at Triple: a new account (the first
-    /// start) agrees to the terms, takes <paramref name="nickname"/> and skips the tutorial; a returning one closes
-    /// whatever popup greets it.
+    /// start) agrees to the terms, takes <paramref name="nickname"/> and skips the tutorial (or plays it through);
+    /// a returning one closes whatever popup greets it.
     /// </summary>
-    public static GameInstall StartSession(GameServer server, string dir, bool first, string nickname, int seed = 7)
+    public static GameInstall StartSession(GameServer server, string dir, bool first, string nickname, bool playTutorial = false, int seed = 7)
     {
         var g = GameInstall.Start(server, dir, seed);
         if (first) PlayerScript.AgreeToTerms(g);
@@ -23,7 +23,8 @@ public static partial class WeekScript
         if (first)
         {
             PlayerScript.NameAccount(g, nickname);
-            PlayerScript.SkipTutorial(g);
+            if (playTutorial) PlayerScript.PlayTutorial(g);
+            else PlayerScript.SkipTutorial(g);
         }
         g.Settle();
         g.Host.Step(30);
