@@ -132,4 +132,37 @@ public sealed class MailTests(GameServer server) : IClassFixture<GameServer>
         g.Settle();
         AssertServerCash(g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret, Cash);
     }
+
+    [Fact]
+    public void A_collect_while_the_server_is_down_pays_once_when_it_is_back_and_the_mail_is_not_listed_again()
+    {
+        string dir = GameInstall.NewDataDir();
+        using (var g = WeekScript.StartSession(server, dir, first: true, "서버기다림"))
+        {
+            Operator.SendMail(server, g.Server.Uno, Compensation, 1, "While down", "Collected while the server is down.", DateTime.Now.AddDays(7));
+            WeekScript.OpenPostBox(g);
+            long cash = Cash;
+
+            server.Stop();
+            WeekScript.TapMailThenCollect(g, "While down");
+            // The box stops waiting and says the server cannot be reached; the game asks again meanwhile.
+            g.StepUntil(() => Zub.UI.Main.UIAllInOnePopUpManager.instance?.IsShowing == true, 30, "The network notice");
+            PlayerScript.ClosePopup(g);
+            Assert.Equal(cash, Cash);
+            Assert.Empty(WeekScript.MailTitles());
+            server.StartAgain();
+            g.StepUntil(() => Cash != cash, 60, "The mail's pay once the server is back");
+            g.Settle();
+            g.Host.Step(60);
+            if (WeekScript.PopupShown) PlayerScript.ClosePopup(g);
+
+            Assert.Equal(cash + CompensationCash, Cash);
+            Assert.Empty(WeekScript.MailTitles());
+            WeekScript.RefreshPostBox(g);
+            Assert.Empty(WeekScript.MailTitles());
+            WeekScript.ClosePostBox(g);
+            g.Settle();
+            AssertServerCash(g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret, Cash);
+        }
+    }
 }
