@@ -146,12 +146,18 @@ public static partial class WeekScript
     public static CouponAnswer RedeemCoupon(GameInstall g, string code)
     {
         OpenOptions(g);
+        return EnterCoupon(g, code);
+    }
+
+    /// <summary>As <see cref="RedeemCoupon"/>, in the options already open.</summary>
+    public static CouponAnswer EnterCoupon(GameInstall g, string code)
+    {
         TapUsable(g, "CouponInputField");
         g.TypeText(code);
         Assert.Equal(code, Options.CouponInputField!.Text);
         TapUsable(g, "CouponInputB");
+        // The button comes back once the answer is handled (or given up on), its popup already open.
         g.StepUntil(() => Options.CouponInputB!.Interactable, 30, "The coupon's answer");
-        g.Settle();
         g.StepSeconds(1.5f);
         var notice = UIAllInOnePopUpManager.instance is { IsShowing: true } popup ? popup.UIAllInOnePopUpEnt!.TextCom!.Text : null;
         Assert.True(PopupShown, "the coupon's answer showed nothing");

@@ -1,4 +1,5 @@
 using Zub.EndToEnd.Tests.Player;
+using Zub.Play;
 using Zub.UI;
 using Zub.UI.Option;
 
@@ -89,6 +90,32 @@ public sealed class CouponTests(GameServer server) : IClassFixture<GameServer>
         var second = afterFirst == before ? WeekScript.RedeemCoupon(g, "LOST-ANSWER").Notice : null;
         Assert.True(Totals() == (before.Cash + 300, before.Tickets + 3),
             $"granted {Totals()} from {before}; the game said '{first}', then '{second}'");
+        g.Settle();
+        Assert.Equal(Totals(), ServerTotals(g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret));
+    }
+
+    [Fact]
+    public void A_coupon_sent_while_the_server_is_down_is_granted_once_when_it_is_back()
+    {
+        var today = server.Clock.GetLocalNow().DateTime.Date;
+        Operator.AddCoupon(server, "WHILE-DOWN", Welcome, 1, today.AddDays(-1), today.AddDays(30));
+        using var g = WeekScript.StartSession(server, GameInstall.NewDataDir(), first: true, "서버기다림");
+        var before = Totals();
+        // The menu lists its cells by the server's clock, so the options are opened while it answers.
+        WeekScript.OpenOptions(g);
+        server.Stop();
+        Assert.Equal(Text(OneMessagePopup.NetworkErrorKey), WeekScript.EnterCoupon(g, "WHILE-DOWN").Notice);
+        Assert.Equal(before, Totals());
+
+        // The game asked again meanwhile; the answer, when it comes, pays.
+        server.StartAgain();
+        g.StepUntil(() => Totals() != before, 60, "The coupon's pay once the server is back");
+        g.Settle();
+        g.Host.Step(60);
+        if (WeekScript.PopupShown) PlayerScript.ClosePopup(g);
+        Assert.Equal((before.Cash + 300, before.Tickets + 3), Totals());
+        Assert.Equal(Text(UIOptionCouponSystem.AlreadyUsedKey), WeekScript.RedeemCoupon(g, "WHILE-DOWN").Notice);
+        Assert.Equal((before.Cash + 300, before.Tickets + 3), Totals());
         g.Settle();
         Assert.Equal(Totals(), ServerTotals(g.Services.Identity.PlayerId, g.Services.Identity.DeviceSecret));
     }
