@@ -1,5 +1,3 @@
-using Zub.UI;
-
 namespace Zub.EndToEnd.Tests.Player;
 
 /// <summary>A start of the game as the week's tests make it.</summary>
