@@ -8,9 +8,10 @@ public static partial class WeekScript
     /// start) agrees to the terms, takes <paramref name="nickname"/> and skips the tutorial (or plays it through);
     /// a returning one closes whatever popup greets it.
     /// </summary>
-    public static GameInstall StartSession(GameServer server, string dir, bool first, string nickname, bool playTutorial = false, int seed = 7)
+    public static GameInstall StartSession(GameServer server, string dir, bool first, string nickname, bool playTutorial = false, int seed = 7,
+        Action<GameInstall>? beforeStart = null)
     {
-        var g = GameInstall.Start(server, dir, seed);
+        var g = GameInstall.Start(server, dir, seed, beforeStart);
         if (first) PlayerScript.AgreeToTerms(g);
         PlayerScript.WaitForSignIn(g);
         PlayerScript.EnterChannel(g, "1");
