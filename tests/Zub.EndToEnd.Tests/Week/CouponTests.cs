@@ -74,12 +74,18 @@ public sealed class CouponTests(GameServer server) : IClassFixture<GameServer>
         Assert.Equal(granted, ServerTotals(uid, secret));
     }
 
+    /// <summary>A coupon of the welcome package valid for a month, and a new player's first start.</summary>
+    private GameInstall NewPlayerAndCoupon(string code, string nickname)
+    {
+        var today = server.Clock.GetLocalNow().DateTime.Date;
+        Operator.AddCoupon(server, code, Welcome, 1, today.AddDays(-1), today.AddDays(30));
+        return WeekScript.StartSession(server, GameInstall.NewDataDir(), first: true, nickname);
+    }
+
     [Fact]
     public void A_coupon_whose_answer_is_lost_on_the_way_is_granted_once_when_it_is_sent_again()
     {
-        var today = server.Clock.GetLocalNow().DateTime.Date;
-        Operator.AddCoupon(server, "LOST-ANSWER", Welcome, 1, today.AddDays(-1), today.AddDays(30));
-        using var g = WeekScript.StartSession(server, GameInstall.NewDataDir(), first: true, "답장잃은이");
+        using var g = NewPlayerAndCoupon("LOST-ANSWER", "답장잃은이");
         var before = Totals();
         int dropped = 0;
         // The server takes the coupon, but its answer never reaches the game, once.
@@ -97,9 +103,7 @@ public sealed class CouponTests(GameServer server) : IClassFixture<GameServer>
     [Fact]
     public void A_coupon_sent_while_the_server_is_down_is_granted_once_when_it_is_back()
     {
-        var today = server.Clock.GetLocalNow().DateTime.Date;
-        Operator.AddCoupon(server, "WHILE-DOWN", Welcome, 1, today.AddDays(-1), today.AddDays(30));
-        using var g = WeekScript.StartSession(server, GameInstall.NewDataDir(), first: true, "서버기다림");
+        using var g = NewPlayerAndCoupon("WHILE-DOWN", "서버기다림");
         var before = Totals();
         // The menu lists its cells by the server's clock, so the options are opened while it answers.
         WeekScript.OpenOptions(g);
