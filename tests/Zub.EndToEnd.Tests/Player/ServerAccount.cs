@@ -76,6 +76,12 @@ public sealed class ServerAccount : IDisposable
         }
     }
 
+    /// <summary>Saves one value of the account (a channel's key such as "1@MaxStage"), as the game's saves do.</summary>
+    public void SaveValue(string key, string value)
+    {
+        using var _ = Post(_http, ProtocolPaths.SaveValue, RequestForms.ValueSave(Uno, key, value));
+    }
+
     /// <summary>Puts this account's point on a ranking under a nickname, as the game's ranking send does.</summary>
     public void SendRanking(string rankingId, int point, string nickname)
     {

@@ -166,7 +166,7 @@ public static partial class WeekScript
         new("quests", g => TapMenuCell(g, "Content_Grid_Quest"), () => Zub.UI.Quest.UIQuestManager.instance?.Screen?.IsOpen == true, "QuestCloseButton", E_SceneKey.Quest),
         new("guide quest", g => TapStripCell(g, "Content_Guide_Quest"), () => Zub.UI.GuideQuest.UIGuideQuestManager.instance?.View?.Owner.IsActiveInHierarchy == true && PopupShown, "CloseButton", E_SceneKey.Guide_Quest),
         new("post box", g => TapMenuCell(g, "Content_Grid_Post_Box"), () => Zub.UI.PostBox.UIPostBoxManager.instance?.Screen?.IsOpen == true, "PostBoxCloseButton"),
-        new("ranking", g => TapMenuCell(g, "Content_Grid_Ranking"), () => Zub.UI.Ranking.UIRankingManager.instance?.View?.Owner.IsActiveInHierarchy == true && PopupShown, "CloseButton", E_SceneKey.Ranking),
+        new("ranking", g => TapMenuCell(g, "Content_Grid_Ranking"), () => Zub.UI.Ranking.UIRankingManager.instance != null && RankingShown, "CloseButton", E_SceneKey.Ranking),
         new("options", g => TapMenuCell(g, "Content_Grid_Option"), () => Zub.UI.Option.UIOptionManager.instance?.OptionPopUpRect?.Owner.IsActiveInHierarchy == true, "OptionCloseButton"),
         new("idle", g => TapUsable(g, nameof(E_MainCanvasObj.IdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardManager.instance?.IdleRewardPopup?.IsActiveInHierarchy == true, "IdleRewardCloseB"),
         new("quick idle", g => TapUsable(g, nameof(E_MainCanvasObj.FastIdleRewardB)), () => Zub.UI.IdleReward.UIIdleRewardPopupManager.instance?.QuickIdleRewardPopup?.IsActiveInHierarchy == true, "QuickCloseB"),

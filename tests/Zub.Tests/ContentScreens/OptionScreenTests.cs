@@ -77,10 +77,10 @@ public class OptionScreenTests : IClassFixture<EconomyServerFixture>
             Kit.Session.StepUntil(() => M.CouponInputB.Interactable);
         }
 
-        public string Coupon(string package, string start = "2000-01-01", string end = "2999-12-31")
+        public string Coupon(string package, string start = "2000-01-01", string end = "2999-12-31", int count = 1)
         {
             string code = "T" + Guid.NewGuid().ToString("N")[..10];
-            var args = new[] { "coupon", "add", "--code", code, "--package", package, "--count", "1", "--start", start, "--end", end, "--data-dir", DataDir };
+            var args = new[] { "coupon", "add", "--code", code, "--package", package, "--count", count.ToString(System.Globalization.CultureInfo.InvariantCulture), "--start", start, "--end", end, "--data-dir", DataDir };
             Assert.Equal(0, Zub.Server.Program.Main(args).GetAwaiter().GetResult());
             return code;
         }
@@ -151,14 +151,51 @@ public class OptionScreenTests : IClassFixture<EconomyServerFixture>
         o.Redeem(code);
         Assert.Equal(UsedText, o.Message);
         Assert.Equal(300L, o.Kit.Items.OnGetCurrentCount("Cash"));
-        Assert.Equal([["dbname=Zub", $"uno={o.Kit.Server.Uno}", "d_coupon_code=" + code]], o.Kit.Session.FormsTo(ProtocolPaths.Coupon).Take(1));
+        var form = o.Kit.Session.FormsTo(ProtocolPaths.Coupon)[0];
+        Assert.Equal(["dbname=Zub", $"uno={o.Kit.Server.Uno}", "d_coupon_code=" + code], form[..3]);
+        Assert.StartsWith("request_id=", form[3]);
 
         // A package of one item shows the at-once popup without its close button.
         o.Redeem(o.Coupon("Package_Gold_5000"));
         Assert.True(popups.One.OneGetRequireGetPopupRectCom.IsActive);
         Assert.False(popups.One.CloseButtonCom.Owner.IsActive);
         Assert.Equal(5000L, o.Kit.Items.OnGetCurrentCount("Gold"));
+
+        // A coupon made with a count gives its package that often.
+        o.Redeem(o.Coupon("Package_Gold_5000", count: 3));
+        Assert.Equal(5000L + 3 * 5000L, o.Kit.Items.OnGetCurrentCount("Gold"));
     }
+
+    [Fact]
+    public void A_coupon_whose_answer_is_lost_is_asked_again_and_granted_once()
+    {
+        using var o = new Options(_fixture) { DataDir = _fixture.Server.DataDir };
+        string code = o.Coupon("Package_Gold_5000");
+        int dropped = 0;
+        o.Kit.Session.Proxy.DropReply = r => r.Path == ProtocolPaths.Coupon && Interlocked.Increment(ref dropped) == 1;
+        o.Redeem(code);
+        Assert.Equal(5000L, o.Kit.Items.OnGetCurrentCount("Gold"));
+        Assert.Null(o.Message);
+        // Both attempts were one request to the server.
+        var attempts = o.Kit.Session.FormsTo(ProtocolPaths.Coupon);
+        Assert.Equal(2, attempts.Count);
+        Assert.Equal(attempts[0][^1], attempts[1][^1]);
+        o.Redeem(code);
+        Assert.Equal(UsedText, o.Message);
+        Assert.Equal(5000L, o.Kit.Items.OnGetCurrentCount("Gold"));
+    }
+
+    /// <summary>A grant's count as the reply carries it; one that cannot be read, or is not above 0, gives the package once.</summary>
+    [Theory]
+    [InlineData("3", 3)]
+    [InlineData("1", 1)]
+    [InlineData("", 1)]
+    [InlineData("0", 1)]
+    [InlineData("-2", 1)]
+    [InlineData("2x", 1)]
+    [InlineData("99999999999", int.MaxValue)]
+    public void A_granted_coupon_gives_its_package_as_often_as_its_count(string count, int packages) =>
+        Assert.Equal(packages, UIOptionCouponSystem.OnGetPackageCount(new CouponData { return_code = 201, d_item_code = "Package_Gold_5000", d_item_count = count }));
 
     /// <summary>Every other answer: the server's own codes, a code the client does not know, a broken reply, an HTTP error.</summary>
     [Theory]

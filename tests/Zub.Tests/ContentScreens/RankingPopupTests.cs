@@ -95,4 +95,22 @@ public class RankingPopupTests : IClassFixture<EconomyServerFixture>
         UISceneManager.Instance.OnCloseScene(E_SceneKey.Ranking, true);
         Assert.Empty(UISceneManager.Instance.OpenSceneStack);
     }
+
+    [Fact]
+    public void A_ranking_that_failed_to_load_is_not_shown_as_empty_and_is_asked_for_again_at_the_next_opening()
+    {
+        using var kit = Kit(_fixture, me => (Rows((me + 1, 40, "Ann")), Rows()));
+        kit.Session.Proxy.ReplaceStatus = r => r.Path == ProtocolPaths.RankingAll ? 500 : null;
+        RankingManager.Instance.TotalMaxStageRankingData = null;
+        kit.Session.Run(RankingManager.Instance.CoGetMaxStageRankingData());
+        Assert.False(M.IsBuilt);
+
+        kit.Session.Proxy.ReplaceStatus = _ => null;
+        UISceneManager.Instance.OnNavigation(E_SceneKey.Ranking);
+        var ent = M.UIRankingPopupEnt!;
+        Assert.Contains(ent.RankingNoticeTextCom.Text, new[] { UIRankingPopupOpenSystem.Loading.Ko, UIRankingPopupOpenSystem.Loading.En });
+        kit.Session.StepUntil(() => M.IsBuilt);
+        Assert.Equal(["medal 1 Ann 40"], Shown());
+        Assert.False(ent.RankingNoticeTextCom.Owner.IsActive);
+    }
 }

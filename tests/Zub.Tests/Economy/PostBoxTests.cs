@@ -91,6 +91,35 @@ public class PostBoxTests : IClassFixture<EconomyServerFixture>
         Assert.Equal([OneMessagePopup.NetworkErrorKey], popups.Shown);
     }
 
+    /// <summary>The list as a load while the answer is awaited leaves it: new copies of the same posts.</summary>
+    private static void ReloadedMeanwhile() => PostBoxManager.Instance.AllPostList = PostBoxManager.Instance.AllPostList.Select(p => new PostData
+    {
+        no = p.no, d_item_code = p.d_item_code, d_item_count = p.d_item_count, d_title = p.d_title, d_message = p.d_message,
+        d_expire_date = p.d_expire_date, d_register_date = p.d_register_date, d_read = p.d_read,
+    }).ToList();
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"return_code\":\"404\"}")]
+    public void The_answer_to_a_collect_reaches_the_post_of_a_list_loaded_while_it_was_awaited(string? refusal)
+    {
+        using var kit = Kit(out _);
+        SendMail("Reloaded meanwhile");
+        kit.Session.Run(PostBoxManager.Instance.ServerGetAllPostSys.CoroGetNewPostCount());
+        var post = Titled("Reloaded meanwhile");
+        if (refusal != null) kit.Session.Proxy.ReplaceBody = r => r.Path == ProtocolPaths.PostRead && r["is_itemuse"] == "1" ? refusal : null;
+
+        bool? granted = null;
+        var collect = kit.Server.StartRoutine(PostBoxManager.Instance.PostSendServerSys.CoroGetPostReward(post.no, g => granted = g));
+        ReloadedMeanwhile();
+        kit.Session.RunToEnd(collect);
+
+        Assert.Equal<bool?>(refusal == null, granted);
+        Assert.Equal(refusal == null ? 100 : 0, kit.Items.OnGetCurrentCount("Gold"));
+        // Neither listed nor claimable again by a collect-all.
+        Assert.DoesNotContain(PostBoxManager.Instance.PostSys.OnGetAllItemGetPostList(), p => p.no == post.no);
+    }
+
     [Fact]
     public void A_post_the_server_refuses_leaves_the_list_without_a_grant()
     {

@@ -62,8 +62,20 @@ public sealed class PostSendServerSystem : Component
                 result = E_PostItemUseResult.Refused;
             }
         }, ServerRequest.LogToEngine);
-        if (result is E_PostItemUseResult.Taken or E_PostItemUseResult.AlreadyTaken) PostBoxManager.Instance.PostSys.OnSetPostItemUseData(post);
-        else if (result == E_PostItemUseResult.Refused) PostBoxManager.Instance.AllPostList.Remove(post);
+        // A list loaded while the answer was awaited (the main screen's new-mail check) holds its own copy of the
+        // post, which the answer concerns as well: else a taken post would be listed again.
+        var posts = PostBoxManager.Instance;
+        var current = PostSystem.Find(posts.AllPostList, post_no);
+        if (result is E_PostItemUseResult.Taken or E_PostItemUseResult.AlreadyTaken)
+        {
+            posts.PostSys.OnSetPostItemUseData(post);
+            if (current != null) posts.PostSys.OnSetPostItemUseData(current);
+        }
+        else if (result == E_PostItemUseResult.Refused)
+        {
+            posts.AllPostList.Remove(post);
+            if (current != null) posts.AllPostList.Remove(current);
+        }
         onResult?.Invoke(result);
     }
 

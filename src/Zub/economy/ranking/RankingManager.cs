@@ -26,20 +26,26 @@ public sealed class RankingManager : Singleton<RankingManager>
         RankingReceiveSys.StartRoutine(CoGetMaxStageRankingData());
     }
 
-    /// <summary>The whole ranking (sorted), then the own row, then the popup's set-up.</summary>
+    /// <summary>
+    /// The whole ranking (sorted), then the own row, then the popup's set-up. The popup is set up only from a
+    /// ranking that arrived: after a failed load it stays unbuilt, so its opening says it is loading and asks again
+    /// rather than showing an empty ranking for the rest of the play scene.
+    /// </summary>
     public IEnumerator CoGetMaxStageRankingData()
     {
+        bool loaded = false;
         yield return RankingReceiveSys.CoGetTotalRanking<RankingData>(MaxStageRankId, reply =>
         {
             RankingSortingSys.OnSortTotalRankData(reply);
             TotalMaxStageRankingData = reply;
+            loaded = true;
         });
         yield return RankingReceiveSys.CoGetMyRanking<RankingData>(MaxStageRankId, reply =>
         {
             MyMaxStageRankData = reply;
             if (reply.d_value_list is { Count: > 0 } own) RankingDataSendSys.OnSetSentPoint(own[0].point);
         });
-        Engine.GetService<IRankingPopup>()?.OnInit();
+        if (loaded) Engine.GetService<IRankingPopup>()?.OnInit();
     }
 
     private void OnSetSystems()

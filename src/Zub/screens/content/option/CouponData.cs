@@ -1,6 +1,6 @@
 namespace Zub.UI.Option;
 
-/// <summary>The coupon reply; only <see cref="return_code"/> and <see cref="d_item_code"/> (the package granted) are used.</summary>
+/// <summary>The coupon reply: <see cref="return_code"/>, and for a grant the package (<see cref="d_item_code"/>) and how many of it (<see cref="d_item_count"/>).</summary>
 public sealed class CouponData
 {
     public int return_code;

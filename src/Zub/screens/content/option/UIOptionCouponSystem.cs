@@ -12,7 +12,7 @@ namespace Zub.UI.Option;
 
 /// <summary>
 /// Coupon redemption: the code goes to the game server as typed, the reply's code says what the player sees and a
-/// granted coupon's package is given once. The button is unusable from the press until the request has ended,
+/// granted coupon's package is given once per account, as many of it as the coupon was made with. The button is unusable from the press until the request has ended,
 /// whatever its outcome: a failed, unreadable or unanswered request also ends with the field emptied, the button
 /// usable again and a notice. A grant that answers after the wait was given up is still given, so nothing is lost.
 /// </summary>
@@ -55,7 +55,9 @@ public sealed class UIOptionCouponSystem : Component
             (ProtocolFields.Uno, server.Uno.ToString(CultureInfo.InvariantCulture)),
             ("d_coupon_code", couponCode),
         ];
-        var request = server.OnPost(RequestLane.Read, server.CouponUrl, form);
+        // The server takes the coupon in the same write that answers: on the save lane a lost answer is asked
+        // again with the same request id and answered from the server's memory, so it still pays once.
+        var request = server.OnPost(RequestLane.Save, server.CouponUrl, form);
         if (request == null)
         {
             Log.Warning($"POST {server.CouponUrl}: no connection to the game server.");
@@ -77,7 +79,7 @@ public sealed class UIOptionCouponSystem : Component
             // A grant that still arrives is given; any other late answer was already reported as no answer.
             request.OnCompleted(late =>
             {
-                if (TryRead(late, out var data) && data.return_code == 201) OnGiveCoupon(data.d_item_code);
+                if (TryRead(late, out var data) && data.return_code == 201) OnGiveCoupon(data.d_item_code, OnGetPackageCount(data));
             });
             yield break;
         }
@@ -96,7 +98,7 @@ public sealed class UIOptionCouponSystem : Component
         }
         switch (reply.return_code)
         {
-            case 201: OnGiveCoupon(reply.d_item_code); break;
+            case 201: OnGiveCoupon(reply.d_item_code, OnGetPackageCount(reply)); break;
             case 202: OnShowUsedCoupon(); break;
             case 404: OnShowExpiredCoupon(); break;
             case 405: OnShowWrongCouponCode(); break;
@@ -108,10 +110,19 @@ public sealed class UIOptionCouponSystem : Component
     private static bool TryRead(GameHttpRequest request, out CouponData data) =>
         ServerRequest.TryRead(request, "return_code", out data);
 
-    public void OnGiveCoupon(string itemPackageKey)
+    /// <summary>
+    /// How many of its package a granted coupon gives: the count the operator made it with, as mail does. A reply
+    /// without a readable count above 0 gives the package once.
+    /// </summary>
+    public static int OnGetPackageCount(CouponData reply) =>
+        long.TryParse(reply.d_item_count, NumberStyles.None, CultureInfo.InvariantCulture, out long count) && count > 0
+            ? (int)Math.Min(count, int.MaxValue)
+            : 1;
+
+    public void OnGiveCoupon(string itemPackageKey, int count = 1)
     {
         var rewards = RewardManager.Instance.RewardSys;
-        rewards.OnGiveReward([itemPackageKey ?? ""], CouponRewardLog, 1, false, () =>
+        rewards.OnGiveReward([itemPackageKey ?? ""], CouponRewardLog, Math.Max(1, count), false, () =>
         {
             var popups = Quest.UIQuestManager.Instance;
             if (rewards.OnGetRewardDic().Count == 1) popups.UIQuestOneRequireGetPopUpSys.OnOpenOneRequireGetPopUp(false);
