@@ -22,7 +22,7 @@ public sealed class ContentScreenShotTests : IDisposable
     /// <summary>Canvas points (720 × 1280, y up) of a yellow apply or price button, and rows that must carry text.</summary>
     [DisplayTheory]
     [InlineData("enhance", 360f, 578f, 870f, 220f, 500f)]
-    [InlineData("merge", 360f, 600f, 1220f, 260f, 460f)]
+    [InlineData("merge", 360f, 600f, 1188f, 260f, 460f)]
     [InlineData("shop", 127f, 697f, 1030f, 120f, 460f)]
     [InlineData("buy", 360f, 460f, 892f, 220f, 500f)]
     public void The_screen_shows_its_button_and_its_texts(string which, float buttonX, float buttonY, float textY, float textX0, float textX1)
