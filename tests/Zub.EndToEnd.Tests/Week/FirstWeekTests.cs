@@ -17,24 +17,9 @@ public sealed class FirstWeekTests(GameServer server) : IClassFixture<GameServer
     private const int Days = 7;
     private const string AttendanceSheet = "Event_Attendance_Player_7";
 
-    private static GameInstall Session(GameServer server, string dir, bool first, string nickname)
-    {
-        var g = GameInstall.Start(server, dir);
-        if (first) PlayerScript.AgreeToTerms(g);
-        PlayerScript.WaitForSignIn(g);
-        PlayerScript.EnterChannel(g, "1");
-        PlayerScript.WaitForPlay(g);
-        if (first)
-        {
-            PlayerScript.NameAccount(g, nickname);
-            PlayerScript.PlayTutorial(g);
-        }
-        // A popup of the host (the idle reward) is closed; the event screen the day opens is the attendance's.
-        else if (PlayerScript.HostShowsPopup) PlayerScript.ClosePopup(g);
-        PlayerScript.TurnAutoOn(g);
-        PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
-        return g;
-    }
+    // The first start plays the tutorial; every start leaves the event screen the day opens to the attendance.
+    private static GameInstall Session(GameServer server, string dir, bool first, string nickname) =>
+        WeekScript.StartSession(server, dir, first, nickname, playTutorial: true, keepDayEvent: true);
 
     private static long Count(string item) => ItemManager.Instance.ItemCountSys.OnGetCurrentCount(item);
 
