@@ -1,9 +1,5 @@
-using Zub.Platform.Resources;
-using Zub.Platform.Sprites;
-using Zub.Platform.Storage;
 using Zub.Platform.Scene;
 using Zub.Platform.UI;
-using Zub.Play.pmx;
 using Zub.Tests.Account;
 using Zub.UI;
 using Zub.UI.Main;
@@ -27,15 +23,8 @@ public class FullScreenCurrencyBarTests : IClassFixture<AccountServerFixture>
     {
         using var s = AccountSession.Start(_fixture);
         var engine = s.Host.Engine;
-        engine.Resources.AddProvider(new AnimatorControllerProvider(AssetBundlePaths.ResourcesFolder));
-        engine.Resources.AddProvider(new ContentFolderResourceProvider(AssetBundlePaths.ResourcesFolder));
-        s.Server.PresetTransferSys.IdentityUserIdSource = () => s.Account.Uid;
-        s.Server.ServerChannelList = [new ListData { channel_list = s.Server.myChannel, channel_no = int.Parse(s.Server.myChannel) }];
-        PlayScene.Register(engine);
-        Assert.True(engine.Scenes.LoadNow(PlayScene.Name));
-        s.StepUntil(() => UINicknameManager.instance?.NicknamePopUp?.IsActiveInHierarchy == true);
-        UINicknameManager.Instance.NicknamePanelField!.Text = "지갑확인";
-        Assert.True(s.Host.TapOn(UINicknameManager.ButtonName));
+        PlaySceneTests.EnterPlay(s);
+        PlaySceneTests.SubmitNickname(s, "지갑확인");
         PlaySceneTests.SkipTutorial(s);
         s.StepUntil(() => s.Server.ServerInitDataSetSys.IsFirstSaveComplete);
         s.StepUntil(() => UILoadingManager.Instance.LoadingCanvasRect!.Owner.IsActive == false);
