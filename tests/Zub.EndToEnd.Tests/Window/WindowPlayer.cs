@@ -22,7 +22,7 @@ public static class WindowPlayer
     public static readonly string[] Screens =
     [
         "main", "hero-info", "formation", "inventory", "craft-shop", "shop", "quest", "guide-quest", "event", "post-box",
-        "ranking", "options", "idle", "dungeon-entrance", "dungeon-daily", "dungeon-raid", "dungeon-result",
+        "ranking", "options", "idle", "quick-idle", "dungeon-entrance", "dungeon-daily", "dungeon-raid", "dungeon-result",
     ];
 
     public static void Play(GameInstall g, WindowFrames window, ScreenShots shots)
@@ -84,6 +84,9 @@ public static class WindowPlayer
             case "ranking": stack.OnNavigation(E_SceneKey.Ranking); break;
             case "options": stack.OnNavigation(E_SceneKey.OptionOpen); break;
             case "idle": UIIdleRewardManager.Instance.UIIdleRewardOpenSys.OnOpenPopup(); break;
+            case "quick-idle":
+                UIIdleRewardPopupManager.Instance.OnOpenQuickIdleRewardPopup();
+                return UIIdleRewardPopupManager.Instance.QuickIdleRewardPopup;
             case "dungeon-entrance":
                 UIDungeonManager.Instance.SelectDungeonConditionSetSys.OnClickDungeonB();
                 return UIDungeonManager.Instance.SelectUIP;
