@@ -85,15 +85,17 @@ host.FrameEnded += h =>
             ServerManager.Instance.userData.currentStage = longestStage;
             StageManager.Instance.PositionSys.OnSetPhaseSpawnKeyList();
             WorldSpeedManager.Instance.WorldSpeedSys.OnSetWorldSpeed(E_WorldSpeed.Triple);
-            PressAuto(engine);
+            if (!AutoOn()) PressAuto(engine);
             warm.Restart();
             step = "warm";
             return;
         case "warm":
+            // The press may land on a frame the button does not take (a notice closing): pressed again until on.
+            if (!AutoOn() && frame % 40 == 0) PressAuto(engine);
             KeepFighting();
             if (warm.Elapsed.TotalSeconds < warmupSeconds) return;
             field = $"{PlayerManager.Instance.PlayerEntDic.Count} heroes, {PlayerManager.Instance.MonsterEntDic.Count} monsters on the field, stage {ServerManager.Instance.userData.currentStage} "
-                + $"(pattern of {longestPattern}), speed {WorldSpeedManager.Instance.WorldSpeedSys.OnGetCurrentWorldSpeedType()}, auto {(Zub.Play.Auto.AutoPlayManager.instance?.AutoPlayCoro is { IsDone: false } ? "on" : "off")}";
+                + $"(pattern of {longestPattern}), speed {WorldSpeedManager.Instance.WorldSpeedSys.OnGetCurrentWorldSpeedType()}, auto {(AutoOn() ? "on" : "off")}";
             Begin("battle");
             if (sampler != null) (sampler.GameThread, sampler.Listening) = (AllocationSampler.CurrentSystemThreadId(), true);
             return;
@@ -248,6 +250,8 @@ void KeepFighting()
         StageManager.Instance.PositionSys.OnSetPhaseSpawnKeyList();
     }
 }
+
+static bool AutoOn() => Zub.Play.Auto.AutoPlayManager.instance?.AutoPlayCoro is { IsDone: false };
 
 static void PressAuto(Zub.Platform.Engine engine)
 {

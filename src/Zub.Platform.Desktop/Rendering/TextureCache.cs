@@ -6,7 +6,8 @@ namespace Zub.Platform.Desktop.Rendering;
 
 /// <summary>
 /// GPU textures for the engine's textures, made from their PNG bytes the first time they are drawn (alpha
-/// premultiplied on load, as every blend here expects) and kept in <see cref="Zub.Platform.Graphics.Texture.BackendHandle"/>.
+/// premultiplied on load, as every blend here expects; the shipped kinds of PNG through <see cref="PngDecoder"/>)
+/// and kept in <see cref="Zub.Platform.Graphics.Texture.BackendHandle"/>.
 /// A texture that cannot be decoded is logged once and drawn as nothing.
 /// </summary>
 internal sealed class TextureCache : IDisposable
@@ -59,6 +60,19 @@ internal sealed class TextureCache : IDisposable
         }
         try
         {
+            if (PngDecoder.TryDecode(texture.Png, out int width, out int height, out var pixels))
+            {
+                try
+                {
+                    var made = new Texture2D(_device, width, height);
+                    made.SetData(pixels, 0, width * height * 4);
+                    return made;
+                }
+                finally
+                {
+                    System.Buffers.ArrayPool<byte>.Shared.Return(pixels);
+                }
+            }
             using var stream = new MemoryStream(texture.Png, writable: false);
             return Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
         }

@@ -216,7 +216,7 @@ public sealed class GameHttpClient : IDisposable
             pairs[^1] = new KeyValuePair<string, string>(RequestIdField, Guid.NewGuid().ToString("N"));
         }
         string? token = _bearerToken;
-        var request = new GameHttpRequest(path, new Uri(_baseText + path), pairs, token, Timeout);
+        var request = new GameHttpRequest(path, UriOf(path), pairs, token, Timeout);
         lock (_gate)
         {
             Interlocked.Increment(ref _pending);
@@ -297,6 +297,18 @@ public sealed class GameHttpClient : IDisposable
 
         private void Send() => _ = client.SendOnceAndFinishAsync(request);
     }
+
+    // The game asks a few fixed paths again and again: each address is made once.
+    private Uri UriOf(string path)
+    {
+        if (_uris.TryGetValue(path, out var known)) return known;
+        var made = new Uri(_baseText + path);
+        if (_uris.Count < MaxKeptUris) _uris.TryAdd(path, made);
+        return made;
+    }
+
+    private const int MaxKeptUris = 256;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, Uri> _uris = new(StringComparer.Ordinal);
 
     /// <summary>The save's id field: the server answers a repeat of an id from memory instead of applying it again.</summary>
     public const string RequestIdField = "request_id";

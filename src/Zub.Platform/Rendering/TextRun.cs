@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Zub.Platform.Graphics;
 
 namespace Zub.Platform.Rendering;
@@ -14,14 +15,7 @@ public sealed class TextRun
 {
     public TextRun(string text, FontStyle style, float size, Color4 color, TextAlign align, bool wrap, float lineSpacing = 1f, bool richText = false)
     {
-        Text = text;
-        Style = style;
-        Size = size;
-        Color = color;
-        Align = align;
-        Wrap = wrap;
-        LineSpacing = lineSpacing;
-        RichText = richText;
+        Assign(text, style, size, color, align, wrap, lineSpacing, richText);
     }
 
     public string Text { get; private set; }
@@ -52,14 +46,14 @@ public sealed class TextRun
         {
             if (ReferenceEquals(style, Style) && size == Size && color == Color && align == Align && wrap == Wrap && lineSpacing == LineSpacing && richText == RichText) return;
         }
-        Text = text;
-        Style = style;
-        Size = size;
-        Color = color;
-        Align = align;
-        Wrap = wrap;
-        LineSpacing = lineSpacing;
-        RichText = richText;
+        Assign(text, style, size, color, align, wrap, lineSpacing, richText);
         Version++;
+    }
+
+    [MemberNotNull(nameof(Text), nameof(Style))]
+    private void Assign(string text, FontStyle style, float size, Color4 color, TextAlign align, bool wrap, float lineSpacing, bool richText)
+    {
+        (Text, Style, Size, Color) = (text, style, size, color);
+        (Align, Wrap, LineSpacing, RichText) = (align, wrap, lineSpacing, richText);
     }
 }

@@ -142,11 +142,13 @@ public static class RenderScene
         // A number whose scale is tweened up, as damage numbers are.
         var number = Place<Label>("Number", back, ScaledNumber);
         number.StyleName = "Outlined";
-        number.Text = "88";
+        number.Text = "8";
         number.FontSize = 22f;
         number.Align = TextAlign.MiddleCenter;
         number.Wrap = false;
         number.Owner.TweenScale(NumberScale, 0.01f);
+        // It counts on once drawn, as a number does: its kept text run and layout must show the new text.
+        number.Owner.Add<CountOn>().Next = "88";
 
         var list = Place<UiRect>("List", back, ListClip).Owner;
         list.Add<RectMask>();
@@ -239,5 +241,18 @@ public static class RenderScene
         r.Color = colour;
         r.SortingOrder = order;
         return r;
+    }
+
+    /// <summary>Gives its label a new text on the second frame, after the first text has been drawn.</summary>
+    private sealed class CountOn : Component
+    {
+        private int _frames;
+
+        public string Next { get; set; } = "";
+
+        protected override void OnUpdate()
+        {
+            if (++_frames == 2) Owner.Get<Label>()!.Text = Next;
+        }
     }
 }

@@ -176,5 +176,8 @@ public sealed class RenderTests : IClassFixture<RenderTests.Shot>
         Assert.True(outside > 150, $"only {outside} text pixels outside the unscaled rect");
         Assert.True(p.CountNear(scaled.X, scaled.Y, scaled.XMax, scaled.YMax, (255, 255, 255), 12) > 300, "no crisp white fill");
         Assert.True(p.CountNear(scaled.X, scaled.Y, scaled.XMax, scaled.YMax, (0, 0, 0), 30) > 150, "no dark outline");
+        // It changed from "8" to "88" after its first frame: the second digit shows where the lone one never reached.
+        int farLeft = p.CountDiffering(scaled.X, scaled.Y, scaled.X + w * 0.3f, scaled.YMax, Background);
+        Assert.True(farLeft > 80, $"only {farLeft} text pixels in the left of the number: the text laid out first is still drawn");
     }
 }

@@ -61,6 +61,25 @@ public sealed class SoundEffectTests : IDisposable
         Assert.Equal((0, 1), (ObjectPoolManager.ActiveCountForKey(clip), ObjectPoolManager.CacheCount));
     }
 
+    [Fact]
+    public void Effects_played_over_and_over_allocate_nothing_once_their_objects_exist()
+    {
+        Audio.RecordEvents = false;
+        void PlayAll(int frames)
+        {
+            foreach (var play in Plays) play(_sound.soundEffectPlaySys);
+            _host.Step(frames);
+        }
+        PlayAll(2); // two of each playing at once: the pool holds two objects of each
+        PlayAll(8);
+        PlayAll(8);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) PlayAll(i % 2 == 0 ? 2 : 8);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ObjectPoolManager.ActiveCount);
+    }
+
     [Theory]
     [MemberData(nameof(Effects))]
     public void Nothing_is_taken_while_effect_sounds_are_off(int play, string clip, float volume)

@@ -2,6 +2,7 @@ using System.Collections;
 using Zub.DB;
 using Zub.ObjectPool;
 using Zub.Platform.Logging;
+using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 
 namespace Zub.Sound;
@@ -17,6 +18,7 @@ public sealed class SoundEffectPlaySys : Component
     public const float EffectOnVolume = 0.6f;
 
     private SoundManager? _manager;
+    private readonly Stack<PlayWatch> _watches = new();
 
     private SoundManager Manager => _manager ??= Owner.Get<SoundManager>() ?? SoundManager.Instance;
 
@@ -64,7 +66,7 @@ public sealed class SoundEffectPlaySys : Component
     /// <summary>Plays an object the caller already took from the pool.</summary>
     public void OnPlay(SoundEntity entity)
     {
-        if (entity != null) StartRoutine(OnPlaySound(entity));
+        if (entity != null) Watch(entity);
     }
 
     public void OnSetEffectSoundOff() => Manager.CurrentEffectSoundVolume = 0f;
@@ -107,7 +109,60 @@ public sealed class SoundEffectPlaySys : Component
             return false;
         }
         if (entity.source != null) entity.source.Volume = volume;
-        StartRoutine(OnPlaySound(entity));
+        Watch(entity);
         return true;
+    }
+
+    /// <summary>Plays as <see cref="OnPlaySound"/> does, on a kept body and a recycled handle: a hit's sound allocates nothing.</summary>
+    private void Watch(SoundEntity entity)
+    {
+        var watch = _watches.Count > 0 ? _watches.Pop() : new PlayWatch(_watches);
+        watch.Start(this, entity);
+    }
+
+    /// <summary>
+    /// The steps of <see cref="OnPlaySound"/> as a reusable body: play, then give the object back in the first
+    /// frame it is no longer playing (at once when it did not start). Back to its pool however its run ends.
+    /// </summary>
+    private sealed class PlayWatch(Stack<PlayWatch> pool) : IEnumerator, IRoutineEndListener
+    {
+        private SoundEntity? _entity;
+        private bool _playing;
+
+        public object? Current => null;
+
+        public void Start(Component host, SoundEntity entity)
+        {
+            (_entity, _playing) = (entity, false);
+            host.StartRecycledRoutine(this);
+        }
+
+        public bool MoveNext()
+        {
+            var entity = _entity;
+            if (entity == null) return false;
+            var source = entity.source;
+            if (!_playing)
+            {
+                _playing = true;
+                source?.Play();
+                if (source is { IsPlaying: true }) return true;
+            }
+            else if (source.IsPlaying)
+            {
+                return true;
+            }
+            _entity = null;
+            ObjectPoolManager.ReturnToCache(entity);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        void IRoutineEndListener.OnRoutineEnded(Routine routine)
+        {
+            _entity = null;
+            pool.Push(this);
+        }
     }
 }
