@@ -129,12 +129,20 @@ public sealed class StageSystem : Component
             return;
         }
         var rewards = Zub.Play.Reward.RewardManager.Instance.RewardSys;
-        rewards.OnGiveReward(row.RewardKeyList, "스테이지 보상으로 얻었습니다.", 1, true, () =>
-        {
-            var feed = Zub.UI.Reward.UIRewardDirectingManager.instance?.UIRewardTextDirectingSys;
-            if (feed == null) return;
-            foreach (var pair in rewards.OnGetRewardDic()) feed.OnStartTextRewardDirecting(pair.Key, pair.Value);
-        });
+        rewards.OnGiveReward(row.RewardKeyList, "스테이지 보상으로 얻었습니다.", 1, true, _feedRewards ??= FeedRewards);
+    }
+
+    // A snapshot of the field's heroes, kept for the next stage's.
+    private readonly List<PlayerEntity> _heroes = new();
+
+    // Made once: a stage reward comes with every clear.
+    private Action? _feedRewards;
+
+    private static void FeedRewards()
+    {
+        var feed = Zub.UI.Reward.UIRewardDirectingManager.instance?.UIRewardTextDirectingSys;
+        if (feed == null) return;
+        foreach (var pair in Zub.Play.Reward.RewardManager.Instance.RewardSys.OnGetRewardDic()) feed.OnStartTextRewardDirecting(pair.Key, pair.Value);
     }
 
     /// <summary>
@@ -170,7 +178,9 @@ public sealed class StageSystem : Component
     {
         var roster = PlayerManager.Instance;
         if (roster.PlayerEntDic.Count == 0) return;
-        var heroes = new List<PlayerEntity>(roster.PlayerEntDic.Values);
+        var heroes = _heroes;
+        heroes.Clear();
+        heroes.AddRange(roster.PlayerEntDic.Values);
         var cool = SkillManager.instance?.skillCoroutineCreateSystem;
         for (int i = 0; i < heroes.Count; i++)
         {
