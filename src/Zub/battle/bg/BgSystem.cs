@@ -99,7 +99,14 @@ public sealed class BgSystem : Component
         }
     }
 
-    private Sprite? Load(string name) => Engine.Resources.Load<Sprite>("Sprite/Stage/" + name);
+    private Sprite? Load(string name)
+    {
+        // Every clear sets the stage's sprites again, mostly the same few: their paths are made once.
+        if (!_spritePaths.TryGetValue(name, out var path)) _spritePaths[name] = path = "Sprite/Stage/" + name;
+        return Engine.Resources.Load<Sprite>(path);
+    }
+
+    private readonly Dictionary<string, string> _spritePaths = new(StringComparer.Ordinal);
 
     private static void SetSprite(List<BgEntity> list, int i, Sprite? sprite)
     {

@@ -54,18 +54,10 @@ public sealed class UIRewardTextDirectingSystem : Component
     private FeedRoutine? _feed;
 
     // Texts already made, by item name, amount text and amount: a stage grants the same few again and again.
-    private const int DescribedCap = 256;
-    private readonly Dictionary<(string Name, string Template, int Amount), string> _described = new();
+    private readonly TextCache<(string Name, string Template, int Amount)> _described =
+        new(static k => string.Format("{0}{1}", k.Name, FormatAmount(k.Template, k.Amount)), 256);
 
-    private string Describe(string name, string template, int amount)
-    {
-        var key = (name, template, amount);
-        if (_described.TryGetValue(key, out var text)) return text;
-        if (_described.Count >= DescribedCap) _described.Clear();
-        text = string.Format("{0}{1}", name, FormatAmount(template, amount));
-        _described[key] = text;
-        return text;
-    }
+    private string Describe(string name, string template, int amount) => _described.Get((name, template, amount));
 
     // A table text that is not a valid format is shown as it stands rather than breaking the grant's callback.
     private static string FormatAmount(string template, int amount)
