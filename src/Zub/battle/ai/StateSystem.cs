@@ -1,4 +1,3 @@
-using System.Collections;
 using Zub.Platform.Scene;
 using Zub.Platform.Tweens;
 using Zub.Play.WroldSpeed;
@@ -12,6 +11,7 @@ public sealed class StateSystem : Component
     public const float GotoStartSeconds = 0.5f;
 
     private readonly List<Guid> _keys = new();
+    private readonly Stack<HeroDeathRoutine> _deaths = new();
 
     private static AiSystem Ai => AiManager.Instance.aiSys;
 
@@ -101,7 +101,7 @@ public sealed class StateSystem : Component
             skills?.OnStopCoolTimeCo(actives[i].CoolTimeCom);
             actives[i].CoolTimeCom.OnResetCoolTimeForSelf();
         }
-        StartRoutine(OnTodoWhenPlayerDieObj(guid));
+        OnTodoWhenPlayerDieObj(guid);
         BattleRoutineLink.OnNonActiveSkillButton(guid);
     }
 
@@ -109,18 +109,5 @@ public sealed class StateSystem : Component
     /// The dead hero's AI stops; it plays its die clip and half a second later (real game time, not the game speed)
     /// leaves for its running place. The last hero to fall goes there at once.
     /// </summary>
-    public IEnumerator OnTodoWhenPlayerDieObj(Guid guid)
-    {
-        var roster = PlayerManager.Instance;
-        Ai.ResetCo(guid);
-        if (StageManager.Instance.CurrentPlayer <= 0f)
-        {
-            if (roster.PlayerEntDic.TryGetValue(guid, out var last)) last.PositionCom.OnSetGoRunPosDirectly();
-            SkillManager.instance?.skillPlaySystem.ReplaceDefaultSkill(guid, 0);
-            yield break;
-        }
-        if (roster.PlayerEntDic.TryGetValue(guid, out var ent)) ent.animatorCom.PlayAnimationDie(ent.statusCom.statusData.AnimatorKey);
-        yield return BattleWait.Seconds(DieSeconds);
-        if (roster.PlayerEntDic.TryGetValue(guid, out ent)) ent.PositionCom.OnSetGoRunPosDirectly();
-    }
+    public void OnTodoWhenPlayerDieObj(Guid guid) => HeroDeathRoutine.StartPooled(_deaths, this, guid);
 }

@@ -42,13 +42,22 @@ public sealed class UIRewardTextDirectingSystem : Component
         if (copy.DescTextCom != null)
         {
             string name = UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringItem, nameKey);
-            string amountText = FormatAmount(UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringUI, "String_Name_Get_Main_Reward_1"), amount);
-            copy.DescTextCom.Text = string.Format("{0}{1}", name, amountText);
+            string template = UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringUI, "String_Name_Get_Main_Reward_1");
+            copy.DescTextCom.Text = Describe(name, template, amount);
         }
         var queue = Manager.RewardTextEntQue;
         queue.Enqueue(copy);
-        if (queue.Count == 1) StartRoutine(CoStartTextRewardDircting());
+        if (queue.Count == 1) (_feed ??= new FeedRoutine(this)).Begin();
     }
+
+    // The feed's runs share one body: a new run starts only once the queue had emptied, which ends the last one.
+    private FeedRoutine? _feed;
+
+    // Texts already made, by item name, amount text and amount: a stage grants the same few again and again.
+    private readonly TextCache<(string Name, string Template, int Amount)> _described =
+        new(static k => string.Format("{0}{1}", k.Name, FormatAmount(k.Template, k.Amount)), 256);
+
+    private string Describe(string name, string template, int amount) => _described.Get((name, template, amount));
 
     // A table text that is not a valid format is shown as it stands rather than breaking the grant's callback.
     private static string FormatAmount(string template, int amount)
@@ -97,7 +106,10 @@ public sealed class UIRewardTextDirectingSystem : Component
         }
     }
 
-    private static void Enter(UIRewardTextEntity text, int slot)
+    // One slide per text object (they come from the pool), its completions made once.
+    private readonly Dictionary<UIRewardTextEntity, Slide> _slides = new();
+
+    private void Enter(UIRewardTextEntity text, int slot)
     {
         var manager = Manager;
         text.Owner.SetActive(true);
@@ -106,15 +118,71 @@ public sealed class UIRewardTextDirectingSystem : Component
         rect.AnchoredPosition = new Vector2(StartPosX, 0f);
         text.CanvasGroupCom.Alpha = 0f;
         text.CanvasGroupCom.TweenAlpha(1f, StartMoveTime);
-        rect.TweenAnchoredX(0f, StartMoveTime).WhenComplete(() =>
+        if (!_slides.TryGetValue(text, out var slide)) _slides[text] = slide = new Slide(text);
+        slide.Slot = slot;
+        rect.TweenAnchoredX(0f, StartMoveTime).WhenComplete(slide.Arrived);
+    }
+
+    // A text in its slot: it stays, slides out fading and gives its object and its slot back.
+    private sealed class Slide
+    {
+        private readonly UIRewardTextEntity _text;
+        private readonly Action _left;
+        public int Slot;
+
+        public Slide(UIRewardTextEntity text)
         {
-            text.CanvasGroupCom.TweenAlpha(0f, EndMoveTime).WithDelay(EndDelayTime);
-            rect.TweenAnchoredX(EndPosX, EndMoveTime).WithDelay(EndDelayTime).WhenComplete(() =>
+            _text = text;
+            Arrived = OnArrived;
+            _left = OnLeft;
+        }
+
+        public Action Arrived { get; }
+
+        private void OnArrived()
+        {
+            _text.CanvasGroupCom.TweenAlpha(0f, EndMoveTime).WithDelay(EndDelayTime);
+            _text.UIRewardTextEntRectCom.TweenAnchoredX(EndPosX, EndMoveTime).WithDelay(EndDelayTime).WhenComplete(_left);
+        }
+
+        private void OnLeft()
+        {
+            var manager = Manager;
+            int slot = Slot;
+            // The text leaves with its slot: given back here so the feed never runs the pool dry.
+            ObjectPoolManager.ReturnToCache(_text);
+            if (slot < manager.IsRewardTextList.Count) manager.IsRewardTextList[slot] = false;
+        }
+    }
+
+    // The feed as a step machine: it waits a frame, then each frame fills the free slots until the queue is empty.
+    private sealed class FeedRoutine(UIRewardTextDirectingSystem sys) : Zub.Play.Battle.PooledRoutine
+    {
+        public void Begin()
+        {
+            // A run still listed (it ends in the frame the queue empties) is over: its queue was empty.
+            if (Running != null) StopRun();
+            Claim();
+            Run(sys);
+        }
+
+        protected override bool Advance()
+        {
+            var manager = Manager;
+            var queue = manager.RewardTextEntQue;
+            if (Next == 0) return queue.Count != 0 && Yield(null, 1);
+            var flags = manager.IsRewardTextList;
+            for (int i = 0; i < flags.Count && queue.Count > 0; i++)
             {
-                // The text leaves with its slot: given back here so the feed never runs the pool dry.
-                ObjectPoolManager.ReturnToCache(text);
-                if (slot < manager.IsRewardTextList.Count) manager.IsRewardTextList[slot] = false;
-            });
-        });
+                if (flags[i]) continue;
+                flags[i] = true;
+                sys.Enter(queue.Dequeue(), i);
+            }
+            return queue.Count != 0 && Yield(null, 1);
+        }
+
+        protected override void OnRelease()
+        {
+        }
     }
 }

@@ -96,8 +96,7 @@ internal static class BattleRoutineLink
     /// <summary><c>StateSystem.OnTodoWhenPlayerDieObj(guid)</c>: the hero's death routine (AI stop, die animation, back to its entry).</summary>
     public static void OnTodoWhenPlayerDieObj(Guid guid)
     {
-        var state = AiManager.instance?.stateSys;
-        state?.StartRoutine(state.OnTodoWhenPlayerDieObj(guid));
+        AiManager.instance?.stateSys?.OnTodoWhenPlayerDieObj(guid);
     }
 
     /// <summary><c>UIPlayerSkillButtonSetSystem.OnNonAcitve_ActiveSkillButton</c>: the dead hero's skill button switched off.</summary>

@@ -80,6 +80,7 @@ public sealed class MonsterCreateSystem : Component
         manager.MonsterSys.OnMinusCurrentMonster();
         BattleRoutineLink.DeleteMonsterAi(monGuid);
         var data = ent.statusCom.statusData;
+        if (SkillManager.instance?.MskillCoroutineCreateSystem is { } skills) skills.OnReleaseMonster(ent);
         data.DefaultSkillList.Clear();
         data.ActiveSkillList.Clear();
         ent.groupSkillCom.ClearAll();

@@ -37,6 +37,8 @@ public sealed class MSkillPlaySystem : Component
     public void ReplaceGroupSkill(Guid monGuid, int index) => Replace(monGuid, index, normal: true);
 
     private readonly Stack<SkillUseRoutineBase> _usePool = new();
+    // Every use this system has made, pooled or out: what a retired monster item may still be held by.
+    private readonly List<SkillUseRoutineBase> _uses = new();
     private readonly Stack<SkillTimeCountdown> _countdownPool = new();
 
     private void StartAll(List<List<IEnumerator>> lists, int index)
@@ -58,8 +60,20 @@ public sealed class MSkillPlaySystem : Component
     }
 
     /// <summary>One use of one monster skill row, prepared and not started (see <see cref="MSkillUseRoutine"/>).</summary>
-    public IEnumerator CoPlaySkill(string skillKey, MonsterEntity ent, List<SkillItemEntity> items) =>
-        MSkillUseRoutine.Rent(_usePool, this, skillKey, ent, items);
+    public IEnumerator CoPlaySkill(string skillKey, MonsterEntity ent, List<SkillItemEntity> items)
+    {
+        bool made = _usePool.Count == 0;
+        var use = MSkillUseRoutine.Rent(_usePool, this, skillKey, ent, items);
+        if (made) _uses.Add(use);
+        return use;
+    }
+
+    /// <summary>Whether any monster use, running or waiting for its undo, still holds that item's cool-down.</summary>
+    internal bool AnyUseHolds(CoolTimeComponent cool)
+    {
+        for (int i = 0; i < _uses.Count; i++) if (_uses[i].Holds(cool)) return true;
+        return false;
+    }
 
     /// <summary>Every living target hero slides along local x by the distance.</summary>
     internal static void Push(List<DistanceData> targets, float distance)

@@ -42,6 +42,9 @@ public abstract class SkillUseRoutineBase : PooledRoutine
         return r;
     }
 
+    /// <summary>Whether this use (from its lookups until it goes back to its pool) holds that item's cool-down.</summary>
+    internal bool Holds(CoolTimeComponent cool) => ReferenceEquals(Cool, cool);
+
     /// <summary>Starts the use unless it has run already.</summary>
     public void Start()
     {

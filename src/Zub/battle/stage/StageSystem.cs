@@ -19,23 +19,43 @@ public sealed class StageSystem : Component
     public DateTime StageStartTime;
     public DateTime StageClearTime;
 
-    private Routine? _watcher;
+    // The started watcher and its serial: a pooled body can serve a newer run once its own has ended.
+    private StageWatcher? _watcher;
+    private int _watcherId;
+    private readonly Stack<StageWatcher> _watchers = new();
     private int _serial;
     private int _storedId;
 
     private static StageManager Stage => StageManager.Instance;
 
     /// <summary>Whether a stored watcher is running.</summary>
-    public bool IsWatching => _watcher is { IsDone: false };
+    public bool IsWatching => _watcher is { Running: not null } w && w.Id == _watcherId;
 
     /// <summary>A new watcher, not started.</summary>
-    public IEnumerator CoCheckStage() => Watch(++_serial);
+    public IEnumerator CoCheckStage() => StageWatcher.Create(this, ++_serial);
 
     /// <summary>Stores a new watcher without starting it.</summary>
     public void StoreNewWatcher()
     {
-        Stage.CoStageCheck = CoCheckStage();
+        Stage.CoStageCheck = StageWatcher.Rent(_watchers, this, ++_serial);
         _storedId = _serial;
+    }
+
+    // The stored watcher started (a stored body other than a watcher is started as a plain routine).
+    private void StartStored()
+    {
+        if (Stage.CoStageCheck is StageWatcher w)
+        {
+            (_watcher, _watcherId) = (w, w.Id);
+            w.Start();
+        }
+        else if (Stage.CoStageCheck != null) StartRoutine(Stage.CoStageCheck);
+    }
+
+    private void StopWatcher()
+    {
+        if (IsWatching) _watcher!.Stop();
+        _watcher = null;
     }
 
     /// <summary>
@@ -46,16 +66,16 @@ public sealed class StageSystem : Component
     public void OnStartCoCheckStageState()
     {
         StoreNewWatcher();
-        _watcher = StartRoutine(Stage.CoStageCheck!);
+        StartStored();
         OnCheckTimeLimit();
     }
 
     /// <summary>Stops the stored watcher when there is one, then stores and starts a new one.</summary>
     public void RestartCoCheckStageState()
     {
-        _watcher?.Stop();
+        StopWatcher();
         StoreNewWatcher();
-        _watcher = StartRoutine(Stage.CoStageCheck!);
+        StartStored();
     }
 
     public void OnResetCoCheckStageState()
@@ -65,42 +85,12 @@ public sealed class StageSystem : Component
             Debug.LogError(MissingWatcherLog);
             return;
         }
-        _watcher?.Stop();
-        _watcher = null;
+        StopWatcher();
         _storedId = 0;
     }
 
-    // The watcher keeps checking once a frame in one routine instead of starting a fresh one every frame, which
-    // would allocate a routine per frame. Its first check waits for the next frame: checked inside the start
-    // call, an empty field would clear again inside the clear that started it.
-    private IEnumerator Watch(int id)
-    {
-        yield return null;
-        var stage = Stage;
-        var roster = PlayerManager.Instance;
-        while (id == _storedId)
-        {
-            if (roster.MonsterEntDic.Count == 0)
-            {
-                BattleRoutineLink.OnSetAllPlayerEntAIStop();
-                BgManager.instance?.BgSys.MoveBg(BattleRoutineLink.OnStartBattleRoutine);
-                BattleAccountLink.UserLv = BattleAccountLink.OnGetAccountLV();
-                stage.StageResultSetSys.OnUpWhenStageClear();
-                // The clear handed the field to a newer watcher.
-                if (id != _storedId) yield break;
-            }
-            stage.CurrentPlayer = LiveHeroCount();
-            if (stage.CurrentPlayer <= 0f)
-            {
-                yield return DotSixSec;
-                if (id != _storedId) yield break;
-                BattleAccountLink.UserLv = BattleAccountLink.OnGetAccountLV();
-                stage.StageResultSetSys.OnResetStage();
-                yield break;
-            }
-            yield return null;
-        }
-    }
+    /// <summary>Whether the watcher with that serial is still the stored one.</summary>
+    internal bool IsStored(int id) => id == _storedId;
 
     /// <summary>Heroes on the field with HP above 0.</summary>
     public static int LiveHeroCount()
@@ -139,12 +129,20 @@ public sealed class StageSystem : Component
             return;
         }
         var rewards = Zub.Play.Reward.RewardManager.Instance.RewardSys;
-        rewards.OnGiveReward(row.RewardKeyList, "스테이지 보상으로 얻었습니다.", 1, true, () =>
-        {
-            var feed = Zub.UI.Reward.UIRewardDirectingManager.instance?.UIRewardTextDirectingSys;
-            if (feed == null) return;
-            foreach (var pair in rewards.OnGetRewardDic()) feed.OnStartTextRewardDirecting(pair.Key, pair.Value);
-        });
+        rewards.OnGiveReward(row.RewardKeyList, "스테이지 보상으로 얻었습니다.", 1, true, _feedRewards ??= FeedRewards);
+    }
+
+    // A snapshot of the field's heroes, kept for the next stage's.
+    private readonly List<PlayerEntity> _heroes = new();
+
+    // Made once: a stage reward comes with every clear.
+    private Action? _feedRewards;
+
+    private static void FeedRewards()
+    {
+        var feed = Zub.UI.Reward.UIRewardDirectingManager.instance?.UIRewardTextDirectingSys;
+        if (feed == null) return;
+        foreach (var pair in Zub.Play.Reward.RewardManager.Instance.RewardSys.OnGetRewardDic()) feed.OnStartTextRewardDirecting(pair.Key, pair.Value);
     }
 
     /// <summary>
@@ -180,7 +178,9 @@ public sealed class StageSystem : Component
     {
         var roster = PlayerManager.Instance;
         if (roster.PlayerEntDic.Count == 0) return;
-        var heroes = new List<PlayerEntity>(roster.PlayerEntDic.Values);
+        var heroes = _heroes;
+        heroes.Clear();
+        heroes.AddRange(roster.PlayerEntDic.Values);
         var cool = SkillManager.instance?.skillCoroutineCreateSystem;
         for (int i = 0; i < heroes.Count; i++)
         {

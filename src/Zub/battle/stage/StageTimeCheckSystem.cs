@@ -1,5 +1,4 @@
 using System.Collections;
-using Zub.Platform.Routines;
 using Zub.Platform.Scene;
 
 namespace Zub.Play.Battle;
@@ -7,12 +6,14 @@ namespace Zub.Play.Battle;
 /// <summary>The main-stage countdown: shows the time canvas, counts the scaled frame time down and fails the stage at 0.</summary>
 public sealed class StageTimeCheckSystem : Component
 {
-    private Routine? _running;
+    // The started countdown; its pooled body serves a later run only once this one has ended.
+    private StageCountdown? _running;
+    private readonly Stack<StageCountdown> _pool = new();
 
     private static TimeCheckManager Manager => TimeCheckManager.Instance;
 
     /// <summary>Whether the stored countdown is running.</summary>
-    public bool IsCounting => _running is { IsDone: false };
+    public bool IsCounting => _running is { Running: not null };
 
     /// <summary>
     /// Starts the stored countdown (a new one when none is stored). A countdown already running goes on with the
@@ -22,32 +23,32 @@ public sealed class StageTimeCheckSystem : Component
     {
         var manager = Manager;
         if (IsCounting) return;
-        manager.CoStageStageCheck ??= OnCoStartTimeCheck();
-        _running = StartRoutine(manager.CoStageStageCheck);
+        manager.CoStageStageCheck ??= StageCountdown.Rent(_pool, this);
+        if (manager.CoStageStageCheck is StageCountdown countdown)
+        {
+            // A spent body, like a routine already run, counts nothing.
+            if (countdown.Started) return;
+            _running = countdown;
+            countdown.Start();
+        }
+        else
+        {
+            _running = null;
+            StartRoutine(manager.CoStageStageCheck);
+        }
     }
 
     /// <summary>A new countdown routine, not started.</summary>
-    public IEnumerator OnCoStartTimeCheck()
-    {
-        var manager = Manager;
-        UITimeCheckManager.instance?.OnShowTime(manager.StageInitTime);
-        while (manager.StageInitTime > 0f)
-        {
-            UITimeCheckManager.instance?.OnShowTime(manager.StageInitTime);
-            manager.StageInitTime -= Engine.Time.DeltaTime;
-            yield return null;
-        }
-        // Stopped and replaced first: the fail arms stage 1's limit, which must start a fresh countdown.
-        OnResetStageTimeCheck();
-        StageManager.Instance.StageResultSetSys.OnResetStage();
-    }
+    public IEnumerator OnCoStartTimeCheck() => StageCountdown.Create(this);
 
     /// <summary>Hides the time canvas, stops the stored countdown and stores a new one, not started.</summary>
     public void OnResetStageTimeCheck()
     {
         UITimeCheckManager.instance?.TimeCanvas?.SetActive(false);
-        _running?.Stop();
+        if (IsCounting) _running!.Stop();
         _running = null;
-        Manager.CoStageStageCheck = OnCoStartTimeCheck();
+        // A stored countdown not yet started is as good as a new one.
+        if (Manager.CoStageStageCheck is StageCountdown { Started: false }) return;
+        Manager.CoStageStageCheck = StageCountdown.Rent(_pool, this);
     }
 }

@@ -14,6 +14,19 @@ public sealed class UIPlayerSkillButtonSetSystem
     /// Button i shows the first hero of the preset at slot i and starts its cool-down display, or is freed; then
     /// the auto-play order follows. A preset that does not exist changes nothing, the auto-play order included.
     /// </summary>
+    // One listener per button, told its hero when the button is set: every clear sets the buttons again.
+    private readonly Dictionary<UIPlayerSkillButtonEntity, HeroClick> _clicks = new();
+
+    private sealed class HeroClick
+    {
+        public Guid Hero;
+        public bool Listening;
+
+        public HeroClick() => Invoke = () => Main.UIPlayerSkillButtonClickSys.OnStartPlayerActiveSkill(Hero, true);
+
+        public Action Invoke { get; }
+    }
+
     public void OnSetPresetPlayerSkillButton(string presetName)
     {
         if (!PlayerManager.Instance.ArrayPresetDic.TryGetValue(presetName, out var preset)) return;
@@ -49,7 +62,14 @@ public sealed class UIPlayerSkillButtonSetSystem
         var data = PlayerManager.Instance.PlayerSys.OnGetStatusData(guid);
         button.PlayerKeyName = data?.KeyName ?? "";
         button.playerGuid = guid;
-        button.PlayerSkillButton?.Clicked.Set(() => Main.UIPlayerSkillButtonClickSys.OnStartPlayerActiveSkill(guid, true));
+        if (button.PlayerSkillButton != null)
+        {
+            if (!_clicks.TryGetValue(button, out var click)) _clicks[button] = click = new HeroClick();
+            click.Hero = guid;
+            // Set once: this system alone sets and clears these listeners, and a set makes a new listener list.
+            if (!click.Listening) button.PlayerSkillButton.Clicked.Set(click.Invoke);
+            click.Listening = true;
+        }
         var row = DBGetSystem.OnGetPlayerDB(button.PlayerKeyName, true);
         if (row != null && button.IconImageCom != null)
         {
@@ -68,6 +88,7 @@ public sealed class UIPlayerSkillButtonSetSystem
     public void OnRemoveActiveSkillButton(UIPlayerSkillButtonEntity button)
     {
         button.PlayerSkillButton?.Clicked.Clear();
+        if (_clicks.TryGetValue(button, out var click)) click.Listening = false;
         if (button.FrameImageCom != null) button.FrameImageCom.Enabled = false;
         if (button.IconImageCom != null) button.IconImageCom.Enabled = false;
         button.UIHpBarCom?.Owner.SetActive(false);

@@ -34,6 +34,9 @@ public sealed class UIMainExpBarSetSystem
         long max = m < s ? s : (long)s * (level + 1);
         float value = Math.Clamp((float)m, 0f, max);
         float percent = value / max * 100f;
-        return (max, value, string.Format(CultureInfo.InvariantCulture, "{0}%", MathF.Round(percent, 1)));
+        return (max, value, Percents.Get(MathF.Round(percent, 1)));
     }
+
+    // Set at every clear: each rounded percentage is formatted once.
+    private static readonly TextCache<float> Percents = new(static p => string.Format(CultureInfo.InvariantCulture, "{0}%", p));
 }

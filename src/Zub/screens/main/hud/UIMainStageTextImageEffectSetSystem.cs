@@ -20,6 +20,9 @@ public sealed class UIMainStageTextImageEffectSetSystem
     public float ShakeDuration = 0.5f;
     public int ShakeVivrato = 20;
 
+    // Made once: the glow runs at every clear.
+    private Action? _hideGlow;
+
     private SceneObject? _clearEffect;
     private SceneObject? _pointerEffect;
     private SceneObject? _textEffect;
@@ -129,7 +132,7 @@ public sealed class UIMainStageTextImageEffectSetSystem
         glowRect.AnchoredPosition = Vector2.Zero;
         glow.Color = glow.Color with { A = 0.6f };
         glowRect.TweenAnchoredY(40f, 0.6f).WithEase(Ease.OutQuad);
-        glow.TweenAlpha(0f, 0.6f).WithEase(Ease.OutQuad).WhenComplete(() => _textEffect?.SetActive(false));
+        glow.TweenAlpha(0f, 0.6f).WithEase(Ease.OutQuad).WhenComplete(_hideGlow ??= () => _textEffect?.SetActive(false));
     }
 
     /// <summary>Shakes the stage block (strength 15 across, 2 up, fading out).</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Zub.Platform.Routines;
 using Zub.Platform.Scene;
@@ -13,18 +12,42 @@ public sealed class UIMainStageTextPosSetSystem : Component
 {
     public Vector2 StageTextsRectVec2;
 
-    private Routine? _relayout;
+    // The relayout waiting for its frame; a pooled step machine, as every clear and fail asks for one.
+    private Relayout? _relayout;
+    private readonly Stack<Relayout> _pool = new();
 
     public void OnStartRelayout()
     {
-        StopRoutine(_relayout);
-        _relayout = StartRoutine(CoroRelayout());
+        if (_relayout is { Running: not null } waiting) waiting.Stop();
+        _relayout = Relayout.Start(_pool, this);
     }
 
-    private IEnumerator CoroRelayout()
+    private sealed class Relayout : Zub.Play.Battle.PooledRoutine
     {
-        yield return Wait.NextFrame;
-        OnRelayout();
+        private UIMainStageTextPosSetSystem _sys = null!;
+        private Stack<Relayout> _pool = null!;
+
+        public static Relayout Start(Stack<Relayout> pool, UIMainStageTextPosSetSystem sys)
+        {
+            var r = pool.Count > 0 ? pool.Pop() : new Relayout();
+            r.Claim();
+            (r._pool, r._sys) = (pool, sys);
+            r.Run(sys);
+            return r;
+        }
+
+        public void Stop() => StopRun();
+
+        protected override bool Advance()
+        {
+            if (Next == 0) return Yield(Wait.NextFrame, 1);
+            _sys.OnRelayout();
+            return false;
+        }
+
+        protected override void OnEnded(Routine routine) => Release();
+
+        protected override void OnRelease() => _pool.Push(this);
     }
 
     /// <summary>Both texts sized to their words, the block to their sum, side by side around its middle.</summary>

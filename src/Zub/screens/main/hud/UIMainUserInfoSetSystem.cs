@@ -22,8 +22,11 @@ public sealed class UIMainUserInfoSetSystem
         var text = UIMainManager.Instance.UIMainUserInfoEnt?.LVValueTextCom;
         if (text == null) return;
         int level = AccountLevelManager.instance?.AccountLevelSys?.OnGetAccountLV() ?? 1;
-        text.Text = "Lv." + level.ToString("###,##0", CultureInfo.InvariantCulture);
+        text.Text = Levels.Get(level);
     }
+
+    // Set at every clear: each level's text is made once.
+    private static readonly TextCache<int> Levels = new(static n => "Lv." + n.ToString("###,##0", CultureInfo.InvariantCulture));
 
     /// <summary>The sum of the current Attack and Hp of every hero of the "Battle" preset.</summary>
     public static float OnGetBattlePresetPower()
