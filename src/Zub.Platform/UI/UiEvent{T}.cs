@@ -34,7 +34,11 @@ public sealed class UiEvent<T>
     public void Set(Action<T> listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        _listeners = [listener];
+        // A single listener is replaced in its own array: a call under way has already taken that one listener
+        // (it reads each entry just before calling it), so it is not disturbed, and a widget reset at every
+        // clear makes no array.
+        if (_listeners.Length == 1) _listeners[0] = listener;
+        else _listeners = [listener];
     }
 
     public void Invoke(T value)

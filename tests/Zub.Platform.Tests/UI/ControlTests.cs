@@ -111,6 +111,46 @@ public class ControlTests : UiFixture
         Assert.Equal(3, Clicks.Count);
     }
 
+    [Theory]
+    [InlineData(false, "a|b|b")]
+    [InlineData(true, "a,c|b|b")]
+    public void A_listener_replaced_while_called_finishes_that_call_and_the_next_goes_to_the_new_one(bool twoListeners, string expected)
+    {
+        var calls = new List<string>();
+        var e = new UiEvent();
+        var valued = new UiEvent<int>();
+        Action b = () => calls.Add("b");
+        Action<int> bValued = _ => calls.Add("b");
+        e.Set(() => { calls.Add("a"); e.Set(b); });
+        valued.Set(_ => { calls.Add("a"); valued.Set(bValued); });
+        if (twoListeners)
+        {
+            e.Add(() => calls.Add("c"));
+            valued.Add(_ => calls.Add("c"));
+        }
+
+        string Run(Action invoke)
+        {
+            var runs = new List<string>();
+            for (int i = 0; i < 3; i++)
+            {
+                calls.Clear();
+                invoke();
+                runs.Add(string.Join(",", calls));
+            }
+            return string.Join("|", runs);
+        }
+
+        Assert.Equal(expected, Run(e.Invoke));
+        Assert.Equal(expected, Run(() => valued.Invoke(1)));
+        // Setting the one listener again, as a widget does at every refresh, makes no array.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        e.Set(b);
+        valued.Set(bValued);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 1), (e.Count, valued.Count));
+    }
+
     [Fact]
     public void A_held_button_shows_its_pressed_tint_and_a_disabled_one_its_disabled_tint()
     {

@@ -114,6 +114,29 @@ public sealed class BarAndTextWidgetTests : IDisposable
     }
 
     [Fact]
+    public void The_hp_text_follows_every_change_and_setting_the_same_values_again_makes_no_new_text()
+    {
+        var image = UiRect.Create("Fill", _canvas.Owner).Owner.Add<Image>();
+        var label = UiRect.Create("HpText", _canvas.Owner).Owner.Add<Label>();
+        var bar = new SceneObject("HpBar", _canvas.Owner).Add(new UIHpBarComponent { HpBarImage = image, HpText = label });
+        bar.OnInitHpBar();
+        bar.OnSetHpBar(200f, 50f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bar.OnSetHpBar(200f, 50f);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("50 / 200", label.Text);
+
+        var seen = new List<string?>();
+        foreach (var (max, current) in new[] { (200f, 60f), (300f, 60f), (0f, 0f), (-0f, 0f), (200f, 50f) })
+        {
+            bar.OnSetHpBar(max, current);
+            seen.Add(label.Text);
+        }
+        Assert.Equal(["60 / 200", "60 / 300", "0 / 0", "0 / -0", "50 / 200"], seen);
+    }
+
+    [Fact]
     public void Bars_without_their_image_say_so_with_the_object_name()
     {
         using var log = new LogCapture();

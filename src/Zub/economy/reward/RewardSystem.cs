@@ -22,6 +22,9 @@ public sealed class RewardSystem
     private List<string>? _checkedPackages;
     private int _checkedCount;
 
+    // The grant's copy of the result, kept between grants.
+    private List<KeyValuePair<string, int>>? _grantBuffer;
+
     public RewardSystem(RewardManager manager) => _manager = manager;
 
     public void OnGiveReward(List<string> itemPackageKeyList, string logData, Action? endCallBack, int count, bool isCountCalculator) =>
@@ -35,11 +38,25 @@ public sealed class RewardSystem
     {
         if (!IsPendingCheck(itemPackageKeyList, count, isCountCalculator)) OnRollAll(itemPackageKeyList, count, isCountCalculator);
         _checkedPackages = null;
-        foreach (var (key, rolled) in _manager.ResultRewardDic.ToArray())
+        // The grant works on a copy: a grant may roll again (a quest paid out on the way). The copy's list is
+        // kept for the next clear; a grant inside a grant takes a list of its own.
+        var grant = _grantBuffer ?? new List<KeyValuePair<string, int>>();
+        _grantBuffer = null;
+        try
         {
-            if (DBGetSystem.OnGetItemSkillDB(key, false) != null) OnGiveSkillItem(key, rolled);
-            else if (DBGetSystem.OnGetItemDB(key, false) != null) OnGiveItem(key, logData, rolled);
-            else if (DBGetSystem.OnGetPlayerDB(key, false) != null) OnGivePlayer(key);
+            foreach (var pair in _manager.ResultRewardDic) grant.Add(pair);
+            for (int i = 0; i < grant.Count; i++)
+            {
+                var (key, rolled) = grant[i];
+                if (DBGetSystem.OnGetItemSkillDB(key, false) != null) OnGiveSkillItem(key, rolled);
+                else if (DBGetSystem.OnGetItemDB(key, false) != null) OnGiveItem(key, logData, rolled);
+                else if (DBGetSystem.OnGetPlayerDB(key, false) != null) OnGivePlayer(key);
+            }
+        }
+        finally
+        {
+            grant.Clear();
+            _grantBuffer = grant;
         }
         endCallBack?.Invoke();
     }
@@ -151,7 +168,7 @@ public sealed class RewardSystem
         if (rates != row.MinCountList.Count) Debug.LogError(string.Format("rates.Count와 minCounts.Count가 다릅니다, 아이템 패키지 키: {0}", row.KeyName));
         if (rates != row.MaxCountList.Count) Debug.LogError(string.Format("rates.Count와 maxCounts.Count가 다릅니다, 아이템 패키지 키: {0}", row.KeyName));
         if (rates != row.ItemKeyList.Count) Debug.LogError(string.Format("rates.Count와 itemkeys.Count가 다릅니다, 아이템 패키지 키: {0}", row.KeyName));
-        int i = Choose.OnJChoose(row.RateList.ToArray());
+        int i = Choose.OnChoose(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(row.RateList));
         if (i < 0 || i >= row.MinCountList.Count || i >= row.MaxCountList.Count || i >= row.ItemKeyList.Count) return;
         int count = OnDrawCount(row, i, isCountCalculator);
         OnSetRewardItem(row.ItemKeyList[i], ClampToInt((long)packageCount * count));

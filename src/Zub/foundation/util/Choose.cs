@@ -9,9 +9,11 @@ using Zub;
 public static class Choose
 {
     /// <summary>Draws an index with a chance proportional to its weight; -1 when nothing can be chosen.</summary>
-    public static int OnChoose(float[] weights)
+    public static int OnChoose(float[] weights) => weights == null ? -1 : OnChoose(new ReadOnlySpan<float>(weights));
+
+    /// <summary>The same draw over weights held elsewhere (a table row's list) without copying them.</summary>
+    public static int OnChoose(ReadOnlySpan<float> weights)
     {
-        if (weights == null) return -1;
         float total = 0f;
         int lastPositive = -1;
         for (int i = 0; i < weights.Length; i++)

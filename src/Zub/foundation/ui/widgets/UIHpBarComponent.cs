@@ -37,8 +37,23 @@ public sealed class UIHpBarComponent : Component
         if (HpBarImage == null) return;
         if (!(currentHp > 0f)) currentHp = 0f;
         HpBarImage.FillAmount = maxHp > 0f ? currentHp / maxHp * 100f * 0.01f : 0f;
-        if (HpText != null) HpText.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", General(currentHp), General(maxHp));
+        if (HpText != null) HpText.Text = HpTextOf(currentHp, maxHp);
         MyEvent?.Invoke();
+    }
+
+    // The last text made and its values: a bar set again to the same values (every clear refills it) shows
+    // the same text without formatting it anew.
+    private string? _shownText;
+    private float _shownCurrent, _shownMax;
+
+    private string HpTextOf(float currentHp, float maxHp)
+    {
+        if (_shownText == null || BitConverter.SingleToInt32Bits(_shownCurrent) != BitConverter.SingleToInt32Bits(currentHp) || BitConverter.SingleToInt32Bits(_shownMax) != BitConverter.SingleToInt32Bits(maxHp))
+        {
+            _shownText = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", General(currentHp), General(maxHp));
+            (_shownCurrent, _shownMax) = (currentHp, maxHp);
+        }
+        return _shownText;
     }
 
     public void OnSetColor(Color4 color)
