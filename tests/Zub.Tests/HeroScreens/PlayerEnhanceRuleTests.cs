@@ -98,4 +98,23 @@ public class PlayerEnhanceRuleTests : IClassFixture<EconomyServerFixture>
 
         Assert.Equal(offered, kit.Rules.IsPlayerRankUp(hero.guid));
     }
+
+    /// <summary>The guide finger asks both checks at every clear: once warm, asking makes nothing.</summary>
+    [Theory]
+    [InlineData(10, 1000L)]
+    [InlineData(3, 1000L)]
+    [InlineData(10, 10L)]
+    public void Asking_whether_a_hero_can_grow_allocates_nothing(int upgrade, long gold)
+    {
+        using var kit = new HeroGrowthKit(_fixture);
+        var hero = kit.Own(upgrade: upgrade, rank: 1);
+        kit.Kit.Hold(("Player_Rank_Up", 10L), ("Gold", gold), ("Player_Enhance", 5L));
+        bool expected = kit.Rules.IsPlayerRankUp(hero.guid) | kit.Rules.IsPlayerEnhnace(hero.guid);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool asked = kit.Rules.IsPlayerRankUp(hero.guid) | kit.Rules.IsPlayerEnhnace(hero.guid);
+
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(expected, asked);
+    }
 }

@@ -35,13 +35,8 @@ public sealed class PlayerEnhanceSystem
     {
         var row = OnGetEnhanceRow();
         if (row == null) return false;
-        var cost = OnGetEnhanceCost(statusData);
-        var items = ItemManager.Instance.ItemCountSys;
-        for (int i = 0; i < row.RequireItemIdList.Count; i++)
-        {
-            if (items.OnGetCurrentCount(row.RequireItemIdList[i]) < At(cost, i)) return false;
-        }
-        return true;
+        // The cost of the same first row, entry by entry: asked at every clear, so no cost array is made.
+        return IsOwned(row.RequireItemIdList, row.RequireSeedList, row.RequirePerList, (int)statusData.Upgrade);
     }
 
     /// <summary>Pays the next enhance's cost; a key that is no item is not spent, but its currency cell is refreshed all the same.</summary>
@@ -111,6 +106,8 @@ public sealed class PlayerEnhanceSystem
     /// <summary>Whether every item of the rank row's cost is owned in its amount.</summary>
     public bool IsRankUpAffordable(UpgradePlayerRankDB row)
     {
+        // The cost comes from the table's first row of that rank (the calculator's), entry by entry.
+        if (OnGetRankRow(row.Rank) is { } priced) return IsOwned(row.RequireItemIdList, priced.RequireSeedList, priced.RequirePerList, row.Rank - 1);
         var cost = BattleAccountLink.Calculator.OnGetUpgradePlayerRankRequireCalcualte(row.Rank);
         var items = ItemManager.Instance.ItemCountSys;
         for (int i = 0; i < row.RequireItemIdList.Count; i++)
@@ -141,6 +138,19 @@ public sealed class PlayerEnhanceSystem
 
     private static long[] OnGetEnhanceCost(StatusData data) =>
         BattleAccountLink.Calculator.OnGetUpgradePlayerEnhenceCalculate((int)data.Upgrade);
+
+    // Every item owned in its cost; an item past the end of the cost list costs nothing.
+    private static bool IsOwned(List<string> itemKeys, List<float> seeds, List<float> pers, int n)
+    {
+        CalculatorSystem.WarnShortPers(seeds, pers);
+        var items = ItemManager.Instance.ItemCountSys;
+        for (int i = 0; i < itemKeys.Count; i++)
+        {
+            long cost = i < seeds.Count ? CalculatorSystem.Cost(seeds, pers, n, i) : 0L;
+            if (items.OnGetCurrentCount(itemKeys[i]) < cost) return false;
+        }
+        return true;
+    }
 
     // A cost list shorter than its item list asks nothing for the items past its end.
     private static long At(long[] cost, int i) => i < cost.Length ? cost[i] : 0L;

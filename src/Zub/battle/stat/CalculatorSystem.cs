@@ -260,14 +260,22 @@ public sealed class CalculatorSystem : Component, Zub.UI.IStatTemplateValues
     internal static long[] Costs(List<float> seeds, List<float> pers, int n)
     {
         var costs = new long[seeds.Count];
-        if (pers.Count < seeds.Count) Debug.LogError(string.Format("RequirePerList가 RequireSeedList보다 짧습니다: {0} < {1}", pers.Count, seeds.Count));
-        for (int i = 0; i < seeds.Count; i++)
-        {
-            float per = i < pers.Count ? pers[i] : 0f;
-            float amount = seeds[i] * MathF.Pow(per + 1f, n);
-            costs[i] = (long)Math.Round((double)amount, MidpointRounding.AwayFromZero);
-        }
+        WarnShortPers(seeds, pers);
+        for (int i = 0; i < seeds.Count; i++) costs[i] = Cost(seeds, pers, n, i);
         return costs;
+    }
+
+    /// <summary>One entry of <see cref="Costs"/>, for checks that must not make the array (red points, guide fingers).</summary>
+    internal static long Cost(List<float> seeds, List<float> pers, int n, int i)
+    {
+        float per = i < pers.Count ? pers[i] : 0f;
+        float amount = seeds[i] * MathF.Pow(per + 1f, n);
+        return (long)Math.Round((double)amount, MidpointRounding.AwayFromZero);
+    }
+
+    internal static void WarnShortPers(List<float> seeds, List<float> pers)
+    {
+        if (pers.Count < seeds.Count) Debug.LogError(string.Format("RequirePerList가 RequireSeedList보다 짧습니다: {0} < {1}", pers.Count, seeds.Count));
     }
 
     private float Growth(Stat row, float level, float enhance, float rank)

@@ -22,7 +22,7 @@ public sealed class UIMainCurrentGuideQuestSystem
         int n = UIMainQuestLink.OnGetQuestConditionCount(key);
         if (ent.CurrentGuideQuestTextCom != null)
             ent.CurrentGuideQuestTextCom.Text = n < row.QuestDescKeyList.Count
-                ? string.Format("{0}", UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringUI, row.QuestDescKeyList[n]))
+                ? UIStringKeyGetSystem.OnGetString(E_StringKeyDBType.StringUI, row.QuestDescKeyList[n])
                 : "";
         if (IsQuestOK(row.KeyName)) OnStartQuestOKAnime();
         else OnStopQuestOKAnime();
