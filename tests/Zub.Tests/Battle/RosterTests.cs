@@ -1,3 +1,4 @@
+using Zub.Platform.Routines;
 using System.Numerics;
 using Zub.DB;
 using Zub.ObjectPool;
@@ -50,6 +51,13 @@ public sealed class RosterTests
         Assert.Equal(1f, f.Stage.CurrentPlayer);
         Assert.Equal((2f, 20f), (ent.animatorCom.animator!.Speed, ent.statusCom.waitAtkSec.Duration));
         Assert.False(ent.statusCom.isDead);
+        // The same interval again keeps its wait; a new speed gets a new one.
+        var wait = ent.statusCom.waitAtkSec;
+        ent.statusCom.OnSetAtkSpd();
+        Assert.Same(wait, ent.statusCom.waitAtkSec);
+        WorldSpeedManager.Instance.WorldSpeedSys.OnSetWorldSpeed(E_WorldSpeed.Default);
+        ent.statusCom.OnSetAtkSpd();
+        Assert.Equal((WaitKind.Seconds, 40f), (ent.statusCom.waitAtkSec.Kind, ent.statusCom.waitAtkSec.Duration));
     }
 
     [Fact]

@@ -50,5 +50,11 @@ public sealed class StatusComponent : Component
 
     public float DecreaseCount(float a, float b) => a - b;
 
-    public void OnSetAtkSpd() => waitAtkSec = Wait.Seconds(statusData.AtkSpd / WorldSpeedSystem.CurrentFactor);
+    /// <summary>The attack interval at the world speed; a wait holds no state, so an equal one is kept (set at every spawn).</summary>
+    public void OnSetAtkSpd()
+    {
+        float seconds = statusData.AtkSpd / WorldSpeedSystem.CurrentFactor;
+        if (waitAtkSec.Kind != WaitKind.Seconds || BitConverter.SingleToInt32Bits(waitAtkSec.Duration) != BitConverter.SingleToInt32Bits(seconds))
+            waitAtkSec = Wait.Seconds(seconds);
+    }
 }
