@@ -63,6 +63,15 @@ public sealed class GameHttpRequest : IWaitable
 
     internal GameHttpClient.ReadSend? ReadSend { get; set; }
 
+    /// <summary>For a save: sent again after a network failure or a 503.</summary>
+    internal bool Resend { get; set; }
+
+    /// <summary>For a save: its last field slot still waits for the request id.</summary>
+    internal bool NeedsRequestId { get; set; }
+
+    /// <summary>For a save waiting on its lane: the execution context of the code that made it.</summary>
+    internal ExecutionContext? SendContext { get; set; }
+
     /// <summary>Back to under way for another send of the same path and fields.</summary>
     internal void Restart(string? bearerToken, TimeSpan timeout)
     {

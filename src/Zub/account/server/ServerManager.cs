@@ -82,6 +82,7 @@ public sealed class ServerManager : Singleton<ServerManager>
     public string InventorySearchUrl = "";
 
     private GameHttpClient? _http;
+    private readonly FormFields _form = new(16);
 
     /// <summary>
     /// The HTTP client requests go through: the platform's unless set (tests point one at their server); null
@@ -168,7 +169,9 @@ public sealed class ServerManager : Singleton<ServerManager>
     {
         var http = Http;
         if (http == null) return null;
-        var fields = new FormFields();
+        // The client copies the form when the request is made, so one kept form serves every request.
+        var fields = _form;
+        fields.Clear();
         foreach (var (name, value) in form) fields.Add(name, value);
         // A read that checks what earlier saves stored queues behind them on the save lane, sent once.
         if (behindSaves) return http.Post(path, fields);
