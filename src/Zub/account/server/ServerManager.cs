@@ -181,5 +181,24 @@ public sealed class ServerManager : Singleton<ServerManager>
     }
 
     /// <summary>A key of the current channel: "{channel}@{key}".</summary>
-    public string OnGetChannelKey(string key) => RequestForms.ChannelKey(myChannel, key);
+    public string OnGetChannelKey(string key)
+    {
+        // The game saves the same few keys at every clear: each channel key is made once per channel.
+        string channel = myChannel;
+        if (!ReferenceEquals(channel, _channelKeysOf))
+        {
+            _channelKeys.Clear();
+            _channelKeysOf = channel;
+        }
+        if (_channelKeys.TryGetValue(key, out var known)) return known;
+        string made = RequestForms.ChannelKey(channel, key);
+        // One-off keys (a hero's or an item's GUID) would fill it: when full it starts again, the steady keys come back.
+        if (_channelKeys.Count >= MaxKeptChannelKeys) _channelKeys.Clear();
+        _channelKeys[key] = made;
+        return made;
+    }
+
+    private const int MaxKeptChannelKeys = 128;
+    private readonly Dictionary<string, string> _channelKeys = new(StringComparer.Ordinal);
+    private string? _channelKeysOf;
 }
