@@ -14,6 +14,8 @@ public sealed class SaveAllocationTests(AccountServerFixture fixture) : IClassFi
             i => "d_value=" + Values[i], 480 },
         { "counted item", (s, i) => s.serverItemTransferSys.OnSaveItem("Gold", 100 + i, E_Symbol.buy), ProtocolPaths.SaveInventory,
             i => "count=" + (100 + i), 640 },
+        { "game-log count", (_, i) => GameLogSystem.OnPlusGameLogCount(E_LogType.Item_Get, "Gold", 1), ProtocolPaths.SaveValue,
+            i => $"d_value={{\"AllLogDataDic\":{{\"Item_Get\":{i + 2}}},\"DayLogDataDic\":{{\"Item_Get\":{i + 2}}}}}", 600 },
     };
 
     private static readonly string[] Values = ["1", "2", "3", "4", "5", "6", "7", "8"];
@@ -48,5 +50,35 @@ public sealed class SaveAllocationTests(AccountServerFixture fixture) : IClassFi
         {
             Debug.IsDebugBuild = debug;
         }
+    }
+}
+
+public class GameLogJsonTests
+{
+    public static TheoryData<string, LogData> Logs => new()
+    {
+        { "empty", new LogData() },
+        { "several types, in the maps' order", Log([(E_LogType.Stage_Clear, 3), (E_LogType.Item_Get, long.MaxValue)], [(E_LogType.Monster_Kill, -2)]) },
+        { "a value naming no member", Log([((E_LogType)99, 1)], []) },
+        { "an absent map", new LogData { DayLogDataDic = null! } },
+    };
+
+    private static LogData Log((E_LogType, long)[] all, (E_LogType, long)[] day)
+    {
+        var log = new LogData();
+        foreach (var (type, count) in all) log.AllLogDataDic[type] = count;
+        foreach (var (type, count) in day) log.DayLogDataDic[type] = count;
+        return log;
+    }
+
+    [Theory]
+    [MemberData(nameof(Logs))]
+    public void The_kept_writer_writes_the_counts_as_the_serializer_does(string kind, LogData log)
+    {
+        using var host = new Zub.Platform.Hosting.HeadlessHost();
+        var system = new Zub.Platform.Scene.SceneObject("GameLogManager").GetOrAdd<GameLogServerSystem>();
+        string expected = Zub.Platform.Json.JsonConventions.Serialize(log);
+        Assert.True(expected == system.SerializeKept(log), kind);
+        Assert.Equal(expected, system.SerializeKept(log)); // the kept buffer starts over
     }
 }
