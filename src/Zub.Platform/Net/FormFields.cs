@@ -34,11 +34,10 @@ public sealed class FormFields : IEnumerable<KeyValuePair<string, string>>
     /// <summary>Empties the form, keeping its storage.</summary>
     public void Clear() => _fields.Clear();
 
-    /// <summary>The fields, with <paramref name="spare"/> empty slots after them for fields the client adds.</summary>
-    internal KeyValuePair<string, string>[] ToArray(int spare)
+    internal (string Name, string Value)[] ToArray()
     {
-        var copy = new KeyValuePair<string, string>[_fields.Count + spare];
-        _fields.CopyTo(copy);
+        var copy = new (string Name, string Value)[_fields.Count];
+        for (int i = 0; i < copy.Length; i++) copy[i] = (_fields[i].Key, _fields[i].Value);
         return copy;
     }
 

@@ -201,16 +201,32 @@ public sealed class GameHttpClient : IDisposable
         return Enqueue(path, fields, lane, resend: lane == RequestLane.Save && resendOnNetworkError, requestId: lane == RequestLane.Save);
     }
 
+    /// <summary>
+    /// Sends the form as <see cref="Post(string, FormFields, RequestLane, bool)"/> does, keeping the array itself
+    /// instead of a copy: it is read when the request leaves (and at each resend), so the caller hands it over and
+    /// never changes it afterwards. For a caller that makes a new form for every request.
+    /// </summary>
+    public GameHttpRequest Post(string path, (string Name, string Value)[] form, RequestLane lane, bool resendOnNetworkError = true)
+    {
+        ArgumentNullException.ThrowIfNull(form);
+        if (lane is not (RequestLane.Save or RequestLane.Read)) throw new ArgumentOutOfRangeException(nameof(lane));
+        return Enqueue(path, form, lane, resend: lane == RequestLane.Save && resendOnNetworkError, requestId: lane == RequestLane.Save);
+    }
+
     private GameHttpRequest Enqueue(string path, FormFields fields, RequestLane lane, bool resend, bool requestId = false)
     {
         ArgumentNullException.ThrowIfNull(fields);
+        return Enqueue(path, fields.ToArray(), lane, resend, requestId);
+    }
+
+    private GameHttpRequest Enqueue(string path, (string Name, string Value)[] pairs, RequestLane lane, bool resend, bool requestId)
+    {
         if (string.IsNullOrEmpty(path) || path[0] != '/' || path.StartsWith("//", StringComparison.Ordinal))
         {
             // Only paths: the session token must never travel to another host.
             throw new ArgumentException($"Expected a path under the server address, got '{path}'.", nameof(path));
         }
-        // A save's id is made on the thread pool when it first leaves (see SendSaveAsync): its slot waits at the end.
-        var pairs = fields.ToArray(requestId ? 1 : 0);
+        for (int i = 0; i < pairs.Length; i++) ArgumentException.ThrowIfNullOrEmpty(pairs[i].Name, nameof(pairs));
         string? token = _bearerToken;
         var request = new GameHttpRequest(path, UriOf(path), pairs, token, Timeout);
         lock (_gate)
@@ -387,10 +403,10 @@ public sealed class GameHttpClient : IDisposable
     private async Task SendSaveAsync(GameHttpRequest request)
     {
         bool resend = request.Resend;
-        // Made once, before the first attempt: every resend carries the same id.
+        // Made once, on the thread pool before the first attempt: every resend carries the same id.
         if (request.NeedsRequestId)
         {
-            request.Fields[^1] = new KeyValuePair<string, string>(RequestIdField, Guid.NewGuid().ToString("N"));
+            request.RequestId = Guid.NewGuid().ToString("N");
             request.NeedsRequestId = false;
         }
         var delay = _saveRetryDelay;
@@ -429,7 +445,7 @@ public sealed class GameHttpClient : IDisposable
         {
             using var message = new HttpRequestMessage(HttpMethod.Post, request.Uri)
             {
-                Content = new FormUrlEncodedContent(request.Fields),
+                Content = new FormUrlEncodedContent(request.FormPairs()),
             };
             if (request.BearerToken != null)
             {

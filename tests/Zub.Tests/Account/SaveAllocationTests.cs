@@ -6,16 +6,16 @@ namespace Zub.Tests.Account;
 [Collection(AccountFlowCollection.Name)]
 public sealed class SaveAllocationTests(AccountServerFixture fixture) : IClassFixture<AccountServerFixture>
 {
-    // The bounds hold the form's pairs, the request and its fields; a routine, a closure, a task chain or the id's
-    // text per save would pass them (it was over 2 KB a save).
+    // The bounds hold the form's pairs, the request, and the keys or JSON text a save needs; a routine, a closure,
+    // a copy of the form, a task chain or the id's text per save would pass them (it was over 2 KB a save).
     public static TheoryData<string, Action<ServerManager, int>, string, Func<int, string>, int> Saves => new()
     {
         { "channel value", (s, i) => s.UserDataConvertSys.OnSaveindivisualData("currentStage", Values[i]), ProtocolPaths.SaveValue,
-            i => "d_value=" + Values[i], 480 },
+            i => "d_value=" + Values[i], 280 },
         { "counted item", (s, i) => s.serverItemTransferSys.OnSaveItem("Gold", 100 + i, E_Symbol.buy), ProtocolPaths.SaveInventory,
-            i => "count=" + (100 + i), 640 },
+            i => "count=" + (100 + i), 360 },
         { "game-log count", (_, i) => GameLogSystem.OnPlusGameLogCount(E_LogType.Item_Get, "Gold", 1), ProtocolPaths.SaveValue,
-            i => $"d_value={{\"AllLogDataDic\":{{\"Item_Get\":{i + 2}}},\"DayLogDataDic\":{{\"Item_Get\":{i + 2}}}}}", 600 },
+            i => $"d_value={{\"AllLogDataDic\":{{\"Item_Get\":{i + 9}}},\"DayLogDataDic\":{{\"Item_Get\":{i + 9}}}}}", 440 },
     };
 
     private static readonly string[] Values = ["1", "2", "3", "4", "5", "6", "7", "8"];
@@ -30,7 +30,9 @@ public sealed class SaveAllocationTests(AccountServerFixture fixture) : IClassFi
         try
         {
             using var s = AccountSession.Start(fixture);
+            // A first round makes what is made once: the lane, its queue's room, the kept keys and buffers.
             save(s.Server, 0);
+            for (int i = 1; i < Values.Length; i++) save(s.Server, i);
             s.Settle();
             long most = 0;
             for (int i = 0; i < Values.Length; i++)
@@ -44,7 +46,7 @@ public sealed class SaveAllocationTests(AccountServerFixture fixture) : IClassFi
             Assert.True(most <= bound, $"{kind}: {most} B");
             // Every save arrived, in order, each once.
             var expected = Enumerable.Range(0, Values.Length).Select(sentField).ToList();
-            Assert.Equal(expected, s.FormsTo(path).Skip(1).Select(f => f.Single(expected.Contains)));
+            Assert.Equal(expected, s.FormsTo(path).Skip(Values.Length).Select(f => f.Single(expected.Contains)));
         }
         finally
         {

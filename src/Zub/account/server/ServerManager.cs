@@ -82,7 +82,6 @@ public sealed class ServerManager : Singleton<ServerManager>
     public string InventorySearchUrl = "";
 
     private GameHttpClient? _http;
-    private readonly FormFields _form = new(16);
 
     /// <summary>
     /// The HTTP client requests go through: the platform's unless set (tests point one at their server); null
@@ -163,21 +162,24 @@ public sealed class ServerManager : Singleton<ServerManager>
 
     /// <summary>
     /// The one door of every request: the form in the order given, on the lane its kind takes. Null when there is
-    /// no client to send it (an engine without platform services); the request then counts as failed.
+    /// no client to send it (an engine without platform services); the request then counts as failed. The form is
+    /// handed over and read when the request leaves: the caller makes a new one per request and never changes it.
     /// </summary>
     public GameHttpRequest? OnPost(RequestLane lane, string path, (string Name, string Value)[] form, bool behindSaves = false)
     {
         var http = Http;
         if (http == null) return null;
-        // The client copies the form when the request is made, so one kept form serves every request.
-        var fields = _form;
-        fields.Clear();
-        foreach (var (name, value) in form) fields.Add(name, value);
         // A read that checks what earlier saves stored queues behind them on the save lane, sent once.
-        if (behindSaves) return http.Post(path, fields);
+        if (behindSaves)
+        {
+            var fields = new FormFields(form.Length);
+            foreach (var (name, value) in form) fields.Add(name, value);
+            return http.Post(path, fields);
+        }
         // Saves leave in order and are sent again after a network failure with the same request id, so a
-        // repeated delta counts once; reads never wait behind saves.
-        return http.Post(path, fields, lane);
+        // repeated delta counts once; reads never wait behind saves. Each form is made for its request, so the
+        // client keeps it as it is.
+        return http.Post(path, form, lane);
     }
 
     /// <summary>A key of the current channel: "{channel}@{key}".</summary>
