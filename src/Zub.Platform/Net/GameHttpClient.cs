@@ -247,6 +247,11 @@ public sealed class GameHttpClient : IDisposable
             string account = token ?? "";
             if (!_saveLanes.TryGetValue(account, out var saves))
             {
+                // A new account's first save: idle lanes of earlier sessions go, so old tokens do not pile up.
+                foreach (var (other, idle) in _saveLanes)
+                {
+                    if (!idle.Running) _saveLanes.Remove(other);
+                }
                 saves = new SaveLane(this, account);
                 _saveLanes[account] = saves;
             }
