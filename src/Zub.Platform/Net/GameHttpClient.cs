@@ -35,8 +35,8 @@ public sealed class GameHttpClient : IDisposable
     private readonly CancellationTokenSource _closed = new();
     private readonly object _gate = new();
     private readonly string _baseText;
-    // The save lane's last request per account (by session token), so saves of one account keep their order.
-    private readonly Dictionary<string, Task> _saveTails = new(StringComparer.Ordinal);
+    // The save lane of each account (by session token), so saves of one account keep their order.
+    private readonly Dictionary<string, SaveLane> _saveLanes = new(StringComparer.Ordinal);
     private TimeSpan _saveRetryDelay = TimeSpan.FromSeconds(0.5);
     private TimeSpan _saveRetryMaxDelay = TimeSpan.FromSeconds(8);
     private volatile string? _bearerToken;
@@ -201,20 +201,32 @@ public sealed class GameHttpClient : IDisposable
         return Enqueue(path, fields, lane, resend: lane == RequestLane.Save && resendOnNetworkError, requestId: lane == RequestLane.Save);
     }
 
+    /// <summary>
+    /// Sends the form as <see cref="Post(string, FormFields, RequestLane, bool)"/> does, keeping the array itself
+    /// instead of a copy: it is read when the request leaves (and at each resend), so the caller hands it over and
+    /// never changes it afterwards. For a caller that makes a new form for every request.
+    /// </summary>
+    public GameHttpRequest Post(string path, (string Name, string Value)[] form, RequestLane lane, bool resendOnNetworkError = true)
+    {
+        ArgumentNullException.ThrowIfNull(form);
+        if (lane is not (RequestLane.Save or RequestLane.Read)) throw new ArgumentOutOfRangeException(nameof(lane));
+        return Enqueue(path, form, lane, resend: lane == RequestLane.Save && resendOnNetworkError, requestId: lane == RequestLane.Save);
+    }
+
     private GameHttpRequest Enqueue(string path, FormFields fields, RequestLane lane, bool resend, bool requestId = false)
     {
         ArgumentNullException.ThrowIfNull(fields);
+        return Enqueue(path, fields.ToArray(), lane, resend, requestId);
+    }
+
+    private GameHttpRequest Enqueue(string path, (string Name, string Value)[] pairs, RequestLane lane, bool resend, bool requestId)
+    {
         if (string.IsNullOrEmpty(path) || path[0] != '/' || path.StartsWith("//", StringComparison.Ordinal))
         {
             // Only paths: the session token must never travel to another host.
             throw new ArgumentException($"Expected a path under the server address, got '{path}'.", nameof(path));
         }
-        var pairs = fields.ToArray();
-        if (requestId)
-        {
-            Array.Resize(ref pairs, pairs.Length + 1);
-            pairs[^1] = new KeyValuePair<string, string>(RequestIdField, Guid.NewGuid().ToString("N"));
-        }
+        for (int i = 0; i < pairs.Length; i++) ArgumentException.ThrowIfNullOrEmpty(pairs[i].Name, nameof(pairs));
         string? token = _bearerToken;
         var request = new GameHttpRequest(path, UriOf(path), pairs, token, Timeout);
         lock (_gate)
@@ -233,18 +245,25 @@ public sealed class GameHttpClient : IDisposable
                 return request;
             }
             string account = token ?? "";
-            var previous = _saveTails.TryGetValue(account, out var tail) ? tail : Task.CompletedTask;
-            var next = previous.ContinueWith(_ => SendSaveAsync(request, resend), CancellationToken.None,
-                TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default).Unwrap();
-            _saveTails[account] = next;
-            // The chain of an account that has gone quiet is dropped, so tokens of old sessions do not pile up.
-            _ = next.ContinueWith(done =>
+            if (!_saveLanes.TryGetValue(account, out var saves))
             {
-                lock (_gate)
+                // A new account's first save: idle lanes of earlier sessions go, so old tokens do not pile up.
+                foreach (var (other, idle) in _saveLanes)
                 {
-                    if (_saveTails.TryGetValue(account, out var last) && ReferenceEquals(last, done)) _saveTails.Remove(account);
+                    if (!idle.Running) _saveLanes.Remove(other);
                 }
-            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+                saves = new SaveLane(this, account);
+                _saveLanes[account] = saves;
+            }
+            request.Resend = resend;
+            request.NeedsRequestId = requestId;
+            request.SendContext = ExecutionContext.Capture();
+            saves.Waiting.Enqueue(request);
+            if (!saves.Running)
+            {
+                saves.Running = true;
+                ThreadPool.UnsafeQueueUserWorkItem(saves, preferLocal: false);
+            }
         }
         return request;
     }
@@ -298,6 +317,71 @@ public sealed class GameHttpClient : IDisposable
         private void Send() => _ = client.SendOnceAndFinishAsync(request);
     }
 
+    /// <summary>
+    /// One account's saves, sent one after another by one kept work item: making a save queues it and, when the
+    /// lane is idle, starts the work item; no task chain or closure is made per save on the caller's thread.
+    /// Each save runs in the execution context of the code that made it.
+    /// </summary>
+    private sealed class SaveLane(GameHttpClient client, string account) : IThreadPoolWorkItem
+    {
+        private static readonly ContextCallback Start = static state =>
+        {
+            var lane = (SaveLane)state!;
+            lane._sending = lane._client.SendSaveAsync(lane._current!);
+        };
+
+        private readonly GameHttpClient _client = client;
+        private GameHttpRequest? _current;
+        private Task? _sending;
+
+        /// <summary>Saves made and not yet started, oldest first; guarded by the client's gate.</summary>
+        public readonly Queue<GameHttpRequest> Waiting = new();
+
+        /// <summary>Whether the work item is draining the queue; guarded by the client's gate.</summary>
+        public bool Running;
+
+        public void Execute() => _ = DrainAsync();
+
+        private async Task DrainAsync()
+        {
+            while (true)
+            {
+                GameHttpRequest next;
+                lock (_client._gate)
+                {
+                    if (!Waiting.TryDequeue(out next!))
+                    {
+                        Running = false;
+                        // The lane of an account that has gone quiet is dropped unless it is the current session's,
+                        // so tokens of old sessions do not pile up and the current one keeps its lane.
+                        if (!string.Equals(account, _client._bearerToken ?? "", StringComparison.Ordinal)) _client._saveLanes.Remove(account);
+                        return;
+                    }
+                }
+                var context = next.SendContext;
+                next.SendContext = null;
+                try
+                {
+                    _current = next;
+                    if (context == null) Start(this);
+                    else ExecutionContext.Run(context, Start, this);
+                    await _sending!.ConfigureAwait(false);
+                }
+                catch (Exception ex)
+                {
+                    // A fault here must not stall the saves behind it, nor leave its caller waiting.
+                    Log.Error($"POST {next.Path} failed: {ex}");
+                    _client.Finish(next, HttpOutcome.NetworkError, 0, "", "Network error: " + ex.Message, TimeSpan.Zero);
+                }
+                finally
+                {
+                    _current = null;
+                    _sending = null;
+                }
+            }
+        }
+    }
+
     // The game asks a few fixed paths again and again: each address is made once.
     private Uri UriOf(string path)
     {
@@ -321,8 +405,15 @@ public sealed class GameHttpClient : IDisposable
         Finish(request, r.Outcome, r.Status, r.Text, r.Error, r.Elapsed);
     }
 
-    private async Task SendSaveAsync(GameHttpRequest request, bool resend)
+    private async Task SendSaveAsync(GameHttpRequest request)
     {
+        bool resend = request.Resend;
+        // Made once, on the thread pool before the first attempt: every resend carries the same id.
+        if (request.NeedsRequestId)
+        {
+            request.RequestId = Guid.NewGuid().ToString("N");
+            request.NeedsRequestId = false;
+        }
         var delay = _saveRetryDelay;
         for (int attempt = 1; ; attempt++)
         {
@@ -359,7 +450,7 @@ public sealed class GameHttpClient : IDisposable
         {
             using var message = new HttpRequestMessage(HttpMethod.Post, request.Uri)
             {
-                Content = new FormUrlEncodedContent(request.Fields),
+                Content = new FormUrlEncodedContent(request.FormPairs()),
             };
             if (request.BearerToken != null)
             {

@@ -12,7 +12,7 @@ public sealed class GameHttpRequest : IWaitable
 {
     private Action<GameHttpRequest>? _continuations;
 
-    internal GameHttpRequest(string path, Uri uri, KeyValuePair<string, string>[] fields, string? bearerToken, TimeSpan timeout)
+    internal GameHttpRequest(string path, Uri uri, (string Name, string Value)[] fields, string? bearerToken, TimeSpan timeout)
     {
         Path = path;
         Uri = uri;
@@ -50,7 +50,17 @@ public sealed class GameHttpRequest : IWaitable
 
     internal Uri Uri { get; }
 
-    internal KeyValuePair<string, string>[] Fields { get; }
+    internal (string Name, string Value)[] Fields { get; }
+
+    /// <summary>For a save: its id, sent as the last field; made when it first leaves.</summary>
+    internal string? RequestId { get; set; }
+
+    /// <summary>The fields as they leave, the save's id last; read on the thread pool.</summary>
+    internal IEnumerable<KeyValuePair<string, string>> FormPairs()
+    {
+        foreach (var (name, value) in Fields) yield return new KeyValuePair<string, string>(name, value ?? "");
+        if (RequestId != null) yield return new KeyValuePair<string, string>(GameHttpClient.RequestIdField, RequestId);
+    }
 
     internal string? BearerToken { get; private set; }
 
@@ -62,6 +72,15 @@ public sealed class GameHttpRequest : IWaitable
     internal GameHttpClient? Client { get; set; }
 
     internal GameHttpClient.ReadSend? ReadSend { get; set; }
+
+    /// <summary>For a save: sent again after a network failure or a 503.</summary>
+    internal bool Resend { get; set; }
+
+    /// <summary>For a save: its id is still to be made.</summary>
+    internal bool NeedsRequestId { get; set; }
+
+    /// <summary>For a save waiting on its lane: the execution context of the code that made it.</summary>
+    internal ExecutionContext? SendContext { get; set; }
 
     /// <summary>Back to under way for another send of the same path and fields.</summary>
     internal void Restart(string? bearerToken, TimeSpan timeout)

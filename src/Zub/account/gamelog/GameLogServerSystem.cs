@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Collections;
+using System.Text;
+using System.Text.Json;
 using Zub.Platform.Json;
 using Zub.Platform.Logging;
 using Zub.Platform.Net;
@@ -15,8 +18,56 @@ public sealed class GameLogServerSystem : Component
     {
         var manager = GameLogManager.Instance;
         if (!manager.GameLogDic.TryGetValue(key, out var log) || !manager.OnCanSaveNow(key)) return;
-        ServerManager.Instance.UserDataConvertSys.OnSaveindivisualData(
-            RequestForms.ChannelKey(GameLogManager.GameLogDataStrKey, key), JsonConventions.Serialize(log));
+        ServerManager.Instance.UserDataConvertSys.OnSaveindivisualData(StoredKeyOf(key), SerializeKept(log));
+    }
+
+    // Counters are saved at every stage clear: each stored key is made once, and the JSON is written through one
+    // kept buffer and writer, so a save makes only its text.
+    private readonly Dictionary<string, string> _storedKeys = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _json = new(256);
+    private Utf8JsonWriter? _jsonWriter;
+
+    private string StoredKeyOf(string key)
+    {
+        if (_storedKeys.TryGetValue(key, out var known)) return known;
+        string made = RequestForms.ChannelKey(GameLogManager.GameLogDataStrKey, key);
+        if (_storedKeys.Count < 1024) _storedKeys[key] = made;
+        return made;
+    }
+
+    /// <summary>
+    /// The counts as the JSON serializer writes them (the two maps in field order, log types by member name), on
+    /// the kept buffer; a map that is absent or holds a value naming no member is left to the serializer.
+    /// </summary>
+    internal string SerializeKept(LogData log)
+    {
+        if (!Writable(log.AllLogDataDic) || !Writable(log.DayLogDataDic)) return JsonConventions.Serialize(log);
+        _json.ResetWrittenCount();
+        var writer = _jsonWriter ??= new Utf8JsonWriter(_json, new JsonWriterOptions { Encoder = JsonConventions.Options.Encoder });
+        writer.Reset(_json);
+        writer.WriteStartObject();
+        WriteCounts(writer, nameof(LogData.AllLogDataDic), log.AllLogDataDic);
+        WriteCounts(writer, nameof(LogData.DayLogDataDic), log.DayLogDataDic);
+        writer.WriteEndObject();
+        writer.Flush();
+        return Encoding.UTF8.GetString(_json.WrittenSpan);
+    }
+
+    private static bool Writable(Dictionary<E_LogType, long>? counts)
+    {
+        if (counts == null) return false;
+        foreach (var type in counts.Keys)
+        {
+            if (EnumNames<E_LogType>.Of(type) == null) return false;
+        }
+        return true;
+    }
+
+    private static void WriteCounts(Utf8JsonWriter writer, string name, Dictionary<E_LogType, long> counts)
+    {
+        writer.WriteStartObject(name);
+        foreach (var (type, count) in counts) writer.WriteNumber(EnumNames<E_LogType>.Of(type)!, count);
+        writer.WriteEndObject();
     }
 
     /// <summary>Loads every counter of the channel, merges them with the changes made meanwhile, then runs the stage-clear fix-up.</summary>

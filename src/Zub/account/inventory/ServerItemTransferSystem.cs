@@ -19,19 +19,38 @@ public sealed class ServerItemTransferSystem : Component
     public IEnumerator CoSaveSkillItem(string itemName, string itemKey, string itemValJson, long count, E_ItemType keyType,
         int isEquip, E_Symbol symbol)
     {
-        var manager = ServerManager.Instance;
-        return ServerRequest.CoSend(RequestLane.Save, manager.SaveInventoryUrl,
-            RequestForms.InventorySave(manager.Uno, itemName, manager.OnGetChannelKey(itemKey), itemValJson ?? "", count,
-                (int)keyType, isEquip, ServerValueText.OfEnum(symbol)),
-            _ => Debug.Log(itemKey + "Save!"), ServerRequest.LogToEngine);
+        return ServerRequest.CoSend(RequestLane.Save, ServerManager.Instance.SaveInventoryUrl,
+            SaveForm(itemName, itemKey, itemValJson, count, keyType, isEquip, symbol), SavedLog(itemKey), ServerRequest.LogToEngine);
     }
+
+    private static (string Name, string Value)[] SaveForm(string itemName, string itemKey, string? itemValJson, long count,
+        E_ItemType keyType, int isEquip, E_Symbol symbol)
+    {
+        var manager = ServerManager.Instance;
+        return RequestForms.InventorySave(manager.Uno, itemName, manager.OnGetChannelKey(itemKey), itemValJson ?? "", count,
+            (int)keyType, isEquip, ServerValueText.OfEnum(symbol));
+    }
+
+    // The success line is debug chatter: nothing is made for it when it would not be written.
+    private static Action<GameHttpRequest>? SavedLog(string itemKey) => Debug.IsDebugBuild ? LogSaved(itemKey) : null;
+
+    private static Action<GameHttpRequest> LogSaved(string itemKey) => _ => Debug.Log(itemKey + "Save!");
 
     /// <summary>
     /// The row of a gain (buy) or a spend (sell) of a counted item: the amount changed, key type Goods for
     /// currencies and materials alike. The caller does not wait.
     /// </summary>
-    public void OnSaveItem(string itemKey, long itemCount, E_Symbol symbol) =>
-        StartRoutine(CoSaveSkillItem(itemKey, itemKey, "", itemCount, E_ItemType.Goods, 0, symbol));
+    public void OnSaveItem(string itemKey, long itemCount, E_Symbol symbol)
+    {
+        if (Debug.IsDebugBuild)
+        {
+            StartRoutine(CoSaveSkillItem(itemKey, itemKey, "", itemCount, E_ItemType.Goods, 0, symbol));
+            return;
+        }
+        // No one waits and no success line is written: sent without a routine.
+        ServerRequest.SendAndForget(RequestLane.Save, ServerManager.Instance.SaveInventoryUrl,
+            SaveForm(itemKey, itemKey, "", itemCount, E_ItemType.Goods, 0, symbol));
+    }
 
     /// <summary>
     /// The row of one skill item from its value record: "isEquip" and the record's <c>IsEQ</c> follow whether it

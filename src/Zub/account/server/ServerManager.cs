@@ -162,21 +162,45 @@ public sealed class ServerManager : Singleton<ServerManager>
 
     /// <summary>
     /// The one door of every request: the form in the order given, on the lane its kind takes. Null when there is
-    /// no client to send it (an engine without platform services); the request then counts as failed.
+    /// no client to send it (an engine without platform services); the request then counts as failed. The form is
+    /// handed over and read when the request leaves: the caller makes a new one per request and never changes it.
     /// </summary>
     public GameHttpRequest? OnPost(RequestLane lane, string path, (string Name, string Value)[] form, bool behindSaves = false)
     {
         var http = Http;
         if (http == null) return null;
-        var fields = new FormFields();
-        foreach (var (name, value) in form) fields.Add(name, value);
         // A read that checks what earlier saves stored queues behind them on the save lane, sent once.
-        if (behindSaves) return http.Post(path, fields);
+        if (behindSaves)
+        {
+            var fields = new FormFields(form.Length);
+            foreach (var (name, value) in form) fields.Add(name, value);
+            return http.Post(path, fields);
+        }
         // Saves leave in order and are sent again after a network failure with the same request id, so a
-        // repeated delta counts once; reads never wait behind saves.
-        return http.Post(path, fields, lane);
+        // repeated delta counts once; reads never wait behind saves. Each form is made for its request, so the
+        // client keeps it as it is.
+        return http.Post(path, form, lane);
     }
 
     /// <summary>A key of the current channel: "{channel}@{key}".</summary>
-    public string OnGetChannelKey(string key) => RequestForms.ChannelKey(myChannel, key);
+    public string OnGetChannelKey(string key)
+    {
+        // The game saves the same few keys at every clear: each channel key is made once per channel.
+        string channel = myChannel;
+        if (!ReferenceEquals(channel, _channelKeysOf))
+        {
+            _channelKeys.Clear();
+            _channelKeysOf = channel;
+        }
+        if (_channelKeys.TryGetValue(key, out var known)) return known;
+        string made = RequestForms.ChannelKey(channel, key);
+        // One-off keys (a hero's or an item's GUID) would fill it: when full it starts again, the steady keys come back.
+        if (_channelKeys.Count >= MaxKeptChannelKeys) _channelKeys.Clear();
+        _channelKeys[key] = made;
+        return made;
+    }
+
+    private const int MaxKeptChannelKeys = 128;
+    private readonly Dictionary<string, string> _channelKeys = new(StringComparer.Ordinal);
+    private string? _channelKeysOf;
 }

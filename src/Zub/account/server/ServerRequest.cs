@@ -33,6 +33,34 @@ public static class ServerRequest
     }
 
     /// <summary>
+    /// Sends through the server manager for a caller that does not wait: no routine, and nothing made for the
+    /// completion, which only logs a failure (as a warning, or an error when <paramref name="failureIsError"/>).
+    /// </summary>
+    public static GameHttpRequest? SendAndForget(RequestLane lane, string path, (string Name, string Value)[] form, bool failureIsError = false)
+    {
+        var request = ServerManager.Instance.OnPost(lane, path, form);
+        if (request == null)
+        {
+            string error = $"POST {path}: no connection to the game server.";
+            if (failureIsError) LogToEngineError(error);
+            else LogToEngine(error);
+            return null;
+        }
+        request.OnCompleted(failureIsError ? LogErrorIfFailed : LogWarningIfFailed);
+        return request;
+    }
+
+    private static readonly Action<GameHttpRequest> LogWarningIfFailed = static request =>
+    {
+        if (!request.Succeeded) LogToEngine(request.Error);
+    };
+
+    private static readonly Action<GameHttpRequest> LogErrorIfFailed = static request =>
+    {
+        if (!request.Succeeded) LogToEngineError(request.Error);
+    };
+
+    /// <summary>
     /// Reads a success reply as <typeparamref name="T"/>. A body that is not a JSON object holding
     /// <paramref name="requiredField"/> is a failure, logged once with the path.
     /// </summary>

@@ -15,7 +15,13 @@ namespace Zub;
 public sealed partial class UserDataConvertSystem : Component
 {
     /// <summary>Saves one channel value; the caller does not wait.</summary>
-    public void OnSaveindivisualData(string key, string jsonValue) => StartRoutine(CoOnSaveIndivisualData(key, jsonValue, null));
+    public void OnSaveindivisualData(string key, string jsonValue)
+    {
+        var manager = ServerManager.Instance;
+        Debug.Log("저장~~~");
+        ServerRequest.SendAndForget(RequestLane.Save, manager.SaveUrl,
+            RequestForms.ValueSave(manager.Uno, manager.OnGetChannelKey(key), jsonValue ?? ""));
+    }
 
     /// <summary>Saves one channel value; <paramref name="endAction"/> runs only after a successful reply.</summary>
     public IEnumerator CoOnSaveIndivisualData(string key, string jsonValue, Action? endAction)
@@ -24,7 +30,7 @@ public sealed partial class UserDataConvertSystem : Component
         Debug.Log("저장~~~");
         return ServerRequest.CoSend(RequestLane.Save, manager.SaveUrl,
             RequestForms.ValueSave(manager.Uno, manager.OnGetChannelKey(key), jsonValue ?? ""),
-            _ => endAction?.Invoke(), ServerRequest.LogToEngine);
+            Then(endAction), ServerRequest.LogToEngine);
     }
 
     /// <summary>
@@ -45,8 +51,13 @@ public sealed partial class UserDataConvertSystem : Component
         var manager = ServerManager.Instance;
         return ServerRequest.CoSend(RequestLane.Save, manager.SaveUrl,
             RequestForms.ValueSave(manager.Uno, key, jsonData ?? ""),
-            _ => endAction?.Invoke(), ServerRequest.LogToEngineError);
+            Then(endAction), ServerRequest.LogToEngineError);
     }
+
+    // Nothing is made for a caller that passes no action.
+    private static Action<GameHttpRequest>? Then(Action? action) => action == null ? null : ThenRun(action);
+
+    private static Action<GameHttpRequest> ThenRun(Action action) => _ => action();
 
     /// <summary>Loads one account-wide value under the bare key; the continuation may be absent.</summary>
     public IEnumerator CoroLoadeIndivisualData_NotChannelKey(string key, Action<IndData>? endAction)
