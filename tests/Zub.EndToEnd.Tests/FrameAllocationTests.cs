@@ -3,7 +3,6 @@ using Zub.Play.Battle;
 using Zub.Tests.Battle;
 using Zub.Tests.Shared;
 using Zub.UI.Main;
-using Zub.UI.Option;
 
 namespace Zub.EndToEnd.Tests;
 
@@ -13,17 +12,9 @@ public sealed class FrameAllocationTests(GameServer server) : IClassFixture<Game
     [Fact]
     public void Five_heroes_on_Auto_at_Triple_against_the_longest_pattern_reach_frames_that_allocate_nothing()
     {
-        using var g = GameInstall.Start(server);
-        PlayerScript.AgreeToTerms(g);
-        PlayerScript.WaitForSignIn(g);
-        PlayerScript.EnterChannel(g, "1");
-        PlayerScript.WaitForPlay(g);
-        PlayerScript.NameAccount(g, "측정자");
-        PlayerScript.SkipTutorial(g);
+        using var g = WeekScript.StartSession(server, GameInstall.NewDataDir(), first: true, "측정자");
         var roster = PlayerManager.Instance;
         FullParty.Fill();
-        PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
-        PlayerScript.TurnAutoOn(g);
         int pattern = PlaceLongestPattern();
 
         // Nobody falls, so the same fight goes on: attacks, damage numbers, HP bars, skills through their cut-ins
@@ -31,9 +22,6 @@ public sealed class FrameAllocationTests(GameServer server) : IClassFixture<Game
         foreach (var fighter in roster.PlayerEntDic.Values) fighter.statusCom.ResetHp(1e12f);
         foreach (var fighter in roster.MonsterEntDic.Values) fighter.statusCom.ResetHp(1e12f);
         Assert.Equal((5, pattern), (roster.PlayerEntDic.Count, roster.MonsterEntDic.Count));
-        // The player's option turns the effect sounds off: their players (each sound a routine of its own) belong
-        // to the sound lane and are measured with everything else in the battle bench.
-        UIOptionManager.Instance.EffectSoundOffToggle!.IsOn = true;
         g.Play(40);
         g.Settle();
 

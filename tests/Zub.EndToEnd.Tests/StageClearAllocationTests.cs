@@ -14,16 +14,8 @@ public sealed class StageClearAllocationTests(GameServer server) : IClassFixture
     [Fact]
     public void Stage_after_stage_on_Auto_at_Triple_the_monsters_take_the_skill_items_of_the_ones_before()
     {
-        using var g = GameInstall.Start(server);
-        PlayerScript.AgreeToTerms(g);
-        PlayerScript.WaitForSignIn(g);
-        PlayerScript.EnterChannel(g, "1");
-        PlayerScript.WaitForPlay(g);
-        PlayerScript.NameAccount(g, "측정자");
-        PlayerScript.SkipTutorial(g);
+        using var g = WeekScript.StartSession(server, GameInstall.NewDataDir(), first: true, "측정자");
         FullParty.Fill();
-        PlayerScript.SetSpeed(g, E_WorldSpeed.Triple);
-        PlayerScript.TurnAutoOn(g);
         UIOptionManager.Instance.EffectSoundOffToggle!.IsOn = true;
         g.Play(20);
 
