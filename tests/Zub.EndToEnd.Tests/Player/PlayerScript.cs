@@ -111,15 +111,7 @@ public static class PlayerScript
     /// </summary>
     public static int EnhanceFirstHero(GameInstall g, int most = 50)
     {
-        g.Tap(UIMainManager.Instance.UIMainArrangementButtonEnt!.ArrangementButtonCom!.Owner);
-        var formation = UIPlayerArrangementManager.Instance;
-        g.StepUntil(() => formation.Screen!.IsOpen && formation.UIPlayerArrangemnetRightPlayerButtonEntList.Count > 0, what: "The formation screen");
-        // Touch is off while a screen slides in.
-        g.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
-        g.Tap(formation.UIPlayerArrangemnetRightPlayerButtonEntList[0].InfoButtonCom.Owner);
-        var info = Zub.UI.PlayerInfo.UIPlayerInfoManager.Instance;
-        g.StepUntil(() => info.Screen!.IsOpen, what: "The hero screen");
-        g.StepSeconds(info.Screen!.OpenSeconds + 0.2f);
+        var (formation, info) = OpenFirstHero(g);
         var hero = info.CurrentSelectPlayerGuid;
         var growth = PlayerManager.Instance.PlayerEnhanceSys;
         g.Tap(info.Screen!.PlayerEnhanceButtonCom.Owner);
@@ -131,12 +123,7 @@ public static class PlayerScript
             if (PlayerManager.Instance.TotalPlayerDataDic[hero].Upgrade == before) break;
             done++;
         }
-        g.Tap(info.Screen.PlayerInfoCloseButtonCom.Owner);
-        g.StepUntil(() => !info.Screen.IsOpen && !info.Screen.IsAnimating, what: "The hero screen's close");
-        g.StepSeconds(0.5f);
-        g.Tap(formation.Screen!.ArrangementCloseButtonCom.Owner);
-        // A touch while a screen slides away goes nowhere: wait for the motion to end, as a player would.
-        g.StepUntil(() => !formation.Screen.IsOpen && !formation.Screen.IsAnimating, what: "The formation screen's close");
+        CloseHeroScreens(g, formation, info);
         return done;
     }
 
@@ -146,15 +133,8 @@ public static class PlayerScript
     /// </summary>
     public static bool EquipOnFirstHero(GameInstall g, string skillItemKey)
     {
-        g.Tap(UIMainManager.Instance.UIMainArrangementButtonEnt!.ArrangementButtonCom!.Owner);
-        var formation = UIPlayerArrangementManager.Instance;
-        g.StepUntil(() => formation.Screen!.IsOpen && formation.UIPlayerArrangemnetRightPlayerButtonEntList.Count > 0, what: "The formation screen");
-        g.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
-        g.Tap(formation.UIPlayerArrangemnetRightPlayerButtonEntList[0].InfoButtonCom.Owner);
-        var info = Zub.UI.PlayerInfo.UIPlayerInfoManager.Instance;
-        g.StepUntil(() => info.Screen!.IsOpen, what: "The hero screen");
-        g.StepSeconds(info.Screen!.OpenSeconds + 0.2f);
-        g.Tap(info.Screen.SkillItemButtonCom.Owner);
+        var (formation, info) = OpenFirstHero(g);
+        g.Tap(info.Screen!.SkillItemButtonCom.Owner);
         var entry = info.UISkillItemEntList.FirstOrDefault(e => e.SkillItemKey == skillItemKey && e.EQPlayerGuid == Guid.Empty);
         bool equipped = false;
         if (entry != null)
@@ -163,13 +143,34 @@ public static class PlayerScript
             g.Tap(UISkillItemInfoManager.Instance.UISkillItemInfoEnt!.EQButtonCom!.Owner);
             equipped = PlayerManager.Instance.TotalPlayerDataDic[info.CurrentSelectPlayerGuid].SkillItemInventoryList.Any(i => i.SkillItemGuid == entry.SkillItemGuid);
         }
-        g.Tap(info.Screen.PlayerInfoCloseButtonCom.Owner);
+        CloseHeroScreens(g, formation, info);
+        return equipped;
+    }
+
+    /// <summary>The formation button, then the first hero's info button; each screen's slide-in waited out.</summary>
+    private static (UIPlayerArrangementManager Formation, Zub.UI.PlayerInfo.UIPlayerInfoManager Info) OpenFirstHero(GameInstall g)
+    {
+        g.Tap(UIMainManager.Instance.UIMainArrangementButtonEnt!.ArrangementButtonCom!.Owner);
+        var formation = UIPlayerArrangementManager.Instance;
+        g.StepUntil(() => formation.Screen!.IsOpen && formation.UIPlayerArrangemnetRightPlayerButtonEntList.Count > 0, what: "The formation screen");
+        // Touch is off while a screen slides in.
+        g.StepSeconds(formation.Screen!.OpenSeconds + 0.2f);
+        g.Tap(formation.UIPlayerArrangemnetRightPlayerButtonEntList[0].InfoButtonCom.Owner);
+        var info = Zub.UI.PlayerInfo.UIPlayerInfoManager.Instance;
+        g.StepUntil(() => info.Screen!.IsOpen, what: "The hero screen");
+        g.StepSeconds(info.Screen!.OpenSeconds + 0.2f);
+        return (formation, info);
+    }
+
+    /// <summary>The hero screen's close, then the formation's, each once the motion before it has ended.</summary>
+    private static void CloseHeroScreens(GameInstall g, UIPlayerArrangementManager formation, Zub.UI.PlayerInfo.UIPlayerInfoManager info)
+    {
+        g.Tap(info.Screen!.PlayerInfoCloseButtonCom.Owner);
         g.StepUntil(() => !info.Screen.IsOpen && !info.Screen.IsAnimating, what: "The hero screen's close");
         g.StepSeconds(0.5f);
         g.Tap(formation.Screen!.ArrangementCloseButtonCom.Owner);
         // A touch while a screen slides away goes nowhere: wait for the motion to end, as a player would.
         g.StepUntil(() => !formation.Screen.IsOpen && !formation.Screen.IsAnimating, what: "The formation screen's close");
-        return equipped;
     }
 
     public static int Stage => ServerManager.Instance.userData.currentStage;
